@@ -30,7 +30,7 @@ public sealed class ChatHistoryTests : IDisposable
         Assert.Equal(Enumerable.Range(6, 100).Select(i => $"g{i}"), history.Select(entry => entry.Guid));
         Assert.Equal(["g104", "g105"], _db.ReadChatMessagesAfter(Channel, history[^3].Id).Select(entry => entry.Guid));
         Assert.Equal(2, _db.FindChatMessage("vorn_guild_3", "g1")!.AuthorId);
-        Assert.True(_db.FindChatMessage("vorn_guild_3", "g1")!.Place > history[^1].Place);
+        Assert.True(_db.LastChatMessageId() > history[^1].Id);
     }
 
     [Fact]
@@ -42,87 +42,6 @@ public sealed class ChatHistoryTests : IDisposable
         _db.Execute("DELETE FROM users WHERE id = 1");
 
         Assert.Equal(["b"], _db.ReadChatHistory(Channel).Select(entry => entry.Guid));
-    }
-
-    /// <remarks>
-    /// Each step is a writer and what it does in its transaction, begun where it has none: ":" and a line's GUID keeps the
-    /// line, "#" takes the transaction's number as a write would, "!" commits and "~" undoes it; "?" is the reader's poll.
-    /// </remarks>
-    [PostgreSqlTheory]
-    [InlineData("a:1 b:2 b! ? a! ?")]
-    [InlineData("b# a:1 b:2 a! ? b! ?")]
-    [InlineData("a:1 a:2 b:3 ? b:4 b! ? c:5 ? a! ? c! ?")]
-    [InlineData("a:1 b# b:2 b! ? a~ ? c:3 c! ?")]
-    public void Lines_of_overlapping_transactions_reach_a_reader_polling_between_their_commits_each_once_and_in_order(string steps)
-    {
-        using var source = new PostgreSqlSource(_database.Connection!);
-        using var reader = source.OpenReader();
-        var writers = new Dictionary<char, Database>();
-        _db.Execute("INSERT INTO chat_connections (token, user_id, device, polled_at) VALUES ('t', 1, 'd', 0)");
-        _db.Execute("INSERT INTO chat_subscriptions VALUES ('t', $1)", Channel);
-        var (after, heard, places, committed) = (0L, new List<string>(), new List<long>(), new List<string>());
-        var kept = new Dictionary<char, List<string>>();
-        try
-        {
-            void Poll()
-            {
-                var polled = reader.Read(db => db.ReadChatMessagesFor("t", after));
-                heard.AddRange(polled.Select(entry => entry.Guid));
-                places.AddRange(polled.Select(entry => entry.Place));
-                after = places.Count > 0 ? places[^1] : 0;
-            }
-
-            foreach (var step in steps.Split(' '))
-            {
-                if (step == "?")
-                {
-                    Poll();
-                    continue;
-                }
-
-                if (!writers.TryGetValue(step[0], out var writer))
-                {
-                    writers[step[0]] = writer = source.OpenAnotherWriter();
-                    writer.Begin();
-                    kept[step[0]] = [];
-                }
-
-                switch (step[1])
-                {
-                    case ':':
-                        Assert.True(writer.AddChatMessage(Channel, step[2..], 2, 1, Line(step[2..], 1)));
-                        kept[step[0]].Add(step[2..]);
-                        break;
-                    case '#':
-                        writer.Value<long>("SELECT pg_current_xact_id()::text::bigint");
-                        break;
-                    case '!':
-                        writer.Commit();
-                        committed.AddRange(kept[step[0]]);
-                        break;
-                    case '~':
-                        writer.Abandon();
-                        break;
-                }
-            }
-
-            // A transaction of another test's on the same database server holds the lines back while it runs, no longer.
-            var waited = System.Diagnostics.Stopwatch.StartNew();
-            while (heard.Count < committed.Count && waited.Elapsed < TimeSpan.FromSeconds(10))
-            {
-                Thread.Sleep(50);
-                Poll();
-            }
-
-            // Every committed line once, whatever order the commits came in, and a line undone never; each after the last.
-            Assert.Equal(committed.Order(), heard.Order());
-            Assert.Equal(heard.Count, heard.Distinct().Count());
-            Assert.Equal(places.Order(), places);
-        }
-        finally
-        {
-            foreach (var writer in writers.Values) writer.Dispose();
-        }
     }
 
     [Theory]

@@ -75,7 +75,7 @@ internal sealed class ChatRoute(GameServer server)
             }, request.Body.Length, login.DeviceId, isPlay: true);
             // What the reply brings is read once the change is committed, beside the writer, which goes on with the next group.
             return ServerResponse.FromJson(written.Reply
-                ?? await server.ReadAsync(db => Reply(db, written.Connection, ask, written.History is { } channel ? db.ReadChatHistoryToHand(channel) : [])));
+                ?? await server.ReadAsync(db => Reply(db, written.Connection, ask, written.History is { } channel ? db.ReadChatHistory(channel) : [])));
         }
         catch (Refusal refusal) when (refusal.Status is not (TooFast or Lapsed))
         {
@@ -180,7 +180,7 @@ internal sealed class ChatRoute(GameServer server)
     private static ChatReply Reply(Database db, string connection, ChatRequest ask, List<ChatEntry> history)
     {
         var messages = history.UnionBy(db.ReadChatMessagesFor(connection, ask.After), entry => entry.Id)
-            .Select(entry => new ChatDelivery(entry.Place, entry.Channel, $"{entry.AuthorId}", entry.Message));
+            .Select(entry => new ChatDelivery(entry.Id, entry.Channel, $"{entry.AuthorId}", entry.Message));
         return new ChatReply(connection, [.. messages], ask.Operation == ChatRequest.Subscribe ? ask.Channel : null);
     }
 

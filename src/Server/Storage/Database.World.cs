@@ -241,9 +241,7 @@ internal sealed partial class Database
     public List<string> DescribeTable(string table)
     {
         if (!WorldTables.Contains(table)) throw new ArgumentException($"\"{table}\" is not a table of the world.", nameof(table));
-        // A chat line's place follows the database's own transaction numbers, which no world decides.
-        var columns = table == "chat_messages" ? ChatPlaces.WorldColumns : "*";
-        return Rows($"SELECT {columns} FROM {table} ORDER BY 1, 2", static row => string.Join('|',
+        return Rows($"SELECT * FROM {table} ORDER BY 1, 2", static row => string.Join('|',
             Enumerable.Range(0, row.FieldCount).Select(i => Convert.ToString(row.GetValue(i), System.Globalization.CultureInfo.InvariantCulture))));
     }
 

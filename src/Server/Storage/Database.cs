@@ -88,7 +88,7 @@ internal sealed partial class Database : IDisposable
         _held.Clear();
         _transaction = _source.BeginWrite(_connection);
         Kept.Begin();
-        _chatPlaced = 0;
+        _chatSeenUpTo = long.MaxValue;
     }
 
     /// <summary>Whether the connection was lost, as when the database server ends its connections on stopping: a lost one is closed, and another opened.</summary>

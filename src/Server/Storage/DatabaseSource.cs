@@ -94,6 +94,12 @@ internal abstract class DatabaseSource : IDisposable
     /// <inheritdoc cref="Database.Scrub"/>
     public virtual Task Scrub(Database db) => Task.CompletedTask;
 
+    /// <summary>
+    /// Whether the transaction sees the newest row that anyone has numbered in a table whose ids count themselves: one that
+    /// began before another's row was committed does not. A server alone on its database sees every row.
+    /// </summary>
+    public virtual bool SeesNewest(Database db, string table) => true;
+
     /// <summary>A server alone on its database never meets another, so its locks are always free.</summary>
     public virtual bool TryLock(Database db, SharedLock which, bool isWaiting) => true;
 
@@ -119,4 +125,7 @@ internal enum SharedLock
 
     /// <summary>Making the world, and living through its agenda up to now.</summary>
     World = 2,
+
+    /// <summary>Keeping a chat line, so that lines are numbered in the order in which they are committed.</summary>
+    Chat = 3,
 }

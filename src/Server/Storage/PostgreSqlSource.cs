@@ -172,6 +172,11 @@ internal sealed partial class PostgreSqlSource : DatabaseSource
 
     public override void LetGo(Database db, SharedLock which) => new Hold(db, which).Dispose();
 
+    /// <remarks>A number that was handed out and whose transaction was undone makes it false, which only costs a wait.</remarks>
+    public override bool SeesNewest(Database db, string table) => db.Value<bool>($"""
+        SELECT coalesce(max(id), 0) >= coalesce(pg_sequence_last_value(pg_get_serial_sequence('{table}', 'id')), 0) FROM {table}
+        """);
+
     public override void Dispose() => _connections.Dispose();
 
     // Transaction numbers as the activity view gives them go round in 32 bits; one is before another when it is less than half

@@ -39,7 +39,7 @@ internal static class Tables
     /// </summary>
     public static void Make(Database db, DatabaseSource source, string schema)
     {
-        var tables = source.Translate(OwnSchema + (source.IsShared ? ChatPlaces.Schema : "") + schema);
+        var tables = source.Translate(OwnSchema + schema);
         var made = Convert.ToHexStringLower(SHA256.HashData(Encoding.UTF8.GetBytes(tables)));
         using var alone = source.Holding(db, SharedLock.Schema);
         if (source.TablesMade(db) == made) return;
@@ -118,9 +118,6 @@ internal static class Tables
                 """);
             db.Execute("DROP TABLE save_pushes_numbered");
         }
-
-        // Lines kept before their places were given take their ids as places, which are below every place given since.
-        if (source.IsShared) db.Execute("UPDATE chat_messages SET place = id WHERE place = 0");
 
         // The totals of a player's records, which each push checks, go on from the records already kept; as wide as the
         // columns of a new database on either.

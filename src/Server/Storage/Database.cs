@@ -7,8 +7,7 @@ namespace Vorn.Server;
 /// <summary>
 /// A connection to the server's database, in a file or on a database server (see <see cref="DatabaseSource"/>). Statements take
 /// their values as $1, $2 and so on, and are written so that both read them alike. Not thread-safe: the server reaches it only
-/// through its <see cref="DatabaseWriter"/> and <see cref="DatabaseReaders"/>. The tables of the world and of chat are reached
-/// only through the typed methods of its other files.
+/// through its <see cref="DatabaseWriter"/> and <see cref="DatabaseReaders"/>; its other files hold the world's and chat's tables.
 /// </summary>
 internal sealed partial class Database : IDisposable
 {

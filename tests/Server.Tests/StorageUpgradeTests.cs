@@ -62,16 +62,23 @@ public sealed class StorageUpgradeTests : IDisposable
         Assert.Equal((41L, "p8"), (db.Value<long>("SELECT push_count FROM users"), Slots(db).Single(slot => slot.Slot == 41 % 32).Digest));
     }
 
-    [Fact]
-    public void A_save_from_before_its_totals_were_kept_is_counted_once_and_followed_after()
+    [Theory]
+    [InlineData(false), InlineData(true)]
+    public void A_save_from_before_its_totals_were_kept_or_followed_is_counted_once_and_followed_after(bool wereKept)
     {
         using (var old = Open())
         {
-            // An older server noted no tables as made.
-            old.Execute("ALTER TABLE users DROP COLUMN save_keys; ALTER TABLE users DROP COLUMN save_length");
+            // An older server noted no tables as made, and its file followed no totals by itself.
+            if (!TestDatabase.IsPostgreSql)
+            {
+                old.Execute("DROP TRIGGER save_records_added; DROP TRIGGER save_records_changed; DROP TRIGGER save_records_removed");
+            }
+
+            if (!wereKept) old.Execute("ALTER TABLE users DROP COLUMN save_keys; ALTER TABLE users DROP COLUMN save_length");
             old.Execute("DELETE FROM server_keys WHERE name = $1", Tables.MadeKey);
             old.Execute("INSERT INTO users (joined_at) VALUES (1), (1)");
             old.Execute("INSERT INTO save_records VALUES (1, 'a', 'xxxx'), (1, 'b', 'yy'), (2, 'a', 'z')");
+            if (wereKept) old.Execute("UPDATE users SET save_keys = 3 - id, save_length = CASE id WHEN 1 THEN 6 ELSE 1 END");
         }
 
         using var db = Open();

@@ -188,8 +188,8 @@ internal sealed partial class Database : IDisposable
     /// <summary>What a statement that reads a player's own rows adds to hold them until the transaction ends (see <see cref="DatabaseSource.RowLock"/>).</summary>
     public string RowLock => _source.RowLock;
 
-    /// <inheritdoc cref="DatabaseSource.Pairs"/>
-    public string Pairs(int number) => _source.Pairs(number);
+    /// <inheritdoc cref="Saves.WritingOn"/>
+    public RecordStatements SaveStatements => Saves.WritingOn(_source);
 
     /// <summary>Asks that once this transaction is committed, what it removed is scrubbed from where it would linger (<see cref="Scrub"/>).</summary>
     public void ScrubAfterCommit() => _isToScrub = true;

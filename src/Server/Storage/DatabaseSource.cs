@@ -63,6 +63,12 @@ internal abstract class DatabaseSource : IDisposable
     /// <remarks>The JSON is bound as its bytes, which are read as the text they spell.</remarks>
     public virtual string Pairs(int number) => $"json_each(CAST(${number} AS TEXT))";
 
+    /// <summary>
+    /// Whether the database's own triggers keep each player's totals of save records as they are written
+    /// (<see cref="Saves.TotalsFollowed"/>), where a push would otherwise work them out itself.
+    /// </summary>
+    public virtual bool FollowsSaveTotals => false;
+
     /// <summary>Texts by their keys as a statement's value holds them for <see cref="Pairs"/>.</summary>
     public virtual object Bind(TextPairs pairs) => pairs.ToJson();
 

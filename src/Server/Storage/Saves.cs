@@ -82,8 +82,9 @@ internal static class Saves
     public static SaveWritten Write(Database db, SavePush push, int maxKeys, int maxLength)
     {
         var (userId, digest, created, writer) = (push.UserId, push.Digest, push.Created, push.Writer);
-        var written = WritingOn(db.Pairs(5));
-        db.Later(written.Totals, userId, digest, created, writer, push.Records);
+        var written = db.SaveStatements;
+        if (written.HasRecords) db.Later(written.Totals, userId, digest, created, writer, push.Records);
+        else db.Later(written.Totals, userId, digest, created, writer);
         db.Later(written.Records, userId, digest, created, writer, push.Records);
         if (!push.IsSettled) db.Later(SettleStored, userId, digest, created, writer);
 
@@ -97,25 +98,48 @@ internal static class Saves
         return new SaveWritten(isStored, isTooLarge);
     }
 
-    private static RecordStatements WritingOn(string pairs) => Made.GetOrAdd(pairs, static pairs =>
+    /// <summary>The statements of a push that read its records, as the source selects them and keeps the totals.</summary>
+    public static RecordStatements WritingOn(DatabaseSource source) => Made.GetOrAdd(source.Pairs(5), static (pairs, source) =>
     {
-        // Lengths are the database's own, as the totals that an older server's records were filled with.
         var pair = $"WITH pair (key, value) AS (SELECT key, value FROM {pairs})";
+        var records = $"""
+            {pair}
+            INSERT INTO save_records (user_id, key, value) SELECT $1, key, value FROM pair WHERE {IsStored}
+            ON CONFLICT (user_id, key) DO UPDATE SET value = excluded.value
+            """;
+        // Where the database's triggers follow each record as it is written (TotalsFollowed), the push counts itself alone,
+        // and the records are read once, by the statement that writes them.
+        const string Counted = "push_count = push_count + CASE WHEN EXISTS (SELECT 1 FROM save_pushes WHERE user_id = $1 AND digest = $2) THEN 0 ELSE 1 END";
+        if (source.FollowsSaveTotals) return new($"UPDATE users SET {Counted} WHERE id = $1 AND ({IsStored})", records, HasRecords: false);
+
+        // Lengths are the database's own, as the totals that an older server's records were filled with.
         return new($"""
             {pair}
             UPDATE users SET
-                push_count = push_count + CASE WHEN EXISTS (SELECT 1 FROM save_pushes WHERE user_id = $1 AND digest = $2) THEN 0 ELSE 1 END,
+                {Counted},
                 save_keys = save_keys
                     + (SELECT count(*) FROM pair WHERE NOT EXISTS (SELECT 1 FROM save_records WHERE user_id = $1 AND key = pair.key)),
                 save_length = save_length + (SELECT coalesce(sum(length(value)), 0) FROM pair)
                     - (SELECT coalesce(sum(length(value)), 0) FROM save_records WHERE user_id = $1 AND key IN (SELECT key FROM pair))
             WHERE id = $1 AND ({IsStored})
-            """, $"""
-            {pair}
-            INSERT INTO save_records (user_id, key, value) SELECT $1, key, value FROM pair WHERE {IsStored}
-            ON CONFLICT (user_id, key) DO UPDATE SET value = excluded.value
-            """);
-    });
+            """, records, HasRecords: true);
+    }, source);
+
+    /// <summary>
+    /// The triggers by which a file keeps each player's totals as the records' own writes change them, from the lengths that
+    /// those writes have at hand, so that a push neither looks its old records up nor reads its own a second time.
+    /// </summary>
+    public const string TotalsFollowed = """
+        CREATE TRIGGER IF NOT EXISTS save_records_added AFTER INSERT ON save_records BEGIN
+            UPDATE users SET save_keys = save_keys + 1, save_length = save_length + length(NEW.value) WHERE id = NEW.user_id;
+        END;
+        CREATE TRIGGER IF NOT EXISTS save_records_changed AFTER UPDATE OF value ON save_records BEGIN
+            UPDATE users SET save_length = save_length + length(NEW.value) - length(OLD.value) WHERE id = NEW.user_id;
+        END;
+        CREATE TRIGGER IF NOT EXISTS save_records_removed AFTER DELETE ON save_records BEGIN
+            UPDATE users SET save_keys = save_keys - 1, save_length = save_length - length(OLD.value) WHERE id = OLD.user_id;
+        END;
+        """;
 
     /// <summary>The totals of each player's records, counted once, for a database whose server did not keep them.</summary>
     public static void CountRecords(Database db) => db.Execute("""
@@ -140,8 +164,9 @@ internal static class Saves
         db.Later("UPDATE sessions SET is_save_settled = 1 WHERE device = $1 AND is_save_settled = 0", device);
 }
 
-/// <summary>The statements of a push that read its records: the player's totals and push count, and the records themselves.</summary>
-internal sealed record RecordStatements(string Totals, string Records);
+/// <summary>The statements of a push: the player's push count, with the totals where it keeps them, and the records themselves.</summary>
+/// <param name="HasRecords">Whether the first reads the records too, which it is then bound.</param>
+internal sealed record RecordStatements(string Totals, string Records, bool HasRecords);
 
 /// <summary>A push to store: whose, the digest that knows it again, its records, its time on the device, and that device.</summary>
 /// <param name="IsSettled">Whether the device's session has settled on the stored save already.</param>

@@ -24,6 +24,9 @@ internal sealed class SqliteSource(string? folder) : DatabaseSource
 
     public override bool HasReaders => File is not null;
 
+    /// <remarks>A trigger of the file runs inside the statement that fired it, at no cost of a round trip.</remarks>
+    public override bool FollowsSaveTotals => true;
+
     /// <summary>The files that the database keeps beside its own while it is open, or after a stop that left no time to close it.</summary>
     public static IEnumerable<string> LogFiles(string file) => [file + "-wal", file + "-shm"];
 

@@ -127,5 +127,8 @@ internal static class Tables
             db.Execute("ALTER TABLE users ADD COLUMN save_length BIGINT NOT NULL DEFAULT 0");
             Saves.CountRecords(db);
         }
+
+        // Made once the totals are there to follow, from wherever they were counted.
+        if (source.FollowsSaveTotals) db.Execute(Saves.TotalsFollowed);
     }
 }

@@ -58,6 +58,38 @@ public class WebpTests
     }
 
     [Fact]
+    public void Unpacking_from_rows_leaves_no_copy_of_the_colour_in_the_managed_heap()
+    {
+        // Speckled, so that its colour packs into more bytes than the rows and streams that reading them takes.
+        using var drawn = Painting(1600, 1000);
+        using (var canvas = new SKCanvas(drawn))
+        using (var ink = new SKPaint())
+        {
+            var random = new Random(7);
+            for (var i = 0; i < 40_000; i++)
+            {
+                ink.Color = new SKColor((uint)random.Next() | 0xFF000000);
+                canvas.DrawRect(SKRect.Create(200 + random.Next(1200), 125 + random.Next(750), 3, 3), ink);
+            }
+        }
+
+        using var packed = Webp.Of(drawn);
+        var (isRead, allocated) = (false, 0L);
+        var thread = new Thread(() =>
+        {
+            using var pixels = new SKBitmap(new SKImageInfo(1600, 1000, SKImageInfo.PlatformColorType, SKAlphaType.Premul));
+            var before = GC.GetAllocatedBytesForCurrentThread();
+            isRead = AlphaRows.TryDecode(packed.AsSpan(), pixels) == true;
+            allocated = GC.GetAllocatedBytesForCurrentThread() - before;
+        });
+        thread.Start();
+        thread.Join();
+
+        Assert.True(isRead);
+        Assert.True(allocated < packed.Size / 8, $"{allocated} bytes allocated reading a file of {packed.Size}");
+    }
+
+    [Fact]
     public void Only_a_large_picture_with_transparency_keeps_rows_and_damaged_rows_read_as_damaged()
     {
         using var opaque = new SKBitmap(new SKImageInfo(800, 800, SKColorType.Rgba8888, SKAlphaType.Unpremul));

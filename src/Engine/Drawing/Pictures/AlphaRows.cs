@@ -1,5 +1,6 @@
 using System.Buffers.Binary;
 using System.IO.Compression;
+using System.Runtime.InteropServices;
 using SkiaSharp;
 
 namespace Vorn.Engine;
@@ -22,10 +23,6 @@ public static class AlphaRows
 
     private const int HeaderBytes = 12;
     private const int ChunkHeaderBytes = 8;
-
-    // The colour alone as a file of its own, made again for each picture: one buffer for each unpacking thread.
-    [ThreadStatic]
-    private static byte[]? _colour;
 
     // Two rows of transparency, each after the byte that says how it was filtered: the one read and the one above it.
     [ThreadStatic]
@@ -78,20 +75,21 @@ public static class AlphaRows
         if (pixels.BytesPerPixel != 4 || pixels.AlphaType != SKAlphaType.Premul)
             return false;
 
+        // The colour alone as a file of its own, made for each picture outside the managed heap and given back at once: kept
+        // on each unpacking thread it stayed as large as the largest picture that thread had met.
         var length = HeaderBytes + ChunkHeaderBytes + colour.Length + (colour.Length & 1);
-        if (_colour is null || _colour.Length < length)
-            _colour = new byte[Math.Max(length, (_colour?.Length ?? 0) * 3 / 2)];
-        var alone = _colour.AsSpan(0, length);
-        Riff.CopyTo(alone);
-        BinaryPrimitives.WriteUInt32LittleEndian(alone[4..], (uint)(length - 8));
-        WebpForm.CopyTo(alone[8..]);
-        file.Slice(colour.Start - ChunkHeaderBytes, ChunkHeaderBytes + colour.Length).CopyTo(alone[HeaderBytes..]);
-        if ((colour.Length & 1) != 0)
-            alone[^1] = 0;
-
-        fixed (byte* colourBytes = alone)
+        var colourBytes = (byte*)NativeMemory.Alloc((nuint)length);
+        try
         {
-            using var colourData = SKData.Create((nint)colourBytes, alone.Length);
+            var alone = new Span<byte>(colourBytes, length);
+            Riff.CopyTo(alone);
+            BinaryPrimitives.WriteUInt32LittleEndian(alone[4..], (uint)(length - 8));
+            WebpForm.CopyTo(alone[8..]);
+            file.Slice(colour.Start - ChunkHeaderBytes, ChunkHeaderBytes + colour.Length).CopyTo(alone[HeaderBytes..]);
+            if ((colour.Length & 1) != 0)
+                alone[^1] = 0;
+
+            using var colourData = SKData.Create((nint)colourBytes, length);
             using var codec = SKCodec.Create(colourData);
             if (codec is null || codec.Info.Size != pixels.Info.Size)
                 return false;
@@ -99,6 +97,10 @@ public static class AlphaRows
             var opaque = pixels.Info.WithAlphaType(SKAlphaType.Opaque);
             if (codec.GetPixels(opaque, pixels.GetPixels(), pixels.RowBytes, new SKCodecOptions()) != SKCodecResult.Success)
                 return false;
+        }
+        finally
+        {
+            NativeMemory.Free(colourBytes);
         }
 
         try

@@ -140,6 +140,25 @@ public sealed class UnpackingTests : IDisposable
         Assert.Equal((1, 1, holding.Bytes), (holding.Pictures, holding.Misses, holding.MissedBytes));
     }
 
+    // The bench reads what the pictures hold before and after every frame it times: reading it must make no garbage, or the
+    // collections would fall where the bench's own reading put them.
+    [Fact]
+    public void Reading_what_the_pictures_hold_makes_nothing_new()
+    {
+        DrawSystem.Current.IsShown = true;
+        _easel.Square(Color.White).Sprite = Large(SKColors.Red);
+        _easel.Square(Color.White, x: 20, y: 20).Sprite = Large(SKColors.Blue);
+        Easel.DrawUntilAllShow(_window);
+        var first = DrawSystem.Current.PictureHolding;
+
+        var before = GC.GetAllocatedBytesForCurrentThread();
+        var again = DrawSystem.Current.PictureHolding;
+        var allocated = GC.GetAllocatedBytesForCurrentThread() - before;
+
+        Assert.Equal((2, first), (again.Pictures, again));
+        Assert.Equal(0, allocated);
+    }
+
     // A texture let go stays in the card's cache as a spare of its size until the cache overflows: a picture packed away to
     // keep within the bound gives its own back at once, or the bound would keep nothing off the card.
     [Fact]

@@ -7,6 +7,9 @@ internal sealed class TextureStore
 
     private readonly List<ImageTexture> _unpacked = [];
     private readonly List<RenderTexture> _spares = [];
+
+    // A picture admitted again before a trim dropped it is in the list twice: it counts once.
+    private readonly HashSet<ImageTexture> _counted = [];
     private bool _hasGrown;
 
     // The last picture that no window covering the screen hid anything in. What it showed and such a window hides since is kept
@@ -36,16 +39,35 @@ internal sealed class TextureStore
         Misses = (Misses.Count + 1, Misses.Bytes + texture.UnpackedBytes);
     }
 
-    /// <summary>What the unpacked pictures hold, and how much of it the given picture drew.</summary>
+    /// <summary>
+    /// What the unpacked pictures hold, and how much of it the given picture drew. Read as often as every frame, it makes
+    /// nothing new once it has counted as many pictures, so that reading it leaves the collector's timing as it was.
+    /// </summary>
     public PictureHolding Holding(long picture)
     {
-        var held = _unpacked.Where(static texture => !texture.IsDestroyed && texture.IsUnpacked).Distinct().ToList();
-        var drawn = held.Where(texture => texture.LastDrawn >= picture).ToList();
-        var spares = _spares.Where(static spare => !spare.IsDestroyed).ToList();
-        return new(held.Count, held.Sum(static texture => texture.UnpackedBytes), drawn.Count,
-            drawn.Sum(static texture => texture.UnpackedBytes), Misses.Count, Misses.Bytes, spares.Count,
-            spares.Sum(static spare => (long)spare.Width * spare.Height * 4), PictureUnpacker.HeldBytes, PictureUnpacker.MostHeldBytes,
-            Uploads.Count, Uploads.Time.TotalMilliseconds, Uploads.Longest.TotalMilliseconds);
+        var (held, heldBytes, drawn, drawnBytes) = (0, 0L, 0, 0L);
+        _counted.Clear();
+        foreach (var texture in _unpacked)
+        {
+            if (texture.IsDestroyed || !texture.IsUnpacked || !_counted.Add(texture))
+                continue;
+
+            var bytes = texture.UnpackedBytes;
+            (held, heldBytes) = (held + 1, heldBytes + bytes);
+            if (texture.LastDrawn >= picture)
+                (drawn, drawnBytes) = (drawn + 1, drawnBytes + bytes);
+        }
+
+        _counted.Clear();
+        var (spares, spareBytes) = (0, 0L);
+        foreach (var spare in _spares)
+        {
+            if (!spare.IsDestroyed)
+                (spares, spareBytes) = (spares + 1, spareBytes + (long)spare.Width * spare.Height * 4);
+        }
+
+        return new(held, heldBytes, drawn, drawnBytes, Misses.Count, Misses.Bytes, spares, spareBytes, PictureUnpacker.HeldBytes,
+            PictureUnpacker.MostHeldBytes, Uploads.Count, Uploads.Time.TotalMilliseconds, Uploads.Longest.TotalMilliseconds);
     }
 
     /// <summary>Lets the next trim pack away every picture that its picture did not show: those of a scene just closed.</summary>

@@ -90,8 +90,13 @@ internal static class HeadlessBench
     {
         using var process = Process.GetCurrentProcess();
         var managed = Math.Max(GC.GetGCMemoryInfo().TotalCommittedBytes, GC.GetTotalMemory(forceFullCollection: false));
+        // The managed figure counts what was made since the last collection too, so it tells when that came as much as what
+        // lives: what the heap kept at its last collection, and the collections so far, tell the two apart.
+        var last = GC.GetGCMemoryInfo(GCKind.Any);
         Console.WriteLine($"memory after {after}: {Megabytes(process.WorkingSet64):0} MB working set, peak {Megabytes(process.PeakWorkingSet64):0} MB, "
-            + $"{Megabytes(GC.GetTotalMemory(forceFullCollection: false)):0} MB managed");
+            + $"{Megabytes(GC.GetTotalMemory(forceFullCollection: false)):0} MB managed, "
+            + $"{Megabytes(last.HeapSizeBytes - last.FragmentedBytes):0} MB of it kept at the last collection; "
+            + $"{GC.CollectionCount(0)} collections so far, {GC.CollectionCount(2)} of them of the old generation");
         if (Resident() is { } resident)
         {
             Console.WriteLine($"  resident: {Megabytes(resident.Anonymous - managed):0} MB heaps beside the managed one (the driver's textures among them; "

@@ -73,6 +73,11 @@ internal sealed class Card : IDisposable
 
     public void Dispose()
     {
+        // A test that failed before it let go of the card leaves the stage drawing on it: the stage's shutdown would reach
+        // into a context already gone.
+        if (Stage.IsRunning && DrawSystem.Current.Gpu == Gpu)
+            DrawSystem.Current.Gpu = null;
+
         Gpu.AbandonContext(releaseResources: true);
         Gpu.Dispose();
         MakeCurrent(_display, 0, 0, 0);

@@ -51,6 +51,34 @@ public sealed class HiddenCellsTests : IDisposable
         DrawSystem.Current.Gpu = null;
     }
 
+    [Theory]
+    [InlineData(0.7f, 0, 0.14)]
+    [InlineData(0.77f, 0.37f, 0.16)]
+    public void A_picture_filtered_plainly_hides_up_to_where_its_filtering_reaches_and_looks_the_same(float scale, float shift, double least)
+    {
+        using var card = Card.TryMake();
+        if (card is null)
+            return;
+
+        // An opaque backdrop, and in front a clear picture with a solid block whose edges lie on those of its cells, where the
+        // smoothing reaches out of the clear part: drawn at more than half its size, it is filtered plainly, a texel round each,
+        // with no mipmaps to reach further. Drawn again a hair short of opaque, which no pixel shows, the block hides nothing.
+        (DrawSystem.Current.Gpu, DrawSystem.Current.CountsCover) = (card.Gpu, true);
+        _easel.Camera.Background = Color.White;
+        Layer(static (x, y) => new SKColor((byte)x, (byte)y, 120), 0.6f, 0, 0, 0);
+        var front = Layer(static (x, y) => x is >= 67 and < 134 && Row(y) is >= 67 and < 134 ? new SKColor(200, (byte)x, (byte)y) : SKColors.Empty,
+            scale, shift, 0, 1);
+
+        using var cut = Picture(out var cutCover);
+        front.Color = Color.White.WithAlpha(0.9999f);
+        using var whole = Picture(out var wholeCover);
+        AssertSame(whole, cut);
+
+        // With the mipmaps' room round a picture filtered plainly, the block hid 0.03 and 0.06 screens.
+        Assert.True(wholeCover - cutCover > least, $"Drew {cutCover} screens against {wholeCover}.");
+        DrawSystem.Current.Gpu = null;
+    }
+
     [Fact]
     public void A_picture_under_many_opaque_ones_is_still_left_out_under_the_largest_and_looks_the_same()
     {
@@ -248,10 +276,10 @@ public sealed class HiddenCellsTests : IDisposable
         AssertSame(whole, cut);
 
         // The board lies over more than half the view, solid but for a band of a cell and the smoothing's room along its edge,
-        // and the boxes hide what lies under them in both pictures. Cut apart by row, its stretches were too many for the
-        // glow to be drawn around, and it hid 0.14 to 0.17 screens of it.
+        // and the boxes hide what lies under them in both pictures, so what the board hides besides is the glow round them.
+        // Cut apart by row, its stretches were too many for the glow to be drawn around, and it hid 0.14 to 0.17 screens of it.
         var hidden = wholeCover - cutCover;
-        Assert.True(hidden > 0.3, $"Drew {cutCover} screens against {wholeCover}.");
+        Assert.True(hidden > 0.25, $"Drew {cutCover} screens against {wholeCover}.");
         DrawSystem.Current.Gpu = null;
 
         static SKBitmap Pixels(int width, int height, Func<int, int, SKColor> colorAt)

@@ -106,7 +106,7 @@ internal sealed class OpaqueCover
             return;
 
         rect = WithMargin(sprite, rect);
-        var room = Room(image, Painter.WholeTexture, rect, toPixels);
+        var room = Room(texture, image, Painter.WholeTexture, rect, toPixels);
         if (texture.IsHeldOpaque)
         {
             Hide(new Rect(room, Vector2.One - 2 * room), rect, toPixels);
@@ -140,7 +140,7 @@ internal sealed class OpaqueCover
         var (corner, across) = (Vector2.Transform(new Vector2(visible.Left, visible.Top), toLocal),
             Vector2.Transform(new Vector2(visible.Right, visible.Bottom), toLocal));
         var (low, high) = (Vector2.Min(corner, across), Vector2.Max(corner, across));
-        var room = Room(image, Painter.WholeTexture, rect, toPixels);
+        var room = Room(texture, image, Painter.WholeTexture, rect, toPixels);
         return IsSolidOver(extent, new Rect((low - rect.Min) / rect.Size - room, (high - low) / rect.Size + 2 * room));
     }
 
@@ -169,7 +169,7 @@ internal sealed class OpaqueCover
             {
                 var (part, place) = (PictureGeometry.Cell(from, column, row), PictureGeometry.Cell(to, column, row));
                 if (part.Width > 0 && part.Height > 0 && place.Width > 0 && place.Height > 0)
-                    PlaceSolid(image, extent, part, place, toPixels);
+                    PlaceSolid(texture, image, extent, part, place, toPixels);
             }
         }
 
@@ -190,9 +190,9 @@ internal sealed class OpaqueCover
     // One patch of a sliced picture, drawn from a part of it stretched over a place: all of its pixels where every pixel of the
     // picture that its smoothing reaches is wholly opaque, else its solid cells, each less the room where what lies beside it is
     // not solid. A picture held opaque is solid but beyond its edges.
-    private void PlaceSolid(SKImage image, PictureExtent? extent, Rect part, Rect place, in Matrix3x2 toPixels)
+    private void PlaceSolid(Texture texture, SKImage image, PictureExtent? extent, Rect part, Rect place, in Matrix3x2 toPixels)
     {
-        var room = Room(image, part, place, toPixels);
+        var room = Room(texture, image, part, place, toPixels);
         var reached = new Rect(part.Min - room, part.Size + 2 * room);
         _solid.Clear();
         if (extent is null)
@@ -286,12 +286,13 @@ internal sealed class OpaqueCover
 
     // Rows run from the top, so a run may sit straight under one of the row above, and then they are one: laid down apart, each
     // would round its own edge inwards to whole pixels and leave a row of pixels between them that hides nothing, and the
-    // stretches so cut apart would be too many for what lies under them to be drawn around.
+    // stretches so cut apart would be too many for what lies under them to be drawn around. Their edges are worked out along
+    // different sums, which may round a hair apart.
     private void AddSolid(Rect solid)
     {
         for (var i = _solid.Count - 1; i >= 0; i--)
         {
-            if (_solid[i] is var above && above.X == solid.X && above.Width == solid.Width && above.Y == solid.Max.Y)
+            if (_solid[i] is var above && Near(above.X, solid.X) && Near(above.Max.X, solid.Max.X) && Near(above.Y, solid.Max.Y))
             {
                 _solid[i] = new Rect(solid.Min, new Vector2(solid.Width, above.Max.Y - solid.Y));
                 return;
@@ -305,15 +306,18 @@ internal sealed class OpaqueCover
         cell.X < within.Max.X && cell.Max.X > within.X && cell.Y < within.Max.Y && cell.Max.Y > within.Y;
 
     /// <summary>
-    /// Filtering reaches a texel beyond a pixel's own and a mipmap's coarser levels a few of the picture's pixels: in fractions of
-    /// a part, how far the smoothing carries from a texel.
+    /// Filtering reaches a texel beyond a pixel's own, and where the picture is drawn from its mipmaps their coarser levels reach
+    /// a few of the screen's pixels: in fractions of a part of a texture held as this image, drawn upright over a local
+    /// rectangle placed so, how far the smoothing carries from a texel.
     /// </summary>
-    public static Vector2 Room(SKImage image, Rect part, Rect rect, in Matrix3x2 toPixels)
+    public static Vector2 Room(Texture texture, SKImage image, Rect part, Rect rect, in Matrix3x2 toPixels)
     {
         var across = MathF.Abs(toPixels.M11 * rect.Width / part.Width);
         var down = MathF.Abs(toPixels.M22 * rect.Height / part.Height);
-        return new Vector2(Painter.CropTexels / image.Width + Painter.CropPixels / across,
-            Painter.CropTexels / image.Height + Painter.CropPixels / down);
+        var texels = new Vector2(Painter.CropTexels / image.Width, Painter.CropTexels / image.Height);
+        return PictureGeometry.IsMipmapped(texture, image, across, down)
+            ? texels + new Vector2(Painter.CropPixels / across, Painter.CropPixels / down)
+            : texels;
     }
 
     // Whether every cell that a part of the picture, in fractions from its lower left, touches is solid.

@@ -60,7 +60,7 @@ public sealed partial class Painter
 
         _area.Clear();
         if (extent is { Columns: > 0 })
-            AddHeld(extent, OpaqueCover.Room(image!, part, rect, m), part, rect, bounds);
+            AddHeld(extent, OpaqueCover.Room(texture!, image!, part, rect, m), part, rect, bounds);
         else
             _area.Add(bounds);
 

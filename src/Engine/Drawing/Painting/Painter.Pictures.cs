@@ -155,7 +155,7 @@ public sealed partial class Painter
             return null;
         }
 
-        var room = OpaqueCover.Room(image, part, rect, m);
+        var room = OpaqueCover.Room(texture, image, part, rect, m);
         var low = Vector2.Max(part.Min, content.Min - room);
         var high = Vector2.Min(part.Max, content.Max + room);
         if (!(low.X < high.X && low.Y < high.Y))

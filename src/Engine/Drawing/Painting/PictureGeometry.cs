@@ -85,6 +85,16 @@ internal static class PictureGeometry
         return larger < MipmapBelowScale && smaller > larger / 2;
     }
 
+    /// <summary>
+    /// Whether a texture held as this image, drawn upright so that its whole width spans <paramref name="across"/> screen pixels
+    /// and its height <paramref name="down"/>, is drawn from its mipmaps, as <see cref="IsSmall"/> tells of the drawing itself.
+    /// </summary>
+    public static bool IsMipmapped(Texture texture, SKImage image, float across, float down)
+    {
+        var held = IsMipmapOf(image, texture.Width, texture.Height) ? (float)image.Width / texture.Width : 1;
+        return IsSmall(new Matrix3x2(across / image.Width, 0, 0, down / image.Height, 0, 0), held);
+    }
+
     public static bool IsUndistorted(in Matrix3x2 toPixels) =>
         MathF.Abs(toPixels.M11 - toPixels.M22) + MathF.Abs(toPixels.M12 + toPixels.M21) < 1e-5f;
 

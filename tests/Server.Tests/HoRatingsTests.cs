@@ -52,10 +52,29 @@ public sealed class HoRatingsTests : IDisposable
         Assert.Equal(11, List(bob, "oldemb", 2).Rows.Count + 1);
     }
 
+    // The game holds a location past its last promotion at the rank above the world's top, and never at the top itself.
+    [Fact]
+    public void A_master_s_best_is_kept_at_the_rank_above_the_top_and_ranked_among_the_world_s_players_at_the_top()
+    {
+        var ada = _server.Launch("ada");
+        var bob = _server.Launch("bob");
+
+        Assert.True(Updated(ada, """{"hoId":"oldemb","score":43000,"rank":11}"""));
+
+        var (hoId, rank, masters) = List(bob, "oldemb", 11);
+        Assert.Equal(("oldemb", 11), (hoId, rank));
+        Assert.Equal(ada.UserId, (int)masters[0]["playerData"]!["id"]!);
+        var top = List(bob, "oldemb", 10).Rows;
+        Assert.NotEmpty(top);
+        Assert.Equal(top.Take(masters.Count - 1).Select(row => row.ToJsonString()), masters.Skip(1).Select(row => row.ToJsonString()));
+        Assert.DoesNotContain(ada.UserId, Ids(("oldemb", 10, top)));
+    }
+
     [Theory]
     [InlineData("""["hoRatings","updateMaxScore",{"hoId":"","score":5,"rank":1}]""")]
     [InlineData("""["hoRatings","updateMaxScore",{"hoId":"oldemb","score":-1,"rank":1}]""")]
-    [InlineData("""["hoRatings","updateMaxScore",{"hoId":"oldemb","score":5,"rank":11}]""")]
+    [InlineData("""["hoRatings","updateMaxScore",{"hoId":"oldemb","score":5,"rank":12}]""")]
+    [InlineData("""["hoRatings","getRatingsList",{"hoId":"oldemb","rank":12}]""")]
     [InlineData("""["hoRatings","updateMaxScore",{"hoId":"oldemb","score":5}]""")]
     [InlineData("""["hoRatings","getRatingsList",{"hoId":"oldemb","rank":-1}]""")]
     [InlineData("""["hoRatings","getRatingsList",{"rank":1}]""")]

@@ -11,6 +11,10 @@ internal sealed class HoRatingsComponent : ServerComponent
 
     private const int MaxHoIdLength = 64;
 
+    // The game counts a location past its last promotion one rank above it, never holding the rank of that promotion itself:
+    // its masters report and ask at the rank above the world's top, and the world's players at the top are theirs.
+    private const int MostRank = HoBests.TopRank + 1;
+
     // Simulated players reach a rank on a location by the scenes they have won.
     private const int HoWinMeasure = 1;
 
@@ -65,9 +69,10 @@ internal sealed class HoRatingsComponent : ServerComponent
     {
         var world = new WorldReader(call.Db, call.Settings.WorldSeed, call.Now);
         var seed = call.Settings.WorldSeed;
+        var reached = Math.Min(rank, HoBests.TopRank);
         var simulated = world.SimulatedIds
-            .Where(id => HoBests.Rank(seed, id, world.Measure(id, HoWinMeasure), hoId) == rank)
-            .Select(id => (Id: id, Score: HoBests.Score(seed, id, hoId, rank)));
+            .Where(id => HoBests.Rank(seed, id, world.Measure(id, HoWinMeasure), hoId) == reached)
+            .Select(id => (Id: id, Score: HoBests.Score(seed, id, hoId, reached)));
         var real = call.Db.Rows("SELECT user_id, score FROM ho_best_scores WHERE ho_id = $1 AND rank = $2",
                 static row => (Id: row.GetInt32(0), Score: row.GetInt32(1)), hoId, rank)
             .Where(row => world.Has(row.Id));
@@ -77,9 +82,9 @@ internal sealed class HoRatingsComponent : ServerComponent
     }
 
     private static string Checked(string? hoId, int rank) =>
-        hoId is { Length: > 0 and <= MaxHoIdLength } && rank is >= 0 and <= HoBests.TopRank
+        hoId is { Length: > 0 and <= MaxHoIdLength } && rank is >= 0 and <= MostRank
             ? hoId
-            : throw new Refusal("A location's id and a rank from 0 to 10 are needed.");
+            : throw new Refusal($"A location's id and a rank from 0 to {MostRank} are needed.");
 
     private sealed record BestScore(string? HoId, int Score, int Rank);
 

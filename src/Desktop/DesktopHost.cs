@@ -110,6 +110,7 @@ public sealed partial class DesktopHost : IHost, IDisposable
         try
         {
             (DrawSystem.Current.Gpu, DrawSystem.Current.IsShown) = (_window.Screen.Gpu, true);
+            DrawSystem.Current.CardFunctions = _window.Screen.CardFunctions;
             _window.ReportSize();
             open();
             Loop(stage, launch);

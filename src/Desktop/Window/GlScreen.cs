@@ -29,6 +29,8 @@ internal sealed unsafe class GlScreen : IScreen
 
     public GRContext Gpu { get; }
 
+    public Func<string, nint> CardFunctions => FindFunction;
+
     public string Description =>
         $"OpenGL on {Marshal.PtrToStringUTF8(((delegate* unmanaged<uint, nint>)FindFunction("glGetString"))(RendererName))}";
 

@@ -9,6 +9,9 @@ internal interface IScreen : IDisposable
 
     GRContext? Gpu { get; }
 
+    /// <summary>The card's own functions by name, beside <see cref="Gpu"/>; none without a card.</summary>
+    Func<string, nint>? CardFunctions { get; }
+
     bool WaitsForRefresh { set; }
 
     SKSurface SurfaceOf(int width, int height);

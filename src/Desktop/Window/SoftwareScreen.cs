@@ -12,6 +12,8 @@ internal sealed unsafe class SoftwareScreen(SDL_Window* window) : IScreen
 
     public GRContext? Gpu => null;
 
+    public Func<string, nint>? CardFunctions => null;
+
     public bool WaitsForRefresh
     {
         set => SDL_SetWindowSurfaceVSync(window, value ? 1 : 0);

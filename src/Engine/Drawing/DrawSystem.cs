@@ -14,6 +14,22 @@ public sealed class DrawSystem() : StageSystem(FramePhase.End)
     /// <summary>The graphics card that textures live on; none when drawing is done by the processor.</summary>
     public GRContext? Gpu { get; set; }
 
+    /// <summary>
+    /// The card's own functions by name, where the host draws on a card through OpenGL: with them a large picture goes to the card
+    /// in bands over several frames rather than whole in one. The card must be <see cref="Gpu"/>'s.
+    /// </summary>
+    public Func<string, nint>? CardFunctions
+    {
+        set
+        {
+            Uploads?.Clear();
+            Uploads = value is null ? null : CardUploads.TryCreate(value);
+        }
+    }
+
+    /// <summary>The large pictures on their way to the card in bands.</summary>
+    internal CardUploads? Uploads { get; private set; }
+
     /// <summary>Whether somebody watches every frame, so that unpacking pictures ahead is worth it.</summary>
     public bool IsShown { get; set; }
 
@@ -62,7 +78,7 @@ public sealed class DrawSystem() : StageSystem(FramePhase.End)
     internal PictureBudget Pictures { get; } = new();
 
     /// <summary>What the unpacked pictures hold now, and how much of it the last picture drew.</summary>
-    public PictureHolding PictureHolding => Textures.Holding(PictureCount);
+    public PictureHolding PictureHolding => Textures.Holding(PictureCount) with { Sending = Uploads?.Count ?? 0 };
 
     /// <summary>
     /// Whether the last picture lacked none of its pictures for being still unpacked: a curtain that waits for this, from
@@ -150,6 +166,11 @@ public sealed class DrawSystem() : StageSystem(FramePhase.End)
     {
         PictureCount++;
         Pictures.BeginFrame();
+
+        // The pictures on their way to the card go first, so that one made whole is drawn in this very frame.
+        if (!whole && Gpu is { } card && Uploads is { Count: > 0 } uploads)
+            uploads.Step(card, Pictures);
+
         SortCameras();
         foreach (var camera in _cameras)
             camera.Target?.Film(camera, Color.Clear);
@@ -237,6 +258,7 @@ public sealed class DrawSystem() : StageSystem(FramePhase.End)
     protected internal override void Shutdown()
     {
         _ahead.Clear();
+        Uploads?.Clear();
         Textures.Clear();
 
         // The card outlives the stage: the textures just given back would stay in its cache as spares for pictures that no

@@ -40,6 +40,7 @@ internal sealed class BenchWindow : IDisposable
     public void Attach()
     {
         DrawSystem.Current.Gpu = Gpu;
+        DrawSystem.Current.CardFunctions = _window.Screen.CardFunctions;
         DrawSystem.Current.IsShown = true;
         DrawSystem.Current.CountsCover = true;
         _window.ReportSize();

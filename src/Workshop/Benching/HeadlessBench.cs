@@ -129,7 +129,7 @@ internal static class HeadlessBench
             + $"({Megabytes(pictures.MissedBytes):0} MB unpacked anew); {pictures.Spares} render textures spare in "
             + $"{Megabytes(pictures.SpareBytes):0} MB; {Megabytes(pictures.WaitingBytes):0} MB being unpacked on other cores or waiting "
             + $"to be taken, at most {Megabytes(pictures.MostWaitingBytes):0} MB so far; {pictures.Uploads} uploaded to the card in "
-            + $"{pictures.UploadMs:0} ms, the longest {pictures.LongestUploadMs:0.0} ms");
+            + $"{pictures.UploadMs:0} ms, the longest step {pictures.LongestUploadMs:0.0} ms");
     }
 
     // The process's resident pages by what they map, from the system's account of its mappings; null where it keeps none.

@@ -27,6 +27,9 @@ internal sealed class Card : IDisposable
 
     public GRContext Gpu { get; }
 
+    /// <summary>The card's own functions by name.</summary>
+    public Func<string, nint> Functions => GetProcAddress;
+
     public static Card? TryMake()
     {
         try
@@ -64,10 +67,13 @@ internal sealed class Card : IDisposable
         }
     }
 
-    /// <summary>Draws the stage and sends the work to the card, as a window's frame does.</summary>
-    public void Show(SKSurface window)
+    /// <summary>Draws the stage and sends the work to the card, as a window's frame does, or with every picture whole.</summary>
+    public void Show(SKSurface window, bool whole = false)
     {
-        DrawSystem.Current.Draw(window);
+        if (whole)
+            DrawSystem.Current.DrawWhole(window);
+        else
+            DrawSystem.Current.Draw(window);
         Gpu.Flush(submit: true, synchronous: true);
     }
 

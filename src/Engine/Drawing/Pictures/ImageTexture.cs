@@ -57,6 +57,10 @@ public sealed class ImageTexture : Texture
     // never zooms, holds its pictures of middling size so too.
     private bool _heldAsDrawn;
 
+    // A large picture on its way to the card in bands, with what it becomes once there; meanwhile the picture shows what it held
+    // before, or nothing, and counts as still to come.
+    private Pending? _sending;
+
     private ImageTexture(SKImage image, SKData? file = null) : base(image.Width, image.Height) => (_packed, _file) = (image, file);
 
     internal long LastDrawn { get; private set; }
@@ -130,7 +134,7 @@ public sealed class ImageTexture : Texture
     internal bool IsSmall => (long)Width * Height <= SmallPicture;
 
     /// <summary>Whether there is nothing to ready ahead: it is unpacked, or gone.</summary>
-    internal bool IsReadyAhead => _unpacked is not null || _packed is null;
+    internal bool IsReadyAhead => _sending is null && (_unpacked is not null || _packed is null);
 
     /// <summary>
     /// For a picture still to be drawn, at <paramref name="shown"/> screen pixels to each of its own through a camera: starts
@@ -139,6 +143,9 @@ public sealed class ImageTexture : Texture
     /// </summary>
     internal bool ReadyAhead(DrawSystem system, float shown, bool asDrawn)
     {
+        if (_sending is not null)
+            return Settle(system, now: false);
+
         if (IsReadyAhead)
             return true;
 
@@ -159,8 +166,8 @@ public sealed class ImageTexture : Texture
 
         // Counted as seen now, so that the store does not pack it away again before the part that shows it opens.
         LastDrawn = system.PictureCount;
-        Load(_packed!, system, _unpackingScale);
-        return true;
+        Load(_packed!, system, _unpackingScale, mayBand: true);
+        return _sending is null;
     }
 
     /// <summary>
@@ -212,6 +219,12 @@ public sealed class ImageTexture : Texture
         // unpacked: so the size it ends at follows how it was drawn, as a window's opening swells it for a moment, and not
         // whether another core was done by then.
         var scale = _mostAsked = Math.Max(ScaleFor(Width, Height, shown, inSteps: !_heldAsDrawn), _mostAsked);
+        if (_sending is not null && !Settle(system, now: !painter.MayWait))
+        {
+            system.Pictures.Waiting++;
+            return _unpacked;
+        }
+
         if (_unpacked is not null)
         {
             if (_unpackedScale >= scale)
@@ -233,13 +246,13 @@ public sealed class ImageTexture : Texture
         if (isReady && system.Pictures.HasTimeLeft)
         {
             var start = Stopwatch.GetTimestamp();
-            var image = Load(_packed, system, _unpacking is null ? scale : Math.Min(scale, _unpackingScale));
+            var image = Load(_packed, system, _unpacking is null ? scale : Math.Min(scale, _unpackingScale), mayBand: true);
             system.Pictures.Spend(start);
-            if (image is null || _unpackedScale >= scale)
+            if (_sending is null && (image is null || _unpackedScale >= scale))
                 return image;
         }
 
-        if (_unpacking is null || _unpacking.IsCompleted && _unpackingScale < scale)
+        if (_sending is null && (_unpacking is null || _unpacking.IsCompleted && _unpackingScale < scale))
             StartUnpacking(scale);
 
         system.Pictures.Waiting++;
@@ -270,6 +283,7 @@ public sealed class ImageTexture : Texture
     internal void PackAway()
     {
         LetPixelsGo();
+        DropSending();
         _mostAsked = 0;
     }
 
@@ -447,7 +461,7 @@ public sealed class ImageTexture : Texture
             or SKCodecResult.ErrorInInput;
     }
 
-    private SKImage? Load(SKImage source, DrawSystem system, float scale)
+    private SKImage? Load(SKImage source, DrawSystem system, float scale, bool mayBand = false)
     {
         SKImage? image;
         float unpackedScale;
@@ -466,7 +480,62 @@ public sealed class ImageTexture : Texture
 
         var extent = image is not null && Extents.TryGetValue(image, out var found) ? found : null;
 
+        // A large picture goes to the card over the frames to come, and shows once it is whole there.
+        if (mayBand && image is not null && system is { Gpu: { } gpu, Uploads: { } uploads } && CardUploads.Takes(image, LargePicture))
+        {
+            _unpacking = null;
+            _sending = new(uploads.Begin(gpu, image), image, unpackedScale, extent, taken);
+            return _unpacked;
+        }
+
+        return Hold(system, image, unpackedScale, extent, taken, discarded, sent: null);
+    }
+
+    /// <summary>
+    /// Takes the picture sent in bands once it is whole on the card, or at once when <paramref name="now"/>; false while it is
+    /// still on its way.
+    /// </summary>
+    private bool Settle(DrawSystem system, bool now)
+    {
+        if (_sending is not { } pending)
+            return true;
+
+        if (!pending.Sending.IsDone)
+        {
+            if (!now)
+                return false;
+
+            pending.Sending.Finish();
+        }
+
+        _sending = null;
+        LastDrawn = system.PictureCount;
+        var sent = pending.Sending.Take();
+        if (sent is not null)
+            system.Textures.Uploaded(pending.Sending.Time, pending.Sending.LongestStep);
+        Hold(system, pending.Pixels, pending.Scale, pending.Extent, pending.Taken, discarded: null, sent);
+        return true;
+    }
+
+    private void DropSending()
+    {
+        if (_sending is not { } pending)
+            return;
+
+        _sending = null;
+        pending.Sending.Drop();
+        pending.Pixels.Dispose();
+        if (pending.Taken is not null)
+            PictureUnpacker.Taken(pending.Taken);
+    }
+
+    // The unpacked pixels become what the picture draws: the texture that they were sent to in bands, or, without one, the
+    // texture that they are sent to now, whole.
+    private SKImage? Hold(DrawSystem system, SKImage? image, float unpackedScale, PictureExtent? extent, Task<SKImage?>? taken,
+        Task<SKImage?>? discarded, SKImage? sent)
+    {
         // A sharper picture takes the place of the one shown so far.
+        var source = _packed;
         var wasAdmitted = _unpacked is not null;
         LetPixelsGo();
         (_unpacked, _unpackedScale, _unpacking, _extent) = (image, unpackedScale, null, extent);
@@ -479,11 +548,17 @@ public sealed class ImageTexture : Texture
         }
 
         var uploading = Stopwatch.GetTimestamp();
-        if (system.Gpu is { } gpu && _unpacked.ToTextureImage(gpu, mipmapped: true, budgeted: false) is { } uploaded)
+        if (sent is not null)
+        {
+            _unpacked.Dispose();
+            _unpacked = sent;
+        }
+        else if (system.Gpu is { } gpu && _unpacked.ToTextureImage(gpu, mipmapped: true, budgeted: false) is { } uploaded)
         {
             _unpacked.Dispose();
             _unpacked = uploaded;
-            system.Textures.Uploaded(Stopwatch.GetElapsedTime(uploading));
+            var time = Stopwatch.GetElapsedTime(uploading);
+            system.Textures.Uploaded(time, time);
         }
 
         // Its pixels on the processor are gone now, or are what it keeps: the unpacking threads may decode in their place.
@@ -515,4 +590,6 @@ public sealed class ImageTexture : Texture
         packed?.Dispose();
         file?.Dispose();
     }
+
+    private sealed record Pending(CardUploads.Sending Sending, SKImage Pixels, float Scale, PictureExtent? Extent, Task<SKImage?>? Taken);
 }

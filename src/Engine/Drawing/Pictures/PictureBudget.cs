@@ -17,6 +17,9 @@ internal sealed class PictureBudget
 
     public bool HasTimeLeft => Stopwatch.GetElapsedTime(0, _spent).TotalSeconds < ShareSeconds;
 
+    /// <summary>What is left of the frame's share.</summary>
+    public TimeSpan TimeLeft => TimeSpan.FromSeconds(Math.Max(0, ShareSeconds - Stopwatch.GetElapsedTime(0, _spent).TotalSeconds));
+
     public void BeginFrame() => (Waiting, _spent) = (0, 0);
 
     /// <summary>Counts the time since <paramref name="start"/>, a <see cref="Stopwatch"/> timestamp, against the frame's share.</summary>

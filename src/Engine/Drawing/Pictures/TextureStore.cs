@@ -22,11 +22,15 @@ internal sealed class TextureStore
     /// <summary>Pictures that the bound packed away and that were asked for again, and the bytes unpacked anew for them.</summary>
     public (int Count, long Bytes) Misses { get; private set; }
 
-    /// <summary>The pictures uploaded to the card, how long that took them together, and the longest one's time.</summary>
+    /// <summary>
+    /// The pictures uploaded to the card, how long that took them together, and the longest step of one: a whole upload, or one
+    /// band of a picture sent in bands.
+    /// </summary>
     public (int Count, TimeSpan Time, TimeSpan Longest) Uploads { get; private set; }
 
-    public void Uploaded(TimeSpan time) =>
-        Uploads = (Uploads.Count + 1, Uploads.Time + time, time > Uploads.Longest ? time : Uploads.Longest);
+    /// <summary>Counts a picture uploaded in <paramref name="time"/>, its longest step <paramref name="longestStep"/>.</summary>
+    public void Uploaded(TimeSpan time, TimeSpan longestStep) =>
+        Uploads = (Uploads.Count + 1, Uploads.Time + time, longestStep > Uploads.Longest ? longestStep : Uploads.Longest);
 
     public void Admit(ImageTexture texture)
     {
@@ -163,8 +167,12 @@ internal sealed class TextureStore
 /// The unpacked pictures and their bytes, those of them that the last picture drew, and the pictures that the store's bound
 /// packed away and that were asked for again since the game began; the render textures kept spare to be lent again; and the
 /// pixels unpacked on other cores that wait for a frame to take them, now and at most so far; and the pictures uploaded to the
-/// card since the game began, with the milliseconds that took them together and the longest one's.
+/// card since the game began, with the milliseconds that took them together and the longest step of one.
 /// </summary>
 public readonly record struct PictureHolding(
     int Pictures, long Bytes, int Drawn, long DrawnBytes, int Misses, long MissedBytes, int Spares, long SpareBytes,
-    long WaitingBytes, long MostWaitingBytes, int Uploads, double UploadMs, double LongestUploadMs);
+    long WaitingBytes, long MostWaitingBytes, int Uploads, double UploadMs, double LongestUploadMs)
+{
+    /// <summary>The large pictures on their way to the card in bands, not yet shown.</summary>
+    public int Sending { get; init; }
+}

@@ -1,5 +1,6 @@
 using System.Collections.Concurrent;
 using System.Diagnostics;
+using System.Text.Json.Nodes;
 
 namespace Vorn.Server.Tests;
 
@@ -99,7 +100,11 @@ public sealed class SeveralServersTests : IAsyncLifetime
             {
                 var put = $$"""["save","putSave",{"data":{"items":"{{push}}"},"created":{{push}},"userId":{{userId}}}]""";
                 var isKilled = _servers[0].HasExited;
-                if (ServerProcess.Reply(await _servers[server].Beat(device, secret, put), "onPutSave") is null) return;
+                // Saving back to back, as no player does, a game spends its allowance of heartbeats, and then waits and asks
+                // again as the game does, rather than ending.
+                JsonNode? reply;
+                while (IsTooFast(reply = await _servers[server].Beat(device, secret, put)) && !stop.IsCancellationRequested) await Task.Delay(100);
+                if (ServerProcess.Reply(reply, "onPutSave") is null) return;
                 acknowledged[userId] = (push, server);
                 if (isKilled) Interlocked.Increment(ref afterKill);
             }
@@ -154,6 +159,9 @@ public sealed class SeveralServersTests : IAsyncLifetime
 
     private static async Task<int> Join(ServerProcess server, string device, string secret, int guildId) =>
         (int)ServerProcess.Reply(await server.Beat(device, secret, $"""["guild","join",{guildId}]"""), "OnJoinGuild")!;
+
+    private static bool IsTooFast(JsonNode? reply) =>
+        reply?["errors"]?.AsArray().Any(error => (string?)error!["errorName"] == CallLimits.TooFast) == true;
 
     private async Task Start(int count) => _servers = await Task.WhenAll(Enumerable.Range(0, count).Select(_ => ServerProcess.Start(_host)));
 

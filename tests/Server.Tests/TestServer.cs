@@ -1,3 +1,4 @@
+using System.Collections.Concurrent;
 using System.Security.Cryptography;
 using System.Text;
 
@@ -59,8 +60,8 @@ public sealed class TestServer : TimeProvider, IDisposable
     /// <summary>Another server on the same database and clock, as a process beside this one would be; the caller disposes it.</summary>
     public GameServer Beside() => new(_options);
 
-    /// <summary>The secrets that each device keeps in its store, by device id.</summary>
-    public Dictionary<string, string> KeptSecrets { get; } = [];
+    /// <summary>The secrets that each device keeps in its store, by device id; devices launched at once keep theirs side by side.</summary>
+    public ConcurrentDictionary<string, string> KeptSecrets { get; } = [];
 
     /// <summary>Starts the installation of the game on that device, with what it kept from its earlier starts.</summary>
     public TestDevice Launch(string deviceId, string socialQuery = "")

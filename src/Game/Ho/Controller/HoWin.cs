@@ -35,6 +35,9 @@ internal sealed class HoWin(HoController ho, HoWin.Parts parts, HoWin.Collaborat
     private const int TimeScoreBonus = 500;
     private const int TopRank = 10;
 
+    /// <summary>How often a win window whose seekers were made up looks whether the ratings have come.</summary>
+    private const float LeadersLookSeconds = 0.25f;
+
     private readonly Parts _parts = parts;
     private readonly Collaborators _with = collaborators;
 
@@ -263,7 +266,28 @@ internal sealed class HoWin(HoController ho, HoWin.Parts parts, HoWin.Collaborat
         };
         _with.UiWindows.Show(HoController.WinWindowId, settings);
         ho.StatFtueLocationWinOpened(settings.LocationId);
+        if (settings.HoLeaderDataWorld is not null && _parts.Leaders.IsWinMadeUp)
+            AwaitWinLeaders(settings);
     }
+
+    /// <summary>
+    /// The ratings are asked for when the window fills its seekers, and until they come the list is made up; they are looked
+    /// for again while the window stays open, and once in the window shows the seekers that the next starter will.
+    /// </summary>
+    private void AwaitWinLeaders(LocationWinHoWS settings) => Core.DoAfterDelay(LeadersLookSeconds, () =>
+    {
+        if (WinWs != settings || !_with.UiWindows.IsOpened(HoController.WinWindowId))
+            return;
+
+        if (_parts.Leaders.GetWorldListForWinHoFromRatings(settings.LocationId, settings.Level) is not { } rows)
+        {
+            AwaitWinLeaders(settings);
+            return;
+        }
+
+        SetWinLeaders(settings, rows);
+        _with.UiWindows.SetParams(HoController.WinWindowId, settings);
+    });
 
     /// <summary>A run of losses that a win ends may ask the player for a rating.</summary>
     private void CountWinStreak()
@@ -313,8 +337,13 @@ internal sealed class HoWin(HoController ho, HoWin.Parts parts, HoWin.Collaborat
         if (!ho.IsWithLeaders)
             return;
 
+        SetWinLeaders(settings, _parts.Leaders.GetWorldListSortedForWinHo(hoId, rank));
+    }
+
+    private void SetWinLeaders(LocationWinHoWS settings, HoLeaderData[] rows)
+    {
         var leaders = _parts.Leaders;
-        settings.HoLeaderDataWorld = leaders.GetWorldListSortedForWinHo(hoId, rank);
+        settings.HoLeaderDataWorld = rows;
         (settings.IsPlayerPlaceUp, settings.PlayerPlaceInListEnd, settings.PlacesAfterPlayerUp) =
             (leaders.IsPlayerPlaceUp, leaders.PlayerPlaceInListEnd, leaders.PlacesAfterPlayerUp);
     }

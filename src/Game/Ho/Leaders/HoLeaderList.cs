@@ -37,6 +37,12 @@ public sealed class HoLeaderList(IHoRatingsController ratings, Func<int> userId,
     private int _rankStart;
     private int _scoreStart;
 
+    // Whether the last list was built from the ratings, rather than made up while they had not come.
+    private bool _isStartFromRatings;
+
+    // The list and start as the last win found them, so that the win can be worked out again once the ratings come.
+    private (List<RatingListElement> List, int Rank, int Score, bool IsFromRatings)? _beforeWin;
+
     /// <summary>The last win took the player past someone.</summary>
     public bool IsPlayerPlaceUp { get; private set; }
 
@@ -45,6 +51,9 @@ public sealed class HoLeaderList(IHoRatingsController ratings, Func<int> userId,
 
     /// <summary>For each row of the last win's list, its place from 0 once the new best counts.</summary>
     public int[]? PlacesAfterPlayerUp { get; private set; }
+
+    /// <summary>The last win's list was made up, for its ratings had not come.</summary>
+    public bool IsWinMadeUp => _beforeWin is not null && !_isStartFromRatings;
 
     public static int GetScoreFromRank(int rank) => MaxScoreFromRank[Math.Clamp(rank, 0, TopRank)];
 
@@ -59,7 +68,9 @@ public sealed class HoLeaderList(IHoRatingsController ratings, Func<int> userId,
     /// <summary>The leaders of the starter window; without real data the player keeps the score of the last list.</summary>
     public HoLeaderData[] GetWorldListForLocationStarter(string hoId, int rank, bool isRealData)
     {
-        var list = ratings.GetRatingListForHo(hoId, rank)?.ToList() ?? [];
+        var known = ratings.GetRatingListForHo(hoId, rank);
+        _isStartFromRatings = known is not null;
+        var list = known?.ToList() ?? [];
         while (list.Count < Rows)
             list.Add(GetFakeLeader(rank, list.Count));
 
@@ -85,12 +96,18 @@ public sealed class HoLeaderList(IHoRatingsController ratings, Func<int> userId,
     public HoLeaderData[] GetWorldListSortedForWinHo(string hoId, int rank)
     {
         (IsPlayerPlaceUp, PlayerPlaceInListEnd, PlacesAfterPlayerUp) = (false, 0, null);
+        _beforeWin = ([.. _leaderListStart], _rankStart, _scoreStart, _isStartFromRatings);
+        var user = userId();
         if (_leaderListStart.Count == 0)
             GetWorldListForLocationStarter(hoId, rank, isRealData: true);
         else if (_rankStart < rank)
             GetWorldListForLocationStarter(hoId, rank, isRealData: false);
 
-        var user = userId();
+        // A list made up while the ratings had not come is made again from them once they have, so that the win shows the
+        // seekers that the next starter will; the player keeps the row, or the want of one, that the starter showed.
+        else if (!_isStartFromRatings && ratings.GetRatingListForHo(hoId, rank) is not null)
+            GetWorldListForLocationStarter(hoId, rank, isRealData: !_leaderListStart.Exists(entry => entry.PlayerData.ID == user));
+
         var best = bestScore(hoId);
         var list = _leaderListStart;
         var i = list.FindIndex(entry => entry.PlayerData.ID == user);
@@ -109,6 +126,19 @@ public sealed class HoLeaderList(IHoRatingsController ratings, Func<int> userId,
         PlacesAfterPlayerUp = [.. list.Select(entry => sorted.FindIndex(other => ReferenceEquals(other, entry)))];
         _leaderListStart = sorted;
         return rows;
+    }
+
+    /// <summary>
+    /// The last win worked out again from the ratings that have come since it made its list up; none while they are still
+    /// awaited, or when its list was not made up.
+    /// </summary>
+    public HoLeaderData[]? GetWorldListForWinHoFromRatings(string hoId, int rank)
+    {
+        if (!IsWinMadeUp || _beforeWin is not var (list, rankStart, scoreStart, isFromRatings) || ratings.GetRatingListForHo(hoId, rank) is null)
+            return null;
+
+        (_leaderListStart, _rankStart, _scoreStart, _isStartFromRatings) = (list, rankStart, scoreStart, isFromRatings);
+        return GetWorldListSortedForWinHo(hoId, rank);
     }
 
     private void RememberStart(int rank, int playerAt)

@@ -139,6 +139,7 @@ public sealed partial class LocationWinHoWindow
     private void ShowLeaderBoard()
     {
         var s = _settings;
+        _isLeadersShown = true;
         if (s.HoLeaderDataWorld is not null && _hoLeaderBoardView is not null)
         {
             _leadersGroup?.TweenAlpha(1, LeadersSlideSeconds);
@@ -208,13 +209,13 @@ public sealed partial class LocationWinHoWindow
 
     private void MovePlayerUp(HoLeaderBoardView leaders)
     {
-        var s = _settings;
+        var climb = _climb;
         InputLock.Lock(LeadersLock);
         DoAfterDelay(LeadersDelay, () =>
         {
-            if (s.IsPlayerPlaceUp && s.PlacesAfterPlayerUp is { } places)
+            if (climb is (true, var end, { } places))
             {
-                leaders.AnimWorldListPlayerUp(s.PlayerPlaceInListEnd, places, () => InputLock.UnLock(LeadersLock));
+                leaders.AnimWorldListPlayerUp(end, places, () => InputLock.UnLock(LeadersLock));
                 return;
             }
 

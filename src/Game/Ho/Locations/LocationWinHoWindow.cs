@@ -52,6 +52,11 @@ public sealed partial class LocationWinHoWindow : LocationWinWindow<LocationWinH
     private Tween? _tween;
     private Vector2 _homePosition;
 
+    // The player's climb through the rows that the board was given. Seekers that come after the window opened take their
+    // place until the board slides in, and never after, so that the climb always runs through the rows on show.
+    private (bool IsUp, int End, int[]? Places) _climb;
+    private bool _isLeadersShown;
+
     public override string Id => PredefinedUiWindowIds.LocationWinHo;
 
     protected override Action? OnClickReplay => _settings.OnClickReplay;
@@ -113,18 +118,33 @@ public sealed partial class LocationWinHoWindow : LocationWinWindow<LocationWinH
         base.Hided();
     }
 
+    /// <summary>The same win with the seekers that the ratings brought after it opened.</summary>
+    public override void SetParams(LocationWinHoWS settings)
+    {
+        base.SetParams(settings);
+        if (!_isLeadersShown && !IsHiding && !IsHided)
+            FillLeaders();
+    }
+
     private void PrepareLeaders()
     {
-        var leaders = _settings.HoLeaderDataWorld;
+        _isLeadersShown = false;
         _mainRootWindow.AnchoredPosition = _homePosition;
-        _hoLeaderBoardView?.SetVisible(leaders is not null);
+        _hoLeaderBoardView?.SetVisible(_settings.HoLeaderDataWorld is not null);
 
         // The board fades in once the score has been counted; until then it must not peek out from behind the window.
         _leadersGroup?.Alpha = 0;
-        if (leaders is null)
+        FillLeaders();
+    }
+
+    private void FillLeaders()
+    {
+        var s = _settings;
+        _climb = (s.IsPlayerPlaceUp, s.PlayerPlaceInListEnd, s.PlacesAfterPlayerUp);
+        if (s.HoLeaderDataWorld is not { } leaders)
             return;
 
-        var (end, start) = _settings.IsBestScore ? ((int)_settings.Score, (int)_settings.ScoreStart) : (-1, -1);
+        var (end, start) = s.IsBestScore ? ((int)s.Score, (int)s.ScoreStart) : (-1, -1);
         _hoLeaderBoardView?.SetWorldList(leaders, end, start);
     }
 

@@ -140,6 +140,53 @@ public sealed class HoLeaderListTests : IDisposable
         Assert.Equal((true, 6), (leaders.IsPlayerPlaceUp, leaders.PlayerPlaceInListEnd));
     }
 
+    [Fact]
+    public void A_list_made_up_at_the_start_is_made_again_from_ratings_that_came_before_the_win_with_the_climb_from_the_start_s_score()
+    {
+        _best = 5_000;
+        var leaders = Leaders();
+        leaders.GetWorldListForLocationStarter(Lane, 0, isRealData: true);
+
+        _ratings.List = [.. Enumerable.Range(1, 10).Select(i => Real(i, 9_000 - (i * 500)))];
+        _best = 7_000;
+        var won = leaders.GetWorldListSortedForWinHo(Lane, 0);
+
+        Assert.False(leaders.IsWinMadeUp);
+        Assert.Equal([.. Enumerable.Range(1, 8).Select(i => $"p{i}"), "Lamplighter", "p9", "p10"], won.Select(row => row.Name));
+        Assert.Equal(5_000, won[8].Score);
+        Assert.Equal((true, 4), (leaders.IsPlayerPlaceUp, leaders.PlayerPlaceInListEnd));
+    }
+
+    [Theory]
+    [InlineData(-1), InlineData(5_000)]
+    public void A_win_whose_ratings_come_after_it_is_worked_out_again_from_them_as_if_they_had_been_there(int startBest)
+    {
+        _best = startBest;
+        var leaders = Leaders();
+        leaders.GetWorldListForLocationStarter(Lane, 0, isRealData: true);
+        _best = 7_000;
+        var madeUp = leaders.GetWorldListSortedForWinHo(Lane, 0);
+        Assert.True(leaders.IsWinMadeUp);
+        Assert.Null(leaders.GetWorldListForWinHoFromRatings(Lane, 0));
+
+        _ratings.List = [.. Enumerable.Range(1, 10).Select(i => Real(i, 9_000 - (i * 500)))];
+        var again = leaders.GetWorldListForWinHoFromRatings(Lane, 0)!;
+        var (up, end, places) = (leaders.IsPlayerPlaceUp, leaders.PlayerPlaceInListEnd, leaders.PlacesAfterPlayerUp);
+
+        var fresh = Leaders();
+        _best = startBest;
+        fresh.GetWorldListForLocationStarter(Lane, 0, isRealData: true);
+        _best = 7_000;
+        Assert.Equal(Shown(fresh.GetWorldListSortedForWinHo(Lane, 0)), Shown(again));
+        Assert.Equal((fresh.IsPlayerPlaceUp, fresh.PlayerPlaceInListEnd), (up, end));
+        Assert.Equal(fresh.PlacesAfterPlayerUp, places);
+        Assert.NotEqual(Shown(madeUp), Shown(again));
+        Assert.False(leaders.IsWinMadeUp);
+        Assert.Null(leaders.GetWorldListForWinHoFromRatings(Lane, 0));
+
+        static List<(string, int, int, bool)> Shown(HoLeaderData[] rows) => [.. rows.Select(row => (row.Name, row.Score, row.Place, row.IsPlayer))];
+    }
+
     private HoLeaderList Leaders() => new(_ratings, () => User, () => ("Lamplighter", "european_woman"), _ => _best);
 
     private static RatingListElement Real(int id, int score) => new(new PlayerData(new PlayerRPCData { id = id, name = $"p{id}", portrait = "asian_man" }), score);

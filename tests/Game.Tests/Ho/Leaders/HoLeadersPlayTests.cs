@@ -74,6 +74,36 @@ public sealed class HoLeadersPlayTests : IDisposable
     }
 
     [Fact]
+    public void A_win_window_that_asks_for_the_ratings_first_shows_the_same_seekers_as_the_starter_after_it_once_they_come()
+    {
+        var game = Game;
+        game.Ho.HoModel.SetBestScore(Lane, 1_000);
+        var rank = game.Ho.GetHoLevel(Lane);
+
+        // The starter's ask fails, so that the win window, at the same rank, is the first to have the ratings fetched.
+        (game.Switches.CallFaultComponent, game.Switches.CallFault) = ("hoRatings", CallFault.Failed);
+        game.StartLocation(Lane);
+        game.Switches.CallFault = CallFault.None;
+        game.FindAllItems();
+        game.Player.WaitUntil(() => game.Ho.WinWs is { LocationId: Lane } && game.Windows.IsOpened(HoController.WinWindowId), seconds: 30);
+        Assert.Equal(rank, game.Ho.WinWs!.Level);
+        Assert.All(game.Ho.WinWs.HoLeaderDataWorld!.Where(row => !row.IsPlayer), row => Assert.Contains(row.Name, MadeUpNames));
+
+        game.Player.WaitUntil(() => game.Player.CanClick($"{HoController.WinWindowId}/town") && !GameController.Lock.Locked, seconds: 30);
+        var shown = Rows(game, HoController.WinWindowId);
+        var climbed = Assert.Single(shown, row => row.Item!.IsPlayer);
+        game.Player.Click($"{HoController.WinWindowId}/town");
+        game.WaitForArrival();
+        game.Host.TakeErrors();
+
+        var world = WorldNames(game, rank);
+        Assert.Equal(world.Order(), shown.Where(row => !row.Item!.IsPlayer).Select(row => row.Item!.Name).Order());
+        var again = game.OpenLocation(Lane).HoLeaderDataWorld!;
+        Assert.Equal(world.Order(), again.Where(row => !row.IsPlayer).Select(row => row.Name).Order());
+        Assert.Equal(again.Single(row => row.IsPlayer).Place, int.Parse(climbed.Place.Text.TrimEnd('.')));
+    }
+
+    [Fact]
     public void A_won_scene_that_beats_no_reported_best_is_not_reported()
     {
         var game = Game;
@@ -85,6 +115,8 @@ public sealed class HoLeadersPlayTests : IDisposable
 
         Assert.Equal((0, 99_000), game.Server.ReadHoBests(Core.Auth.UserID)[Lane]);
     }
+
+    private static readonly string[] MadeUpNames = [.. Enumerable.Range(0, HoLeaderList.Rows).Select(i => HoLeaderList.GetFakeLeader(0, i).PlayerData.Name)];
 
     /// <summary>Waits for the ratings' list of the location at the rank, and gives back its players' names.</summary>
     private static List<string> WorldNames(TestGame game, int rank)

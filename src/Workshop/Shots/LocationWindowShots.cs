@@ -5,6 +5,7 @@ using Vorn.Monsters;
 using Vorn.Player;
 using Vorn.Postman;
 using Vorn.Quests;
+using Vorn.Server;
 using Ids = Vorn.Windows.PredefinedUiWindowIds;
 
 namespace Vorn.Workshop;
@@ -159,6 +160,15 @@ public sealed class LocationWindowShots : ShotSet
             game.Player.WaitUntil(() => game.Player.CanClick($"{HoController.WinWindowId}/town") && !GameController.Lock.Locked, seconds: 30);
             game.Player.Wait(1);
         }),
+        new("locations/played-win-leaders-late", studio => WinFirstToAsk(studio)),
+        new("locations/played-starter-after-late", studio =>
+        {
+            var game = WinFirstToAsk(studio);
+            game.Player.Click($"{HoController.WinWindowId}/town");
+            game.WaitForArrival();
+            game.OpenLocation(Location);
+            game.Player.Wait(1);
+        }),
         new("locations/win-counting", studio => Win(studio, Won(best: false, rankUp: false), seconds: 1.3f)),
         new("locations/win", studio => Win(studio, Won(best: false, rankUp: false), seconds: 6)),
         new("locations/win-five", studio => Win(studio, WithDrops(Won(best: false, rankUp: false), 5), seconds: 6)),
@@ -167,6 +177,24 @@ public sealed class LocationWindowShots : ShotSet
         new("locations/win-best-leaders", studio => Win(studio, Won(best: true, rankUp: false, leaders: true), seconds: 9)),
         new("locations/win-rank-up", studio => Win(studio, Won(best: false, rankUp: true), seconds: 4.2f)),
     ];
+
+    /// <summary>
+    /// A win whose window is the first to have the lane's seekers fetched, since the starter's ask failed; they come while the
+    /// score is counted. Waits until the board has slid in and the player's row has climbed.
+    /// </summary>
+    private static TestGame WinFirstToAsk(Studio studio)
+    {
+        var game = studio.StartGame(Profile.AfterTutorial);
+        game.Ho.HoModel.SetBestScore(Location, 1_000);
+        (game.Switches.CallFaultComponent, game.Switches.CallFault) = ("hoRatings", CallFault.Failed);
+        game.StartLocation(Location);
+        game.Switches.CallFault = CallFault.None;
+        game.FindAllItems();
+        game.Player.WaitUntil(() => game.Player.CanClick($"{HoController.WinWindowId}/town") && !GameController.Lock.Locked, seconds: 30);
+        game.Player.Wait(1);
+        game.Host.TakeErrors();
+        return game;
+    }
 
     public static HoLocationContinueWS TimeBuy(TestGame game, int advertsLeft)
     {

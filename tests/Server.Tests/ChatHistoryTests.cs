@@ -30,7 +30,7 @@ public sealed class ChatHistoryTests : IDisposable
         Assert.Equal(Enumerable.Range(6, 100).Select(i => $"g{i}"), history.Select(entry => entry.Guid));
         Assert.Equal(["g104", "g105"], _db.ReadChatMessagesAfter(Channel, history[^3].Id).Select(entry => entry.Guid));
         Assert.Equal(2, _db.FindChatMessage("vorn_guild_3", "g1")!.AuthorId);
-        Assert.True(_db.LastChatMessageId() > history[^1].Id);
+        Assert.True(_db.FindChatMessage("vorn_guild_3", "g1")!.Place > history[^1].Place);
     }
 
     [Fact]
@@ -42,6 +42,134 @@ public sealed class ChatHistoryTests : IDisposable
         _db.Execute("DELETE FROM users WHERE id = 1");
 
         Assert.Equal(["b"], _db.ReadChatHistory(Channel).Select(entry => entry.Guid));
+    }
+
+    /// <remarks>
+    /// Each step is a writer and what it does in its transaction, begun where it has none: ":" and a line's GUID keeps the
+    /// line, "!" commits and "~" undoes it; "?" is a reader's poll, which must bring every line committed before it.
+    /// </remarks>
+    [PostgreSqlTheory]
+    [InlineData("a:1 b:2 b! ? a! ?")]
+    [InlineData("a:1 a:2 b:3 ? b:4 b! ? c:5 ? a! ? c! ?")]
+    [InlineData("a:1 b:2 b! ? a~ ? c:3 c! ?")]
+    [InlineData("a:1 b:2 c:3 c! b~ ? a! ?")]
+    public void Lines_of_overlapping_transactions_reach_the_next_poll_after_their_commits_each_once_and_in_order(string steps)
+    {
+        using var source = new PostgreSqlSource(_database.Connection!);
+        using var poller = new Poller(source, _db);
+        var writers = new Dictionary<char, (Database Db, List<string> Kept)>();
+        try
+        {
+            foreach (var step in steps.Split(' '))
+            {
+                if (step == "?")
+                {
+                    poller.Poll();
+                    continue;
+                }
+
+                if (!writers.TryGetValue(step[0], out var writer))
+                {
+                    writers[step[0]] = writer = (source.OpenAnotherWriter(), []);
+                    writer.Db.Begin();
+                }
+
+                switch (step[1])
+                {
+                    case ':':
+                        Assert.True(writer.Db.AddChatMessage(Channel, step[2..], 2, 1, Line(step[2..], 1)));
+                        writer.Kept.Add(step[2..]);
+                        break;
+                    case '!':
+                        writer.Db.Commit();
+                        poller.Committed.AddRange(writer.Kept);
+                        break;
+                    case '~':
+                        writer.Db.Abandon();
+                        break;
+                }
+            }
+
+            // A line undone is never heard.
+            Assert.Equal(poller.Committed.Order(), poller.Heard.Order());
+        }
+        finally
+        {
+            foreach (var writer in writers.Values) writer.Db.Dispose();
+        }
+    }
+
+    /// <summary>
+    /// A writer whose commit is slow, from the moment its line is placed until others see it, while another writer keeps and
+    /// commits a line of its own and a reader polls all along: the later line is placed after the slow one, and nobody is given
+    /// it before the slow one is seen.
+    /// </summary>
+    [PostgreSqlFact]
+    public void A_line_committed_while_another_commits_slowly_is_placed_and_handed_out_after_it()
+    {
+        // A check of the test's own that runs at the commit after the line is placed: it dawdles over the slow line.
+        _db.Execute("""
+            CREATE FUNCTION dawdle() RETURNS trigger LANGUAGE plpgsql AS $$
+            BEGIN
+                IF NEW.guid = 'slow' THEN PERFORM pg_sleep(0.5); END IF;
+                RETURN NULL;
+            END $$;
+            CREATE CONSTRAINT TRIGGER chat_slowed AFTER INSERT ON chat_messages DEFERRABLE INITIALLY DEFERRED FOR EACH ROW EXECUTE FUNCTION dawdle();
+            """);
+        using var source = new PostgreSqlSource(_database.Connection!);
+        using var poller = new Poller(source, _db);
+        using var slow = source.OpenAnotherWriter();
+        using var quick = source.OpenAnotherWriter();
+        slow.Begin();
+        slow.AddChatMessage(Channel, "slow", 2, 1, Line("slow", 1));
+        var committing = Task.Run(slow.Commit);
+        Thread.Sleep(100);
+        var quickly = Task.Run(() => quick.Transact(db => db.AddChatMessage(Channel, "quick", 2, 2, Line("quick", 2))));
+        var polled = System.Diagnostics.Stopwatch.StartNew();
+        while (!committing.IsCompleted || !quickly.IsCompleted)
+        {
+            poller.Poll();
+            Thread.Sleep(20);
+        }
+
+        Task.WaitAll(committing, quickly);
+        poller.Committed.AddRange(["slow", "quick"]);
+        poller.Poll();
+        Assert.Equal(["slow", "quick"], poller.Heard);
+        Assert.InRange(polled.Elapsed, TimeSpan.FromSeconds(0.3), TimeSpan.FromSeconds(5));
+    }
+
+    /// <summary>A connection subscribed to the channel, polled on a reader as the chat's poll is, after the last place it was given.</summary>
+    private sealed class Poller : IDisposable
+    {
+        private readonly Database _reader;
+        private readonly List<long> _places = [];
+
+        public Poller(PostgreSqlSource source, Database db)
+        {
+            _reader = source.OpenReader();
+            db.Execute("INSERT INTO chat_connections (token, user_id, device, polled_at) VALUES ('t', 1, 'd', 0)");
+            db.Execute("INSERT INTO chat_subscriptions VALUES ('t', $1)", Channel);
+        }
+
+        /// <summary>The lines committed before the next poll, as the writers tell them.</summary>
+        public List<string> Committed { get; } = [];
+
+        public List<string> Heard { get; } = [];
+
+        /// <summary>Polls once: every line committed so far is heard by now, once, and each in a place after the one before.</summary>
+        public void Poll()
+        {
+            var committed = Committed.ToList();
+            var polled = _reader.Read(db => db.ReadChatMessagesFor("t", _places.Count > 0 ? _places[^1] : 0));
+            Heard.AddRange(polled.Select(entry => entry.Guid));
+            _places.AddRange(polled.Select(entry => entry.Place));
+            Assert.Equal(_places.Order(), _places);
+            Assert.Equal(Heard.Distinct(), Heard);
+            Assert.Empty(committed.Except(Heard));
+        }
+
+        public void Dispose() => _reader.Dispose();
     }
 
     [Theory]

@@ -95,6 +95,31 @@ public sealed class StorageUpgradeTests : IDisposable
             row => (row.GetInt64(0), row.GetInt64(1))));
     }
 
+    [Fact]
+    public void Chat_lines_from_before_their_places_keep_their_order_below_every_line_kept_since()
+    {
+        using (var old = Open())
+        {
+            if (TestDatabase.IsPostgreSql)
+            {
+                old.Execute("DELETE FROM server_keys WHERE name = $1", Tables.MadeKey);
+                old.Execute("DROP TRIGGER chat_placed ON chat_messages; DROP FUNCTION chat_place(); DROP SEQUENCE chat_places");
+                old.Execute("DROP INDEX chat_messages_by_place; ALTER TABLE chat_messages DROP COLUMN place");
+            }
+
+            old.Execute("INSERT INTO users (joined_at) VALUES (1)");
+            old.Execute("INSERT INTO chat_messages (channel, guid, author_id, sent_at, message) VALUES ('c', 'a', 1, 1, 'a'), ('c', 'b', 1, 2, 'b')");
+        }
+
+        using var db = Open();
+        Assert.True(db.AddChatMessage("c", "n", 1, 3, "n"));
+
+        var lines = db.ReadChatHistory("c");
+        Assert.Equal(["a", "b", "n"], lines.Select(line => line.Guid));
+        Assert.Equal((lines[0].Id, lines[1].Id), (lines[0].Place, lines[1].Place));
+        Assert.True(lines[2].Place > lines[1].Place);
+    }
+
     // The same file again, or the same schema on PostgreSQL.
     private Database Open() => TestDatabase.IsPostgreSql ? _database.Open() : Database.Open(_folder, Heartbeat.Schema, message => Assert.Fail(message));
 

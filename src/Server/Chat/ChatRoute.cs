@@ -179,8 +179,8 @@ internal sealed class ChatRoute(GameServer server)
 
     private static ChatReply Reply(Database db, string connection, ChatRequest ask, List<ChatEntry> history)
     {
-        var messages = history.UnionBy(db.ReadChatMessagesFor(connection, ask.After), entry => entry.Id)
-            .Select(entry => new ChatDelivery(entry.Id, entry.Channel, $"{entry.AuthorId}", entry.Message));
+        var messages = history.UnionBy(db.ReadChatMessagesFor(connection, ask.After), entry => entry.Place)
+            .Select(entry => new ChatDelivery(entry.Place, entry.Channel, $"{entry.AuthorId}", entry.Message));
         return new ChatReply(connection, [.. messages], ask.Operation == ChatRequest.Subscribe ? ask.Channel : null);
     }
 

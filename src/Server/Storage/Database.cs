@@ -87,7 +87,6 @@ internal sealed partial class Database : IDisposable
         _held.Clear();
         _transaction = _source.BeginWrite(_connection);
         Kept.Begin();
-        _chatSeenUpTo = long.MaxValue;
     }
 
     /// <summary>Whether the connection was lost, as when the database server ends its connections on stopping: a lost one is closed, and another opened.</summary>

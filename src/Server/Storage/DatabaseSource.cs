@@ -101,10 +101,13 @@ internal abstract class DatabaseSource : IDisposable
     public virtual Task Scrub(Database db) => Task.CompletedTask;
 
     /// <summary>
-    /// Whether the transaction sees the newest row that anyone has numbered in a table whose ids count themselves: one that
-    /// began before another's row was committed does not. A server alone on its database sees every row.
+    /// The column of a chat line's place, in which readers hand the lines out (<see cref="ChatEntry.Place"/>): its id where one
+    /// writer keeps every line, so that they are committed in the order of their ids.
     /// </summary>
-    public virtual bool SeesNewest(Database db, string table) => true;
+    public virtual string ChatPlace => "id";
+
+    /// <summary>What places each chat line as its transaction commits, made once the table has the column; empty where the id is its place.</summary>
+    public virtual string ChatOrder => "";
 
     /// <summary>A server alone on its database never meets another, so its locks are always free.</summary>
     public virtual bool TryLock(Database db, SharedLock which, bool isWaiting) => true;
@@ -132,6 +135,6 @@ internal enum SharedLock
     /// <summary>Making the world, and living through its agenda up to now.</summary>
     World = 2,
 
-    /// <summary>Keeping a chat line, so that lines are numbered in the order in which they are committed.</summary>
+    /// <summary>Placing the chat lines of a transaction as it commits, so that their places follow the commits.</summary>
     Chat = 3,
 }

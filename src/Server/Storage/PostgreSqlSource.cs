@@ -172,10 +172,30 @@ internal sealed partial class PostgreSqlSource : DatabaseSource
 
     public override void LetGo(Database db, SharedLock which) => new Hold(db, which).Dispose();
 
-    /// <remarks>A number that was handed out and whose transaction was undone makes it false, which only costs a wait.</remarks>
-    public override bool SeesNewest(Database db, string table) => db.Value<bool>($"""
-        SELECT coalesce(max(id), 0) >= coalesce(pg_sequence_last_value(pg_get_serial_sequence('{table}', 'id')), 0) FROM {table}
-        """);
+    public override string ChatPlace => "place";
+
+    /// <remarks>
+    /// A line's place is taken from a sequence at its transaction's commit, under the chat's lock, which the transaction holds
+    /// to its end: from the moment it takes its places until every other transaction sees its lines. So a transaction that
+    /// takes places after another is seen after it, and a reader that sees a line sees every line placed below it, and is
+    /// never given one below a line it was given before; no reader waits, and no writer waits but for another's commit. The
+    /// lines of a work undone to its savepoint, or of a transaction undone, take no place.
+    /// </remarks>
+    public override string ChatOrder { get; } = $$"""
+        CREATE INDEX IF NOT EXISTS chat_messages_by_place ON chat_messages (channel, place);
+        CREATE OR REPLACE FUNCTION chat_place() RETURNS trigger LANGUAGE plpgsql AS $$
+        BEGIN
+            PERFORM pg_advisory_xact_lock({{(int)SharedLock.Chat}}, hashtext(current_schema()));
+            UPDATE chat_messages SET place = nextval('chat_places') WHERE id = NEW.id;
+            RETURN NULL;
+        END $$;
+        DO $$ BEGIN
+            IF NOT EXISTS (SELECT FROM pg_trigger WHERE tgname = 'chat_placed' AND tgrelid = 'chat_messages'::regclass) THEN
+                CREATE CONSTRAINT TRIGGER chat_placed AFTER INSERT ON chat_messages DEFERRABLE INITIALLY DEFERRED
+                    FOR EACH ROW EXECUTE FUNCTION chat_place();
+            END IF;
+        END $$;
+        """;
 
     public override void Dispose() => _connections.Dispose();
 

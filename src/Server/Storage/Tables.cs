@@ -40,7 +40,7 @@ internal static class Tables
     public static void Make(Database db, DatabaseSource source, string schema)
     {
         var tables = source.Translate(OwnSchema + schema);
-        var made = Convert.ToHexStringLower(SHA256.HashData(Encoding.UTF8.GetBytes(tables)));
+        var made = Convert.ToHexStringLower(SHA256.HashData(Encoding.UTF8.GetBytes(tables + source.ChatOrder)));
         using var alone = source.Holding(db, SharedLock.Schema);
         if (source.TablesMade(db) == made) return;
 
@@ -75,7 +75,7 @@ internal static class Tables
     {
         // Each table's columns are read once, before anything changes them: PostgreSQL refuses a statement that it keeps
         // ready once the table's columns change under it.
-        var (users, secrets, pushes) = (db.Columns("users"), db.Columns("device_secrets"), db.Columns("save_pushes"));
+        var (users, secrets, pushes, chat) = (db.Columns("users"), db.Columns("device_secrets"), db.Columns("save_pushes"), db.Columns("chat_messages"));
 
         // Databases begun before the world came have players without the mark.
         if (!users.Contains("is_simulated")) db.Execute("ALTER TABLE users ADD COLUMN is_simulated INTEGER NOT NULL DEFAULT 0");
@@ -130,5 +130,17 @@ internal static class Tables
 
         // Made once the totals are there to follow, from wherever they were counted.
         if (source.FollowsSaveTotals) db.Execute(Saves.TotalsFollowed);
+
+        // Where several writers keep chat lines, each line is placed as its transaction commits; the lines kept before keep
+        // their ids as their places, below every line placed since, so that a client polling after its last one misses none.
+        if (source.ChatPlace != "id" && !chat.Contains(source.ChatPlace))
+        {
+            db.Execute($"ALTER TABLE chat_messages ADD COLUMN {source.ChatPlace} BIGINT");
+            db.Execute($"UPDATE chat_messages SET {source.ChatPlace} = id");
+            db.Execute("CREATE SEQUENCE IF NOT EXISTS chat_places");
+            db.Execute("SELECT setval('chat_places', (SELECT coalesce(max(id), 0) + 1 FROM chat_messages), false)");
+        }
+
+        if (source.ChatOrder.Length > 0) db.Execute(source.ChatOrder);
     }
 }

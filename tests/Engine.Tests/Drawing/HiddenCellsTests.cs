@@ -109,8 +109,9 @@ public sealed class HiddenCellsTests : IDisposable
         AssertSame(whole, cut);
 
         // The backdrop drawn whole, and each of the rest, would draw this much; the block alone hides a thirtieth of the view.
+        // Halving the bars taken out until the pieces were few enough, rather than keeping as many as fit, it drew 1.247.
         var unhidden = 1 + front.Sum(static block => (double)block.Sprite!.Texture.Width * block.Sprite.Texture.Height) / (1600 * 400);
-        Assert.True(cutCover < unhidden - 0.03, $"Drew {cutCover} screens against {unhidden}.");
+        Assert.True(cutCover < unhidden - 0.1, $"Drew {cutCover} screens against {unhidden}.");
         DrawSystem.Current.Gpu = null;
 
         static SpriteRenderer Block(Vector2 size, float x, float y, int order)

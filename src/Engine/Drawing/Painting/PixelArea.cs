@@ -78,13 +78,16 @@ internal sealed class PixelArea
             if (Sweep(all, Gaps[0]) || Sweep(all, Gaps[1]))
                 return;
 
-            // Too many pieces: fewer of the largest of what is taken out, the finest gaps first.
+            // Too many pieces: fewer of the largest of what is taken out, the finest gaps first, and of those as many as fit.
             foreach (var gap in Gaps)
             {
-                for (var kept = all / 2; ; kept /= 2)
+                for (var (kept, tooMany) = (all / 2, all); ; (kept, tooMany) = (kept / 2, kept))
                 {
                     if (Sweep(kept, gap))
+                    {
+                        KeepMost(kept, tooMany, gap);
                         return;
+                    }
 
                     if (kept == 0)
                         break;
@@ -93,6 +96,22 @@ internal sealed class PixelArea
         }
 
         (_rects[0], Count) = (_bounds, 1);
+    }
+
+    // Halving what is taken out until the pieces are few enough may leave out far more than it must, as the last of a frame's
+    // stretches: between so many that fit and so many that were too many, the most that fit, cut again.
+    private void KeepMost(int fits, int tooMany, int gap)
+    {
+        var isCut = true;
+        while (tooMany - fits > 1)
+        {
+            var kept = (fits + tooMany) / 2;
+            isCut = Sweep(kept, gap);
+            (fits, tooMany) = isCut ? (kept, tooMany) : (fits, kept);
+        }
+
+        if (!isCut)
+            Sweep(fits, gap);
     }
 
     // Joins the rectangles taken out that stack into one, as an opaque picture's rows of cells do, and puts the largest first.

@@ -5,12 +5,6 @@ namespace Vorn.Tutorial;
 // Where the character can stay beside its words when they must make way for the target.
 public sealed partial class TutorialCharacterText
 {
-    /// <summary>How far apart the places along the bottom of the screen are that the character is tried at.</summary>
-    private const float StandStep = 32;
-
-    /// <summary>How near the screen's foot a row of buttons lies that the character may stand on, cut off at its top.</summary>
-    private const float FloorReach = 60;
-
     /// <summary>How far above the screen's foot a lesson's own place may put the character's foot and still count as standing.</summary>
     private const float FootSlack = 40;
 
@@ -191,7 +185,7 @@ public sealed partial class TutorialCharacterText
         bool Hides(bool isRight)
         {
             var foot = centre + (_footOffset with { X = isRight ? -_footOffset.X : _footOffset.X });
-            var shape = Facing(figure, isRight);
+            var shape = StandingRoom.Facing(figure, isRight);
             var body = new Rect(foot.X + shape.X, foot.Y + shape.Y, shape.Width, shape.Height);
             if (_plateFromFoot is { } name)
                 body = body.Union(new Rect(foot.X + (isRight ? -name.Right : name.X), foot.Y + name.Y, name.Width, name.Height));
@@ -278,7 +272,7 @@ public sealed partial class TutorialCharacterText
             if (isLow && words is null)
                 balloonAt.Y = MathF.Min(balloonAt.Y, inside.Y + (size.Y / 2));
             var sized = new Rect(figure.X * scale, figure.Y * scale, figure.Width * scale, figure.Height * scale);
-            var shape = Facing(sized, isRight);
+            var shape = StandingRoom.Facing(sized, isRight);
             var body = new Rect(foot.X + shape.X, foot.Y + MathF.Max(0, shape.Y), shape.Width, shape.Height - MathF.Max(0, -shape.Y));
             if (body.X < screen.X - 1 || body.Right > screen.Right + 1 || body.Top > screen.Top
                 || shut is { } closed && body.Overlaps(closed) || outside is { } target && body.Overlaps(target.Inflated(-FrameReach)))
@@ -344,9 +338,9 @@ public sealed partial class TutorialCharacterText
         {
             foreach (var isRight in (ReadOnlySpan<bool>)[false, true])
             {
-                var shape = Facing(figure, isRight);
+                var shape = StandingRoom.Facing(figure, isRight);
                 var footX = own.X + (isRight ? -_footOffset.X : _footOffset.X);
-                var floor = MathF.Max(own.Y + _footOffset.Y, Floor(screen, footX + shape.X, footX + shape.Right, kept));
+                var floor = MathF.Max(own.Y + _footOffset.Y, StandingRoom.Floor(screen, footX + shape.X, footX + shape.Right, kept));
                 Try(new(footX, floor), own, isRight, kept);
             }
 
@@ -369,7 +363,7 @@ public sealed partial class TutorialCharacterText
                         break;
 
                     size = fitted;
-                    SweepBottom(sized, screen, kept, Try);
+                    StandingRoom.SweepBottom(sized, screen, kept, Try);
                 }
             }
 
@@ -379,47 +373,6 @@ public sealed partial class TutorialCharacterText
 
         _root.Size = UsualSize;
         return best is { } place ? (place.Balloon, place.Size, place.Portrait, place.IsRight, scale, place.TailDown) : null;
-    }
-
-    /// <summary>
-    /// Tries the character's foot at each place along the bottom of the screen, on both sides of its words, and where it
-    /// stands against either edge of the screen: beside a window the room there is often only a little wider than it.
-    /// </summary>
-    private static void SweepBottom(Rect figure, Rect screen, Span<Rect> kept, StandTry tryAt)
-    {
-        foreach (var isRight in (ReadOnlySpan<bool>)[false, true])
-        {
-            var shape = Facing(figure, isRight);
-            TryFoot(screen.X - shape.X, shape, isRight, screen, kept, tryAt);
-            TryFoot(screen.Right - shape.Right, shape, isRight, screen, kept, tryAt);
-        }
-
-        for (var x = screen.X; x <= screen.Right; x += StandStep)
-        {
-            foreach (var isRight in (ReadOnlySpan<bool>)[false, true])
-                TryFoot(x, Facing(figure, isRight), isRight, screen, kept, tryAt);
-        }
-    }
-
-    /// <summary>Around what the character shows from its foot, standing on the words' left or, mirrored, on their right.</summary>
-    private static Rect Facing(Rect figure, bool isRight) => isRight ? new Rect(-figure.Right, figure.Y, figure.Width, figure.Height) : figure;
-
-    private static void TryFoot(float x, Rect shape, bool isRight, Rect screen, Span<Rect> kept, StandTry tryAt) =>
-        tryAt(new(x, Floor(screen, x + shape.X, x + shape.Right, kept)), null, isRight, kept);
-
-    private delegate void StandTry(Vector2 foot, Vector2? words, bool isRight, Span<Rect> kept);
-
-    /// <summary>The screen's foot under a stretch of it, or the top of a row of buttons that lies there.</summary>
-    private static float Floor(Rect screen, float left, float right, Span<Rect> kept)
-    {
-        var floor = screen.Y;
-        foreach (var rect in kept)
-        {
-            if (rect.Y <= screen.Y + FloorReach && rect.Right > left && rect.X < right)
-                floor = MathF.Max(floor, rect.Top + 1);
-        }
-
-        return floor;
     }
 
     /// <summary>Whether the character, where it stands now, hides any of these parts of the screen.</summary>

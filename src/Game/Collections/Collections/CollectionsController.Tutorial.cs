@@ -35,7 +35,7 @@ public sealed partial class CollectionsController
             NeedButtonInvoke = true,
             NeedButtonInvokeOnAfterHideWait = true,
         },
-        Text("tutorial_no_fixers_start"),
+        Text("tutorial_no_fixers_start", clearOfFrame: true),
         SelectAction,
         () => _lock.Lock(BuyOrFindLock));
 
@@ -94,6 +94,17 @@ public sealed partial class CollectionsController
 
         var arrow = ShowArrow(button);
         target.Target = button;
+        // Words that keep off the frame may stand inside the window: there they leave its list, its button, the pieces and the
+        // reward in sight.
+        if (text is { clearOfFrame: true } && button.GetInParents<CollectionsWindow>() is { } window)
+        {
+            text.keepInSight =
+            [
+                (RectTransform)window.Accordion.Transform, window.CraftButton.RectTransform, window.RewardPanel,
+                .. window.PartSlots.Select(static part => part.RectTransform),
+            ];
+        }
+
         ShowOverlay(new TutorialWS
         {
             DataTarget = target,
@@ -148,12 +159,14 @@ public sealed partial class CollectionsController
         _uiWindowsController.Show(PredefinedUiWindowIds.Tutorial, overlay);
     }
 
-    // The words stand in the overlay's own place, which moves to the top of the screen when it would hide the target.
-    private static TutorialCharacterText.Settings Text(string textId) => new()
+    // The words stand in the overlay's own place, which moves to the top of the screen when it would hide the target. Over the
+    // collections window, which leaves little room at its sides, they keep off its frame.
+    private static TutorialCharacterText.Settings Text(string textId, bool clearOfFrame = false) => new()
     {
         characterId = Character,
         characterEmotionId = "base",
         textId = textId,
         textAdditionalId = "",
+        clearOfFrame = clearOfFrame,
     };
 }

@@ -23,6 +23,12 @@ public sealed partial class TutorialCharacterText
         /// <summary>Where the words would hide the target, they stand outside its window rather than over the window's own.</summary>
         public bool besideWindow;
 
+        /// <summary>
+        /// The words keep off the rim and the corner pieces of the target's window's frame: inside the window over its plain
+        /// ground, or outside it, wherever their usual place would lay them over it.
+        /// </summary>
+        public bool clearOfFrame;
+
         /// <summary>What else the words must leave in sight when they stand clear, such as a panel beside the target's window.</summary>
         public RectTransform[]? keepInSight;
     }

@@ -259,6 +259,7 @@ public sealed partial class TutorialCharacterText
         var size = UsualSize;
         var scale = 1f;
         var isLow = false;
+        var isUnderFrame = false;
 
         // The character's foot stands where it is put, the words at their usual height above it unless they keep their own.
         void Try(Vector2 foot, Vector2? words, bool isRight, Span<Rect> kept)
@@ -290,6 +291,14 @@ public sealed partial class TutorialCharacterText
                 return;
             }
 
+            // Words that keep off the frame of the window above them come down just below it, still beside their character.
+            if (isUnderFrame && frame is { } edge && words is null && balloonAt.Y + (size.Y / 2) > edge.Y
+                && balloonAt with { Y = edge.Y - (size.Y / 2) - 1 } is var under && Clear(under, kept))
+            {
+                Keep(under, null);
+                return;
+            }
+
             // Beside a window the room at its side may hold the character but not its words as well: words that no lesson placed
             // then stand over its head, near their target. A lesson's own words keep beside their character.
             if (words is not null || frame is null || nearTo is null)
@@ -304,7 +313,7 @@ public sealed partial class TutorialCharacterText
             bool Clear(Vector2 at, Span<Rect> kept)
             {
                 var balloon = Rect.FromCenter(at, size);
-                if (!inside.Inflated(1).Contains(balloon) || shut is { } closed && balloon.Overlaps(closed))
+                if (!inside.Inflated(1).Contains(balloon) || shut is { } closed && balloon.Overlaps(closed) || OverlapsAny(parent, balloon, Rims))
                     return false;
 
                 foreach (var rect in kept)
@@ -349,26 +358,31 @@ public sealed partial class TutorialCharacterText
         }
 
         // Only beside a window does the character make itself smaller and let its words down; elsewhere they keep their height.
-        foreach (var smaller in frame is null ? StandScales.AsSpan(0, 1) : StandScales)
+        // Words that keep off the frame come down under it only where no other place is found.
+        for (var pass = 0; pass < (Rims.IsEmpty ? 1 : 2) && best is null; pass++)
         {
-            scale = smaller;
-            var sized = new Rect(figure.X * scale, figure.Y * scale, figure.Width * scale, figure.Height * scale);
-            foreach (var low in frame is null ? (ReadOnlySpan<bool>)[false] : [false, true])
+            isUnderFrame = pass == 1;
+            foreach (var smaller in frame is null ? StandScales.AsSpan(0, 1) : StandScales)
             {
-                isLow = low;
-                for (var width = UsualSize.X; width >= SearchNarrowest && best is null; width -= SearchNarrowing)
+                scale = smaller;
+                var sized = new Rect(figure.X * scale, figure.Y * scale, figure.Width * scale, figure.Height * scale);
+                foreach (var low in frame is null ? (ReadOnlySpan<bool>)[false] : [false, true])
                 {
-                    var (fitted, lines) = width < UsualSize.X ? Room.Fitted(width) : (UsualSize, 0);
-                    if (lines > StandLinesMost)
-                        break;
+                    isLow = low;
+                    for (var width = UsualSize.X; width >= SearchNarrowest && best is null; width -= SearchNarrowing)
+                    {
+                        var (fitted, lines) = width < UsualSize.X ? Room.Fitted(width) : (UsualSize, 0);
+                        if (lines > StandLinesMost)
+                            break;
 
-                    size = fitted;
-                    StandingRoom.SweepBottom(sized, screen, kept, Try);
+                        size = fitted;
+                        StandingRoom.SweepBottom(sized, screen, kept, Try);
+                    }
                 }
-            }
 
-            if (best is not null)
-                break;
+                if (best is not null)
+                    break;
+            }
         }
 
         _root.Size = UsualSize;

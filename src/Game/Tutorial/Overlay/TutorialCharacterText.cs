@@ -202,17 +202,24 @@ public sealed partial class TutorialCharacterText : Component
     /// screen leaves room, else over its plainest ground. Without what it shows they only keep off the target.
     /// </remarks>
     /// <param name="front">What the character keeps out of the front of: the target's window, all of it or its frame.</param>
-    public void StandClear(Rect target, ReadOnlySpan<Rect> keepClear, Rect? window, ReadOnlySpan<Rect> shown = default, Rect? front = null)
+    /// <param name="rims">The rims and corner pieces of the target's window's frame, which the words keep off where they must.</param>
+    public void StandClear(Rect target, ReadOnlySpan<Rect> keepClear, Rect? window, ReadOnlySpan<Rect> shown = default, Rect? front = null,
+        ReadOnlySpan<Rect> rims = default)
     {
         if (!IsShown || _root.Parent is not RectTransform parent)
             return;
 
+        KeepOffRims(rims);
         var hole = ToLocal(parent, target);
         if (StandTogether(parent, hole, keepClear, front ?? window, shown))
             return;
 
         MoveClear();
-        PlaceAlone(parent, hole, keepClear, window, shown);
+        // Alone, the words keep off the frame's rims as off anything else that must stay in sight.
+        Span<Rect> kept = stackalloc Rect[keepClear.Length + rims.Length];
+        keepClear.CopyTo(kept);
+        rims.CopyTo(kept[keepClear.Length..]);
+        PlaceAlone(parent, hole, kept, window, shown);
         StandBesideWords(parent, hole, keepClear, front ?? window, shown);
     }
 
@@ -227,8 +234,9 @@ public sealed partial class TutorialCharacterText : Component
         if (!_isPlacedByLesson && window is { } wide && Room.StandAboveOrBelow(parent, ToLocal(parent, wide), hole, keepClear))
             return;
 
-        // Words that their lesson placed keep their place unless it hides what the window shows.
-        if (window is { } own && !shown.IsEmpty && (!_isPlacedByLesson || OverlapsAny(parent, Rect.FromCenter(_placedLocal, UsualSize), shown))
+        // Words that their lesson placed keep their place unless it hides what the window shows, or lies on its frame.
+        var placed = Rect.FromCenter(_placedLocal, UsualSize);
+        if (window is { } own && !shown.IsEmpty && (!_isPlacedByLesson || OverlapsAny(parent, placed, shown) || OverlapsAny(parent, placed, Rims))
             && Room.Search(parent, hole, hole, keepClear, ToLocal(parent, own), shown))
             return;
 

@@ -21,9 +21,18 @@ internal sealed class TutorialWords(TutorialCharacterText text)
     /// <summary>How fast a window may still be moving, in its own widths a second, and count as come to rest.</summary>
     private const float SettlingMost = 0.4f;
 
+    /// <summary>How wide a frame's rim reaches in from its edge, and how far its corner pieces do, in the frame's own units.</summary>
+    private const float FrameRimReach = 60;
+    private const float FrameCornerReach = 144;
+
+    /// <summary>The faintest a picture may be drawn and still count as something the window shows, not as its ground.</summary>
+    private const float FaintMost = 0.3f;
+
+    private readonly Rect[] _frameParts = new Rect[8];
+
     private readonly List<Rect> _boardAreas = [];
     private readonly List<Rect> _shown = [];
-    private (Transform Window, Rect Frame, bool WithRim)? _shownOf;
+    private (Transform Window, Rect Frame, bool WithRim, bool FaintIsGround)? _shownOf;
     private Rect? _lastFrame;
     private Transform? _titleOfTarget;
     private RectTransform? _windowOfTarget;
@@ -55,11 +64,15 @@ internal sealed class TutorialWords(TutorialCharacterText text)
         // Kept up each frame: the target's window may still be sliding in.
         var frame = _titleOfTarget?.Parent is RectTransform { SceneObject.ActiveInHierarchy: true } window ? window.WorldBounds : (Rect?)null;
         // What a window shows is weighed once it has come to rest; while it slides in, the words only keep off the target.
-        var shown = IsAtRest(frame) && _titleOfTarget?.Parent is RectTransform framed && _titleOfTarget.Parent.Parent is { } root ? ShownIn(root, framed, withRim: false) : [];
+        // Words that keep off the frame take the window's faint pictures for its ground, as they may have to stand inside it.
+        var offFrame = settings.DataText is { clearOfFrame: true };
+        var shown = IsAtRest(frame) && _titleOfTarget?.Parent is RectTransform framed && _titleOfTarget.Parent.Parent is { } root
+            ? ShownIn(root, framed, withRim: false, faintIsGround: offFrame) : [];
+        var rims = offFrame && _titleOfTarget?.Parent is RectTransform { SceneObject.ActiveInHierarchy: true } edged ? FrameParts(edged) : [];
         // Over a board the words always stand clear of it and of its panels, and the speaker stays away.
         var board = BoardAreas(settings);
         if (!text.IsMovedClear && board.Count == 0 && !text.Covers(world) && !(frame is { } inside && text.StandsIn(inside))
-            && !text.Hides(CollectionsMarshal.AsSpan(shown)))
+            && !text.Hides(CollectionsMarshal.AsSpan(shown)) && !text.Hides(rims))
             return;
 
         // In town the words leave the bottom row of buttons in sight too; words that stand beside the target's window stay off it.
@@ -81,7 +94,24 @@ internal sealed class TutorialWords(TutorialCharacterText text)
             keepClear[count++] = area;
         // The character keeps out of the front of the target's window: of its frame, or of all of it where it has none.
         var front = frame ?? (_windowOfTarget is { SceneObject.ActiveInHierarchy: true } whole ? whole.WorldBounds : null);
-        text.StandClear(world, keepClear[..count], frame, CollectionsMarshal.AsSpan(shown), front);
+        text.StandClear(world, keepClear[..count], frame, CollectionsMarshal.AsSpan(shown), front, rims);
+    }
+
+    /// <summary>The rims of a window's frame and its corner pieces, in the world.</summary>
+    private ReadOnlySpan<Rect> FrameParts(RectTransform framed)
+    {
+        var frame = framed.WorldBounds;
+        var units = frame.Width / MathF.Max(1, framed.Size.X);
+        var (rim, corner) = (FrameRimReach * units, FrameCornerReach * units);
+        _frameParts[0] = frame with { Width = rim };
+        _frameParts[1] = frame with { X = frame.Right - rim, Width = rim };
+        _frameParts[2] = frame with { Height = rim };
+        _frameParts[3] = frame with { Y = frame.Top - rim, Height = rim };
+        _frameParts[4] = new(frame.X, frame.Y, corner, corner);
+        _frameParts[5] = new(frame.Right - corner, frame.Y, corner, corner);
+        _frameParts[6] = new(frame.X, frame.Top - corner, corner, corner);
+        _frameParts[7] = new(frame.Right - corner, frame.Top - corner, corner, corner);
+        return _frameParts;
     }
 
     // A window easing into place is all but there long before it stops: once it settles slower than this, what it shows is
@@ -111,7 +141,7 @@ internal sealed class TutorialWords(TutorialCharacterText text)
 
         var bounds = frame.WorldBounds;
         if (IsAtRest(bounds))
-            text.StandOffWindow(bounds, CollectionsMarshal.AsSpan(ShownIn(root, frame, withRim: true)), RimParts);
+            text.StandOffWindow(bounds, CollectionsMarshal.AsSpan(ShownIn(root, frame, withRim: true, faintIsGround: false)), RimParts);
     }
 
     /// <summary>A window's frame: the part that holds its title ribbon.</summary>
@@ -125,14 +155,15 @@ internal sealed class TutorialWords(TutorialCharacterText text)
     /// </summary>
     /// <param name="withRim">Whether the rim of its frame counts too. Words that point at nothing keep off it; words that
     /// point at something may reach over it to stand by what they point at.</param>
-    private List<Rect> ShownIn(Transform window, RectTransform framed, bool withRim)
+    /// <param name="faintIsGround">Whether pictures drawn faintly on the window's ground count as that ground.</param>
+    private List<Rect> ShownIn(Transform window, RectTransform framed, bool withRim, bool faintIsGround)
     {
         var frame = framed.WorldBounds;
-        if (_shownOf is { } last && last.Window == window && last.Frame == frame && last.WithRim == withRim)
+        if (_shownOf is { } last && last.Window == window && last.Frame == frame && last.WithRim == withRim && last.FaintIsGround == faintIsGround)
             return _shown;
 
         _shown.Clear();
-        _shownOf = (window, frame, withRim);
+        _shownOf = (window, frame, withRim, faintIsGround);
         var rim = RimWidth * frame.Width / MathF.Max(1, framed.Size.X);
         if (withRim)
         {
@@ -146,7 +177,8 @@ internal sealed class TutorialWords(TutorialCharacterText text)
         var most = frame.Width * frame.Height * ShownMostOfFrame;
         foreach (var graphic in window.SceneObject.GetAllInChildren<Graphic>())
         {
-            if (!graphic.Enabled || graphic.Alpha < 0.05f || graphic is Label { Text.Length: 0 } || graphic.Transform is not RectTransform rect)
+            if (!graphic.Enabled || graphic.Alpha < 0.05f || graphic is Label { Text.Length: 0 } || graphic.Transform is not RectTransform rect
+                || faintIsGround && graphic is Image && graphic.Alpha < FaintMost)
                 continue;
 
             // A figure, whatever its size, stands where its parts show.

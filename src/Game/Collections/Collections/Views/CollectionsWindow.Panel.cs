@@ -47,6 +47,9 @@ public sealed partial class CollectionsWindow
 
     public Button CraftButton => _buttonCraft;
 
+    /// <summary>The collection's reward, with its heading.</summary>
+    public RectTransform RewardPanel => _collectionRewardPanel.RectTransform;
+
     public Button PreviewButton => btnCollectionItem;
 
     public bool IsCraftAnimRunning => _craftAnimStarted;

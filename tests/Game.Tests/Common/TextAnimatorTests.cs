@@ -43,6 +43,27 @@ public sealed class TextAnimatorTests : IDisposable
         Assert.Equal((Phrase, 1), (_label.Text, _completions));
     }
 
+    // A centred line is laid out whole from its first letter: what is typed of its short last line stands where the whole
+    // line will stand, rather than in the middle of the label, sliding aside as each letter comes.
+    [Fact]
+    public void A_typed_letter_stands_where_the_whole_phrase_puts_it_however_many_follow()
+    {
+        const string Phrase = "Odile's door stands open and her things lie all about. Let us look.";
+        var whole = Ink(Phrase);
+        Assert.False(whole.IsSupersetOf(Ink(Phrase[..^4])), "the fixture's last line would not move if laid out without the rest");
+
+        Type(Phrase, speed: 40);
+        var frames = 0;
+        while (_animator.IsAnimationPlaying)
+        {
+            var typed = Ink(text: null);
+            Assert.True(whole.IsSupersetOf(typed), $"at frame {frames} some letters stand elsewhere than in the whole phrase");
+            frames++;
+        }
+
+        Assert.True(frames > Phrase.Length / 2, $"the phrase was typed in {frames} frames");
+    }
+
     [Theory]
     [InlineData("Take <sprite=coin> and go", 0), InlineData("one</b> two", 0), InlineData("Hello", 9), InlineData("", 0)]
     public void A_text_that_cannot_be_typed_is_shown_whole_and_completes(string text, int atStart)
@@ -67,6 +88,17 @@ public sealed class TextAnimatorTests : IDisposable
         Assert.Equal("Hello there", _label.Text);
         _host.Run(2);
         Assert.Equal(("", 0), (_label.Text, _completions));
+    }
+
+    /// <summary>The pixels that the label's letters cover, after a step with this text in it, or with what it shows.</summary>
+    private HashSet<int> Ink(string? text)
+    {
+        if (text is not null)
+            _label.Text = text;
+        _host.Step();
+        using var picture = DrawSystem.Current.TakePicture();
+        var pixels = picture.Pixels;
+        return [.. Enumerable.Range(0, pixels.Length).Where(i => pixels[i] != pixels[0])];
     }
 
     private void Type(string text, float speed, int atStart = 0, bool isHiding = false) => _animator.Animate(new()

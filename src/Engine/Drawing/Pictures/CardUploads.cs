@@ -32,7 +32,7 @@ internal sealed unsafe class CardUploads
     private const int LeastRows = 16;
 
     // Levels of fewer pixels than this are made together in one step: together they take less than the first one did.
-    private const long TogetherPixels = 512 * 512;
+    private const long TogetherPixels = 1024 * 1024;
 
     private readonly delegate* unmanaged<int, uint*, void> _genTextures;
     private readonly delegate* unmanaged<int, uint*, void> _deleteTextures;
@@ -101,14 +101,15 @@ internal sealed unsafe class CardUploads
 
     /// <summary>
     /// Sends for as long as <paramref name="budget"/> has time left, the oldest picture first, and at least one step each frame
-    /// so that a picture comes however full the frames are.
+    /// so that a picture comes however full the frames are. A picture makes at most one of its smaller levels a frame, the
+    /// driver's work going on after the call returns; the pictures after it go on meanwhile.
     /// </summary>
     internal void Step(GRContext gpu, PictureBudget budget)
     {
         var stepped = false;
-        while (_queue.Count > 0 && (!stepped || budget.HasTimeLeft))
+        for (var i = 0; i < _queue.Count && (!stepped || budget.HasTimeLeft);)
         {
-            var sending = _queue[0];
+            var sending = _queue[i];
             if (sending.Gpu != gpu)
             {
                 Drop(sending);
@@ -120,11 +121,9 @@ internal sealed unsafe class CardUploads
             budget.Spend(start);
             stepped = true;
             if (sending.IsDone)
-                _queue.Remove(sending);
-
-            // The driver makes a level after the call has returned, while the frame goes on: one a frame.
-            if (isLevel)
-                break;
+                _queue.RemoveAt(i);
+            else if (isLevel)
+                i++;
         }
     }
 

@@ -24,9 +24,15 @@ public sealed partial class GuildController :
 
     public void ShowGuildHubWindow() => _windows.ShowGuildHubWindow();
 
-    /// <summary>Reads the windows behind the hall's doors while the hall stands, so that a door's first tap only copies its window.</summary>
-    internal void ReadHallDoorsAhead() =>
+    /// <summary>
+    /// Reads the windows behind the hall's doors while the hall stands, and readies their code, so that a door's first tap
+    /// only copies its window and runs code already compiled.
+    /// </summary>
+    internal void ReadHallDoorsAhead()
+    {
         WindowsController.ReadAhead(HallDoors.Where(door => _content.IsBundleAvailable(door.BundleId)));
+        HallDoorsAhead.ReadySoon();
+    }
 
     public void TryHideHub() => _windows.TryHideHub();
 

@@ -109,7 +109,8 @@ public sealed class HiddenCellsTests : IDisposable
         AssertSame(whole, cut);
 
         // The backdrop drawn whole, and each of the rest, would draw this much; the block alone hides a thirtieth of the view.
-        // Halving the bars taken out until the pieces were few enough, rather than keeping as many as fit, it drew 1.247.
+        // Halving the bars taken out until the pieces were few enough, rather than keeping as many as fit, it drew a screen and
+        // a quarter.
         var unhidden = 1 + front.Sum(static block => (double)block.Sprite!.Texture.Width * block.Sprite.Texture.Height) / (1600 * 400);
         Assert.True(cutCover < unhidden - 0.1, $"Drew {cutCover} screens against {unhidden}.");
         DrawSystem.Current.Gpu = null;

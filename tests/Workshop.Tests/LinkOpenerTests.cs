@@ -39,6 +39,14 @@ public sealed class LinkOpenerTests : IDisposable
     }
 
     [Fact]
+    public void The_desktops_opener_is_given_time_to_refuse_on_a_busy_machine()
+    {
+        if (!OperatingSystem.IsLinux()) return;
+        Assert.False(new LinkOpener(StandIn("sleep 3; exit 3"), LinkOpener.DesktopPatience).Open("https://example.org/", out var refusal));
+        Assert.EndsWith("answered 3, so no program took the page", refusal);
+    }
+
+    [Fact]
     public void A_slow_opener_is_waited_for_beside_the_game_and_its_refusal_told_on_the_callers_next_look()
     {
         if (!OperatingSystem.IsLinux()) return;

@@ -7,12 +7,20 @@ namespace Vorn.Desktop;
 /// <summary>
 /// Hands an address to the desktop's opener and waits for its answer. The window library's own call answers yes as soon as
 /// the opener has started, so on a machine without a browser a press said nothing at all; the opener's exit code says whether
-/// a program took the page. An opener still running after a moment has given it to a browser that keeps it in front.
+/// a program took the page. An opener still running when its patience runs out has given it to a browser that keeps it in
+/// front.
 /// </summary>
 internal sealed class LinkOpener(string program, TimeSpan patience)
 {
+    /// <summary>
+    /// How long the desktop's opener is given to answer. It tries one browser after another before it gives up, which on a busy
+    /// machine takes some seconds, and a refusal taken for a page opened would leave the press saying nothing; the wait is
+    /// beside the game, so a long one costs the player only a later word when no browser is there.
+    /// </summary>
+    public static readonly TimeSpan DesktopPatience = TimeSpan.FromSeconds(20);
+
     /// <summary>The freedesktop opener, which every Linux desktop answers to.</summary>
-    public static LinkOpener Desktop { get; } = new("xdg-open", TimeSpan.FromSeconds(2));
+    public static LinkOpener Desktop { get; } = new("xdg-open", DesktopPatience);
 
     private readonly ConcurrentQueue<Action> _refusals = new();
 

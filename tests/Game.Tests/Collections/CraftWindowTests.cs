@@ -180,4 +180,19 @@ public sealed class CraftWindowTests : IDisposable
         Assert.Equal(104, chapter.Height);
         Assert.Null(window.Accordion.RowOf(ShortOfFixer));
     }
+
+    [Fact]
+    public void A_collections_three_rewards_stand_whole_in_their_row_without_its_arrows()
+    {
+        var window = OpenFromHub();
+        Select(window, ShortOfFixer);
+        Assert.Equal(3, DB.Packs.GetCommonPack(DB.Items[ShortOfFixer]!.CollectionData.FirstCraftRewardPack)!.Content.Count);
+
+        var row = _game.Player.Find("CraftWindow/panel/reward/items");
+        var viewport = row.Require<ScrollView>().Viewport.ScreenBounds();
+        var cells = row.GetAllInChildren<UiItemView>().Where(cell => cell.SceneObject.ActiveInHierarchy).ToList();
+        Assert.Equal(3, cells.Count);
+        Assert.All(cells, cell => Assert.True(viewport.Contains(((RectTransform)cell.Transform).ScreenBounds()), $"{cell.SceneObject.Path} is cut by the row"));
+        Assert.Null(_game.Player.TryFind("CraftWindow/panel/reward/items/after"));
+    }
 }

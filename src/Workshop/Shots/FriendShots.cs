@@ -12,8 +12,11 @@ namespace Vorn.Workshop;
 /// </summary>
 public sealed class FriendShots : ShotSet
 {
-    /// <summary>A name as another player might type it: tags that must show as written, and a word too long for a row.</summary>
-    private const string PeerName = "<b>Wick</b> Lamplighterscompanionship";
+    /// <summary>
+    /// A name as another player might type it, with tags that must show as written, as long as the server lets a name be: one
+    /// longer is refused, and nobody would find it.
+    /// </summary>
+    private const string PeerName = "<b>Wick</b>light";
 
     public override IEnumerable<Shot> Shots =>
     [
@@ -101,7 +104,7 @@ public sealed class FriendShots : ShotSet
     {
         var game = WithFriends(studio);
         Open(game, game => game.Friends.ShowFriendSearchWindow(), PredefinedUiWindowIds.FriendsFind);
-        game.Player.TypeInto("window_friends_find/field", "Lamplighters");
+        game.Player.TypeInto("window_friends_find/field", "Wick");
         game.Player.Click("window_friends_find/find");
         game.Player.WaitUntil(() => game.Player.Find("window_friends_find").Require<FriendsFindWindow>().Rows.Count > 0, 20);
         game.Player.Wait(1.5f);

@@ -84,8 +84,8 @@ public sealed class StartupShots : ShotSet
             player.Click("ok");
         }
 
-        player.WaitUntil(() => ContentController.Instance.GetDownloadingProgress is > 0.3f and < 1);
-        studio.Capture("download");
+        // A fresh install starts from the content it carries and downloads nothing before Play; the mini-game's and the new
+        // chapter's pictures show a download on its way.
         player.Find("play");
         player.Wait(1);
         studio.Capture("play");

@@ -1,3 +1,4 @@
+using System.Globalization;
 using SkiaSharp;
 
 namespace Vorn.Engine.Tests;
@@ -168,8 +169,11 @@ public sealed class HiddenCellsTests : IDisposable
         // The middle, a fifth of the view or more, is left out of the world and of the dim, but for a pane in it that lets them
         // show; where the whole middle is glass, the border's solid inner band still hides them where it is wide enough on the
         // screen to keep clear of the smoothing at its sides.
+        // Nothing is hidden beyond the frame's rectangle, of the world and of the dim.
         var hidden = wholeCover - cutCover;
-        Assert.True(hidden >= least && hidden < (middle == Middle.Solid ? 1 : 0.6), $"Drew {cutCover} screens against {wholeCover}.");
+        var sides = size.Trim('[', ']').Split(',').Select(static side => double.Parse(side, CultureInfo.InvariantCulture)).ToArray();
+        var most = 2 * sides[0] * sides[1] / (400 * 400);
+        Assert.True(hidden >= least && hidden < most, $"Drew {cutCover} screens against {wholeCover}.");
         DrawSystem.Current.Gpu = null;
     }
 
@@ -283,31 +287,73 @@ public sealed class HiddenCellsTests : IDisposable
         var hidden = wholeCover - cutCover;
         Assert.True(hidden > 0.25, $"Drew {cutCover} screens against {wholeCover}.");
         DrawSystem.Current.Gpu = null;
+    }
 
-        static SKBitmap Pixels(int width, int height, Func<int, int, SKColor> colorAt)
-        {
-            var pixels = new SKBitmap(width, height, SKColorType.Rgba8888, SKAlphaType.Unpremul);
-            pixels.Pixels = [.. Enumerable.Range(0, width * height).Select(i => colorAt(i % width, height - 1 - i / width))];
-            return pixels;
-        }
+    [Theory]
+    [InlineData(3, 2, 0.3)]
+    [InlineData(12.5f, 3, 0.025)]
+    public void Small_boxes_with_soft_rounded_edges_hide_their_solid_middles_and_look_the_same(float pixelsPerUnit, int boxes, double least)
+    {
+        using var card = Card.TryMake();
+        if (card is null)
+            return;
 
-        static SpriteRenderer Placed(SKBitmap pixels, float pixelsPerUnit, Vector2 at, int order)
+        // Six pixels a unit. An opaque backdrop, and over it boxes of 128 pixels with corners rounded by 32 and an edge that
+        // fades over two pixels all round, as a gift box or a list's row is drawn: at twice their size, filtered plainly, and at
+        // under half, from their mipmaps, whose room reaches across two of the cells that a box's solid middle is found in.
+        // Drawn again a hair short of opaque, which no pixel shows, the boxes hide nothing.
+        Display.Resize(600, 600);
+        (DrawSystem.Current.Gpu, DrawSystem.Current.CountsCover) = (card.Gpu, true);
+        _easel.Camera.Background = Color.White;
+        Placed(Pixels(256, 256, static (x, y) => new SKColor((byte)x, (byte)y, 120)), 2.56f, new Vector2(50), 0);
+        var front = new List<SpriteRenderer>();
+        for (var box = 0; box < boxes * boxes; box++)
         {
-            using (pixels)
+            var at = new Vector2(100f / boxes * (box % boxes + 0.5f) + 0.37f, 100f / boxes * (box / boxes + 0.5f) - 0.21f);
+            front.Add(Placed(Pixels(128, 128, (x, y) =>
             {
-                using var file = pixels.Encode(SKEncodedImageFormat.Png, quality: 100);
-                var layout = new SpriteLayout(new Vector2(pixels.Width, pixels.Height)) { PixelsPerUnit = pixelsPerUnit };
-                var renderer = new SceneObject("layer").Add<SpriteRenderer>();
-                (renderer.Sprite, renderer.SortingOrder) = (SpriteFile.Read(SpriteFile.Write(layout, file.Span)), order);
-                renderer.Transform.Position = new Vector3(at, 0);
-                return renderer;
-            }
+                var (dx, dy) = (Math.Max(0, Math.Abs(x - 63.5f) - 32), Math.Max(0, Math.Abs(y - 63.5f) - 32));
+                var inside = 32 - MathF.Sqrt(dx * dx + dy * dy);
+                return inside <= 0 ? SKColors.Empty : new SKColor((byte)(box * 20), (byte)(x * 2), (byte)(y * 2), (byte)Math.Min(255, inside * 127));
+            }), pixelsPerUnit, at, 1));
         }
+
+        using var cut = Picture(out var cutCover);
+        foreach (var layer in front)
+            layer.Color = Color.White.WithAlpha(0.9999f);
+        using var whole = Picture(out var wholeCover);
+        AssertSame(whole, cut);
+
+        // Found in cells of a quarter of the picture, only the middle four were solid, which hid 0.15 screens of the backdrop
+        // at twice the boxes' size and nothing under half of it.
+        var hidden = wholeCover - cutCover;
+        Assert.True(hidden > least, $"Drew {cutCover} screens against {wholeCover}.");
+        DrawSystem.Current.Gpu = null;
     }
 
     public void Dispose() => _easel.Dispose();
 
     public enum Middle { Solid, Pane, Glass }
+
+    private static SKBitmap Pixels(int width, int height, Func<int, int, SKColor> colorAt)
+    {
+        var pixels = new SKBitmap(width, height, SKColorType.Rgba8888, SKAlphaType.Unpremul);
+        pixels.Pixels = [.. Enumerable.Range(0, width * height).Select(i => colorAt(i % width, height - 1 - i / width))];
+        return pixels;
+    }
+
+    private static SpriteRenderer Placed(SKBitmap pixels, float pixelsPerUnit, Vector2 at, int order)
+    {
+        using (pixels)
+        {
+            using var file = pixels.Encode(SKEncodedImageFormat.Png, quality: 100);
+            var layout = new SpriteLayout(new Vector2(pixels.Width, pixels.Height)) { PixelsPerUnit = pixelsPerUnit };
+            var renderer = new SceneObject("layer").Add<SpriteRenderer>();
+            (renderer.Sprite, renderer.SortingOrder) = (SpriteFile.Read(SpriteFile.Write(layout, file.Span)), order);
+            renderer.Transform.Position = new Vector3(at, 0);
+            return renderer;
+        }
+    }
 
     // A frame 320 pixels square with a border of 80 and rounded corners, opaque within them but for a see-through pane in the
     // middle if asked, or a middle of glass but for a band inside the border.

@@ -253,30 +253,31 @@ internal sealed class OpaqueCover
     private static bool Near(float a, float b) => MathF.Abs(a - b) <= 1e-5f * MathF.Max(1, MathF.Abs(a));
 
     // Adds to the solid parts, in fractions of the picture from its lower left, each run of solid cells with the same rows beside
-    // it above and below, less the room on each side where the cells beside it are not solid, within a part of the picture; runs
-    // above each other of the same width as one.
+    // it above and below, less the room on each side where a cell that the room reaches beside it is not solid, within a part
+    // of the picture; runs above each other of the same width as one.
     private void SolidRuns(PictureExtent extent, Vector2 room, Rect within)
     {
-        for (var row = 0; row < extent.Rows; row++)
+        var reach = extent.SolidCellsIn(room);
+        for (var row = 0; row < extent.SolidRows; row++)
         {
-            for (var column = 0; column < extent.Columns; column++)
+            for (var column = 0; column < extent.SolidColumns; column++)
             {
-                if (!extent.IsSolid(column, row) || !Overlaps(extent.Cell(column, row), within))
+                if (!extent.IsSolid(column, row) || !Overlaps(extent.SolidCell(column, row), within))
                     continue;
 
-                var (top, bottom) = (IsBacked(extent, column, row - 1), IsBacked(extent, column, row + 1));
+                var (top, bottom) = (IsBacked(extent, column, row, -1, reach), IsBacked(extent, column, row, 1, reach));
                 var last = column;
-                while (last + 1 < extent.Columns && extent.IsSolid(last + 1, row) && IsBacked(extent, last + 1, row - 1) == top
-                       && IsBacked(extent, last + 1, row + 1) == bottom)
+                while (last + 1 < extent.SolidColumns && extent.IsSolid(last + 1, row) && IsBacked(extent, last + 1, row, -1, reach) == top
+                       && IsBacked(extent, last + 1, row, 1, reach) == bottom)
                 {
                     last++;
                 }
 
-                var (first, end) = (extent.Cell(column, row), extent.Cell(last, row));
+                var (first, end) = (extent.SolidCell(column, row), extent.SolidCell(last, row));
                 var low = Vector2.Max(within.Min,
-                    new Vector2(first.X + (IsSideBacked(extent, column - 1, row) ? 0 : room.X), first.Y + (bottom ? 0 : room.Y)));
+                    new Vector2(first.X + (IsSideBacked(extent, column, row, -1, reach) ? 0 : room.X), first.Y + (bottom ? 0 : room.Y)));
                 var high = Vector2.Min(within.Max,
-                    new Vector2(end.Max.X - (IsSideBacked(extent, last + 1, row) ? 0 : room.X), end.Max.Y - (top ? 0 : room.Y)));
+                    new Vector2(end.Max.X - (IsSideBacked(extent, last, row, 1, reach) ? 0 : room.X), end.Max.Y - (top ? 0 : room.Y)));
                 if (low.X < high.X && low.Y < high.Y)
                     AddSolid(new Rect(low, high - low));
                 column = last;
@@ -326,11 +327,11 @@ internal sealed class OpaqueCover
         if (part.X < 0 || part.Y < 0 || part.Max.X > 1 || part.Max.Y > 1)
             return false;
 
-        for (var row = 0; row < extent.Rows; row++)
+        for (var row = 0; row < extent.SolidRows; row++)
         {
-            for (var column = 0; column < extent.Columns; column++)
+            for (var column = 0; column < extent.SolidColumns; column++)
             {
-                var cell = extent.Cell(column, row);
+                var cell = extent.SolidCell(column, row);
                 if (cell.X < part.Max.X && cell.Max.X > part.X && cell.Y < part.Max.Y && cell.Max.Y > part.Y && !extent.IsSolid(column, row))
                     return false;
             }
@@ -339,16 +340,37 @@ internal sealed class OpaqueCover
         return true;
     }
 
-    // Whether a cell and both of its neighbours along the row are solid: a pixel near that side of the cell beside it sees only
-    // opaque pixels, whichever way it is near.
-    private static bool IsBacked(PictureExtent extent, int column, int row) =>
-        IsSolid(extent, column - 1, row) && IsSolid(extent, column, row) && IsSolid(extent, column + 1, row);
+    // Whether every cell that the room reaches straight above (-1) or below (1) a cell is solid. Where the room carries a pixel
+    // near that side past the cell's own column as well, the run goes on there with its cells backed alike, or ends at a side
+    // whose cells beside it are solid above and below too, or ends the room short of its edge.
+    private static bool IsBacked(PictureExtent extent, int column, int row, int way, (int Columns, int Rows) reach)
+    {
+        for (var step = 1; step <= reach.Rows; step++)
+        {
+            if (!IsSolid(extent, column, row + way * step))
+                return false;
+        }
 
-    private static bool IsSideBacked(PictureExtent extent, int column, int row) =>
-        IsSolid(extent, column, row - 1) && IsSolid(extent, column, row) && IsSolid(extent, column, row + 1);
+        return true;
+    }
+
+    // Whether every cell that the room reaches to the left (-1) or right (1) of a cell, and as far up and down, is solid.
+    private static bool IsSideBacked(PictureExtent extent, int column, int row, int way, (int Columns, int Rows) reach)
+    {
+        for (var step = 1; step <= reach.Columns; step++)
+        {
+            for (var down = -reach.Rows; down <= reach.Rows; down++)
+            {
+                if (!IsSolid(extent, column + way * step, row + down))
+                    return false;
+            }
+        }
+
+        return true;
+    }
 
     private static bool IsSolid(PictureExtent extent, int column, int row) =>
-        column >= 0 && row >= 0 && column < extent.Columns && row < extent.Rows && extent.IsSolid(column, row);
+        column >= 0 && row >= 0 && column < extent.SolidColumns && row < extent.SolidRows && extent.IsSolid(column, row);
 
     // The pixels wholly within part of a picture drawn over a local rectangle, where they are at least so many a side.
     private void Hide(Rect part, Rect rect, in Matrix3x2 toPixels, int least = 1)

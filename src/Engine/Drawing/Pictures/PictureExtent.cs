@@ -17,6 +17,11 @@ internal sealed class PictureExtent
     // A cell much smaller than this would cut a picture into more draws than the pixels it saves are worth.
     private const int LeastCell = 32;
 
+    // What is solid hides, and is drawn in no more pieces for it: a small picture, such as a row's frame or a gift box, finds its
+    // solid middle in cells of a few pixels rather than in two or three cells that its rounded edge reaches every one of. Each
+    // cell of the grid is split evenly, so that what is solid in a cell is solid in all of its parts.
+    private const int SolidSplit = 4;
+
     private static readonly Vector<uint> Alphas = new(Alpha);
 
     private readonly uint[] _held;
@@ -30,7 +35,8 @@ internal sealed class PictureExtent
     private PictureExtent(Rect content, uint[] held, uint[] solid, int width, int height)
     {
         (Content, _held, _solid, _width, _height) = (content, held, solid, width, height);
-        (Columns, Rows) = (ColumnsOf(width), RowsOf(height));
+        (Columns, Rows) = (CellsOf(width, LeastCell), CellsOf(height, LeastCell));
+        (SolidColumns, SolidRows) = (Split(Columns, width), Split(Rows, height));
     }
 
     /// <summary>The rows and columns that hold a pixel not wholly clear, in fractions from the lower left; none when all is clear.</summary>
@@ -42,17 +48,33 @@ internal sealed class PictureExtent
     /// <summary>The rows of that grid, counted from the top of the picture.</summary>
     public int Rows { get; }
 
+    /// <summary>The columns of the finer grid in which the picture's solid cells are found.</summary>
+    public int SolidColumns { get; }
+
+    /// <summary>The rows of that grid, counted from the top of the picture.</summary>
+    public int SolidRows { get; }
+
+    /// <summary>How many cells of the solid grid a reach of so much of the picture, in fractions, may cross at the most.</summary>
+    public (int Columns, int Rows) SolidCellsIn(Vector2 reach) =>
+        (Math.Max(1, (int)MathF.Ceiling(reach.X * _width / (_width / SolidColumns))),
+            Math.Max(1, (int)MathF.Ceiling(reach.Y * _height / (_height / SolidRows))));
+
     /// <summary>Whether a cell holds a pixel not wholly clear.</summary>
     public bool Holds(int column, int row) => (_held[row] & (1u << column)) != 0;
 
-    /// <summary>Whether every pixel of a cell is wholly opaque.</summary>
+    /// <summary>Whether every pixel of a cell of the solid grid is wholly opaque.</summary>
     public bool IsSolid(int column, int row) => (_solid[row] & (1u << column)) != 0;
 
     /// <summary>A cell of the grid, in fractions from the lower left.</summary>
-    public Rect Cell(int column, int row)
+    public Rect Cell(int column, int row) => CellOf(column, row, Columns, Rows);
+
+    /// <summary>A cell of the solid grid, in fractions from the lower left.</summary>
+    public Rect SolidCell(int column, int row) => CellOf(column, row, SolidColumns, SolidRows);
+
+    private Rect CellOf(int column, int row, int columns, int rows)
     {
-        var (left, right) = ((float)Edge(_width, Columns, column) / _width, (float)Edge(_width, Columns, column + 1) / _width);
-        var (top, bottom) = ((float)Edge(_height, Rows, row) / _height, (float)Edge(_height, Rows, row + 1) / _height);
+        var (left, right) = ((float)Edge(_width, columns, column) / _width, (float)Edge(_width, columns, column + 1) / _width);
+        var (top, bottom) = ((float)Edge(_height, rows, row) / _height, (float)Edge(_height, rows, row + 1) / _height);
         return new Rect(left, 1 - bottom, right - left, bottom - top);
     }
 
@@ -61,31 +83,35 @@ internal sealed class PictureExtent
     {
         var (width, height) = (pixels.Width, pixels.Height);
         var (left, right, top, bottom) = (width, -1, -1, -1);
-        var (columns, rows) = (ColumnsOf(width), RowsOf(height));
-        var (held, solid) = (new uint[rows], new uint[rows]);
-        var whole = columns == 32 ? uint.MaxValue : (1u << columns) - 1;
+        var (columns, rows) = (CellsOf(width, LeastCell), CellsOf(height, LeastCell));
+        var (solidColumns, solidRows) = (Split(columns, width), Split(rows, height));
+        var (held, solid) = (new uint[rows], new uint[solidRows]);
+        var whole = solidColumns == 32 ? uint.MaxValue : (1u << solidColumns) - 1;
         Span<int> edges = stackalloc int[MostCells + 1];
+        Span<int> solidEdges = stackalloc int[MostCells + 1];
         for (var column = 0; column <= columns; column++)
             edges[column] = Edge(width, columns, column);
+        for (var column = 0; column <= solidColumns; column++)
+            solidEdges[column] = Edge(width, solidColumns, column);
 
         for (var row = 0; row < height; row++)
         {
             var line = new ReadOnlySpan<uint>((byte*)pixels.GetPixels() + (long)row * pixels.RowBytes, width);
             var cellRow = (int)((long)row * rows / height);
-            if (row == Edge(height, rows, cellRow))
-                solid[cellRow] = whole;
-
             for (var column = 0; column < columns; column++)
             {
-                var bit = 1u << column;
-                if ((held[cellRow] & bit) != 0 && (solid[cellRow] & bit) == 0)
-                    continue;
+                if ((held[cellRow] & (1u << column)) == 0 && IsHeld(line[edges[column]..edges[column + 1]]))
+                    held[cellRow] |= 1u << column;
+            }
 
-                var (isHeld, isSolid) = Scan(line[edges[column]..edges[column + 1]]);
-                if (isHeld)
-                    held[cellRow] |= bit;
-                if (!isSolid)
-                    solid[cellRow] &= ~bit;
+            var solidRow = (int)((long)row * solidRows / height);
+            if (row == Edge(height, solidRows, solidRow))
+                solid[solidRow] = whole;
+
+            for (var column = 0; column < solidColumns; column++)
+            {
+                if ((solid[solidRow] & (1u << column)) != 0 && !IsSolid(line[solidEdges[column]..solidEdges[column + 1]]))
+                    solid[solidRow] &= ~(1u << column);
             }
 
             var first = PastClear(line, 0);
@@ -127,33 +153,36 @@ internal sealed class PictureExtent
         return new PictureExtent(new Rect(low, high - low));
     }
 
-    private static int ColumnsOf(int width) => Math.Clamp(width / LeastCell, 1, MostCells);
+    private static int CellsOf(int side, int least) => Math.Clamp(side / least, 1, MostCells);
 
-    private static int RowsOf(int height) => Math.Clamp(height / LeastCell, 1, MostCells);
+    // The cells of the solid grid along a side of so many cells, none under four pixels: a cell's edges are edges of the finer
+    // grid too, since each cell begins at the first pixel whose index, times the cells, divided by the side, reaches it.
+    private static int Split(int cells, int side) =>
+        cells * Math.Clamp(Math.Min(MostCells / cells, side / (cells * 4)), 1, SolidSplit);
 
     // The first pixel of a cell: each takes the pixels whose index, times the cells, divided by the side, is its own.
     private static int Edge(int side, int cells, int cell) => (int)(((long)side * cell + cells - 1) / cells);
 
-    // Whether a stretch of a row holds a pixel not wholly clear, and whether all of it is wholly opaque.
-    private static (bool Held, bool Solid) Scan(ReadOnlySpan<uint> pixels)
+    // Whether a stretch of a row holds a pixel not wholly clear.
+    private static bool IsHeld(ReadOnlySpan<uint> pixels) => PastClear(pixels, 0) < pixels.Length;
+
+    // Whether every pixel of a stretch of a row is wholly opaque.
+    private static bool IsSolid(ReadOnlySpan<uint> pixels)
     {
-        var (isHeld, isSolid) = (false, true);
         var at = 0;
-        for (; at + Vector<uint>.Count <= pixels.Length && (isSolid || !isHeld); at += Vector<uint>.Count)
+        for (; at + Vector<uint>.Count <= pixels.Length; at += Vector<uint>.Count)
         {
-            var alphas = new Vector<uint>(pixels[at..]) & Alphas;
-            isHeld |= alphas != Vector<uint>.Zero;
-            isSolid &= alphas == Alphas;
+            if ((new Vector<uint>(pixels[at..]) & Alphas) != Alphas)
+                return false;
         }
 
-        for (; at < pixels.Length && (isSolid || !isHeld); at++)
+        for (; at < pixels.Length; at++)
         {
-            var alpha = pixels[at] & Alpha;
-            isHeld |= alpha != 0;
-            isSolid &= alpha == Alpha;
+            if ((pixels[at] & Alpha) != Alpha)
+                return false;
         }
 
-        return (isHeld, isSolid);
+        return true;
     }
 
     private static int PastClear(ReadOnlySpan<uint> line, int at)

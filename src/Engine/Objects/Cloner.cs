@@ -6,11 +6,8 @@ namespace Vorn.Engine;
 /// <summary>Copies a tree of scene objects, pointing every reference within the tree at the copy.</summary>
 internal sealed class Cloner
 {
-    private static readonly MethodInfo ShallowCopy =
-        typeof(object).GetMethod(nameof(MemberwiseClone), BindingFlags.Instance | BindingFlags.NonPublic)!;
-
-    private readonly Dictionary<object, object> _copies = new(ReferenceEqualityComparer.Instance);
-    private readonly List<(Component Original, Component Copy)> _components = [];
+    private Dictionary<object, object> _copies = new(ReferenceEqualityComparer.Instance);
+    private List<(Component Original, Component Copy)> _components = [];
 
     /// <summary>Makes a live copy of <paramref name="root"/> and gives what <paramref name="wanted"/> became in it.</summary>
     public static EngineObject Clone(SceneObject root, Transform? parent, EngineObject wanted, Vector3? position)
@@ -27,11 +24,27 @@ internal sealed class Cloner
 
     public SceneObject CopyDormant(SceneObject root)
     {
+        // Sized for the tree at once, so that a large window's copy does not grow its tables again and again as it goes.
+        var (objects, components) = Count(root);
+        _copies = new(2 * (objects + components), ReferenceEqualityComparer.Instance);
+        _components = new(components);
         var copy = CopyTree(root, null);
         foreach (var (original, component) in _components)
             CopyMembers(original, component);
 
         return copy;
+    }
+
+    private static (int Objects, int Components) Count(SceneObject root)
+    {
+        var (objects, components) = (1, root.Components.Length - 1);
+        foreach (var child in root.Transform.Children)
+        {
+            var (childObjects, childComponents) = Count(child.SceneObject);
+            (objects, components) = (objects + childObjects, components + childComponents);
+        }
+
+        return (objects, components);
     }
 
     private SceneObject CopyTree(SceneObject original, Transform? parent)
@@ -59,13 +72,24 @@ internal sealed class Cloner
         return copy;
     }
 
-    private void CopyMembers(object original, object copy)
+    private void CopyMembers(object original, object copy) => CopyMembers(original, copy, CopyPlan.Of(original.GetType()));
+
+    private void CopyMembers(object original, object copy, CopyPlan? plan)
     {
-        foreach (var member in AuthoredMember.Of(original.GetType()))
+        if (plan is null)
         {
-            if (!member.Type.IsAssignableTo(typeof(Delegate)))
-                member.SetValue(copy, Copy(member.GetValue(original)));
+            foreach (var member in AuthoredMember.Of(original.GetType()))
+            {
+                if (!member.Type.IsAssignableTo(typeof(Delegate)))
+                    member.SetValue(copy, Copy(member.GetValue(original)));
+            }
+
+            return;
         }
+
+        plan.CopyValues?.Invoke(original, copy);
+        foreach (var member in plan.Mapped)
+            member.SetValue(copy, Copy(member.GetValue(original)));
     }
 
     private object? Copy(object? value)
@@ -87,7 +111,7 @@ internal sealed class Cloner
         };
     }
 
-    private static bool IsPlainValue(Type type) =>
+    internal static bool IsPlainValue(Type type) =>
         type.IsPrimitive || type.IsValueType && type.Namespace is "System" or "System.Numerics" && !type.IsGenericType
         || type == typeof(Color) || type == typeof(Rect);
 
@@ -128,11 +152,14 @@ internal sealed class Cloner
     private object CopyRecord(object original)
     {
         // A fresh record leaves the original's run-time state behind; one without a plain constructor has none.
-        const BindingFlags anyAccess = BindingFlags.Instance | BindingFlags.Public | BindingFlags.NonPublic;
-        var copy = original.GetType().GetConstructor(anyAccess, Type.EmptyTypes)?.Invoke(null)
-            ?? ShallowCopy.Invoke(original, null)!;
+        var type = original.GetType();
+        var plan = CopyPlan.Of(type);
+        var copy = plan is null
+            ? type.GetConstructor(BindingFlags.Instance | BindingFlags.Public | BindingFlags.NonPublic, Type.EmptyTypes)?.Invoke(null)
+                ?? CopyPlan.Shallow(original)
+            : plan.Create?.Invoke() ?? CopyPlan.Shallow(original);
         _copies[original] = copy;
-        CopyMembers(original, copy);
+        CopyMembers(original, copy, plan);
         return copy;
     }
 }

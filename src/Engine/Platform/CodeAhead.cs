@@ -10,10 +10,19 @@ public static class CodeAhead
     private const BindingFlags Declared =
         BindingFlags.Public | BindingFlags.NonPublic | BindingFlags.Instance | BindingFlags.Static | BindingFlags.DeclaredOnly;
 
-    private static readonly BlockingCollection<IReadOnlyList<Type>> Queue = Start();
+    private static readonly BlockingCollection<Action> Queue = Start();
 
     /// <summary>Has these types compiled on a thread of their own, one list after another, while this one goes on.</summary>
-    public static void CompileSoon(IReadOnlyList<Type> types) => Queue.Add(types);
+    public static void CompileSoon(IReadOnlyList<Type> types) => Queue.Add(() => Compile(types));
+
+    /// <summary>Has the way that copies of these components and of the records they hold are made compiled, before their code.</summary>
+    public static void CopiesSoon(IEnumerable<Type> types) => CopyPlan.MakeSoon(types);
+
+    /// <summary>Compiles the way that copies of these components and of the records they hold are made, on this thread.</summary>
+    public static void CompileCopies(IEnumerable<Type> types) => CopyPlan.MakeAll(types);
+
+    /// <summary>Runs work that makes code, such as a class's way of being copied, on the same thread, after what was asked before.</summary>
+    public static void RunSoon(Action work) => Queue.Add(work);
 
     /// <summary>Compiles the methods of these types and of the types nested in them, such as their lambdas' closures.</summary>
     /// <returns>How many methods were compiled.</returns>
@@ -56,13 +65,13 @@ public static class CodeAhead
         return compiled;
     }
 
-    private static BlockingCollection<IReadOnlyList<Type>> Start()
+    private static BlockingCollection<Action> Start()
     {
-        var queue = new BlockingCollection<IReadOnlyList<Type>>();
+        var queue = new BlockingCollection<Action>();
         var thread = new Thread(() =>
         {
-            foreach (var types in queue.GetConsumingEnumerable())
-                Compile(types);
+            foreach (var work in queue.GetConsumingEnumerable())
+                work();
         })
         {
             IsBackground = true,

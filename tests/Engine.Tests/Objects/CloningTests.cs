@@ -1,3 +1,4 @@
+using System.Runtime;
 using Vorn.Headless;
 
 namespace Vorn.Engine.Tests;
@@ -53,4 +54,140 @@ public sealed class CloningTests : IDisposable
     }
 
     private sealed record Place(Transform Where);
+}
+
+public sealed class CopiesCompiledTests : IDisposable
+{
+    private readonly HeadlessHost _host = HeadlessHost.Start();
+
+    public void Dispose() => _host.Dispose();
+
+    [Fact]
+    public void A_copy_made_by_compiled_code_holds_what_a_copy_by_reflection_holds()
+    {
+        var outsider = new SceneObject("outsider");
+        var before = Clone(Beacon.Make(outsider));
+        CodeAhead.CompileCopies([typeof(Beacon)]);
+        var original = Beacon.Make(outsider);
+        var after = Clone(original);
+
+        foreach (var copy in new[] { before, after })
+        {
+            Assert.Equal((2.5f, new Vector3(1, 2, 3), new Color(0.1f, 0.2f, 0.3f, 0.4f), Shine.Warm, "amber", (int?)7, 3, "pinned"),
+                (copy.Strength, copy.Offset, copy.Tint, copy.Shine, copy.Kind, copy.Limit, copy.Wicks, copy.Label));
+            Assert.Equal([0.5f, 1.5f], copy.Steps);
+            Assert.NotSame(original.BeaconFlame, copy.BeaconFlame);
+            Assert.Same(copy.SceneObject.Transform.Find("wick")!.SceneObject, copy.BeaconFlame!.Holder);
+            Assert.Same(outsider, copy.BeaconFlame.Outside);
+            Assert.Equal(0.8f, copy.BeaconFlame.Height);
+            Assert.Equal(("blue", 4), (copy.BeaconMark!.Colour, copy.BeaconMark.Size));
+            Assert.NotSame(original.BeaconMark, copy.BeaconMark);
+            Assert.Equal(0, copy.Burned);
+        }
+    }
+
+    [Fact]
+    public void A_compiled_copy_boxes_none_of_its_plain_values()
+    {
+        CodeAhead.CompileCopies([typeof(Gauge), typeof(Bare)]);
+        var dial = SceneObject.CreateTemplate("dial").Add<Gauge>();
+        var blank = SceneObject.CreateTemplate("blank").Add<Bare>();
+        dial.Clone();
+        blank.Clone();
+
+        var allocated = GC.GetAllocatedBytesForCurrentThread();
+        dial.Clone();
+        var dialBytes = GC.GetAllocatedBytesForCurrentThread() - allocated;
+        allocated = GC.GetAllocatedBytesForCurrentThread();
+        blank.Clone();
+        var blankBytes = GC.GetAllocatedBytesForCurrentThread() - allocated;
+
+        // The dial's sixteen vectors take 256 bytes in the copy; by reflection each would be boxed too, another 512.
+        Assert.InRange(dialBytes - blankBytes, 256, 511);
+    }
+
+    [Fact]
+    public void A_class_whose_copying_was_compiled_ahead_is_copied_without_compiling_anything()
+    {
+        // The cloner's own code is compiled by copying another class first.
+        CodeAhead.Compile([typeof(Gauge), typeof(Ember), typeof(EmberCoal)]);
+        CodeAhead.CompileCopies([typeof(Gauge), typeof(Ember)]);
+        SceneObject.CreateTemplate("gauge").Add<Gauge>().Clone();
+        var ember = SceneObject.CreateTemplate("ember").Add<Ember>();
+        (ember.Glow, ember.Coal) = (0.5f, new() { Heat = 3 });
+
+        var compiled = JitInfo.GetCompiledMethodCount(currentThread: true);
+        var copy = ember.Clone();
+
+        Assert.Equal(0, JitInfo.GetCompiledMethodCount(currentThread: true) - compiled);
+        Assert.Equal((0.5f, 3), (copy.Glow, copy.Coal!.Heat));
+        Assert.NotSame(ember.Coal, copy.Coal);
+    }
+
+    private sealed class Bare : Component;
+
+    private sealed class Ember : Component
+    {
+        [Authored] public float Glow;
+        [Authored] public EmberCoal? Coal;
+    }
+
+    private sealed class EmberCoal
+    {
+        public int Heat;
+    }
+
+#pragma warning disable CS0649 // The vectors are copied, never set.
+    private sealed class Gauge : Component
+    {
+        [Authored] public Vector4 A, B, C, D, E, F, G, H, I, J, K, L, M, N, O, P;
+    }
+#pragma warning restore CS0649
+
+    private static Beacon Clone(Beacon lamp) => lamp.Clone();
+
+    private enum Shine
+    {
+        Cold,
+        Warm,
+    }
+
+    private sealed class Beacon : Component
+    {
+        [Authored] public float Strength;
+        [Authored] public Vector3 Offset;
+        [Authored] public Color Tint;
+        [Authored] public Shine Shine;
+        [Authored] public string Kind = "";
+        [Authored] public int? Limit;
+        [Authored] public List<float> Steps = [];
+        [Authored] public BeaconFlame? BeaconFlame;
+        [Authored] public BeaconMark? BeaconMark;
+        [Authored] public int Wicks { get; private set; }
+        [Authored] public string Label { get; set; } = "";
+
+        public int Burned { get; set; }
+
+        public static Beacon Make(SceneObject outsider)
+        {
+            var root = SceneObject.CreateTemplate("lamp");
+            var wick = SceneObject.CreateTemplate("wick", root.Transform);
+            var lamp = root.Add<Beacon>();
+            (lamp.Strength, lamp.Offset, lamp.Tint, lamp.Shine, lamp.Kind, lamp.Limit) =
+                (2.5f, new Vector3(1, 2, 3), new Color(0.1f, 0.2f, 0.3f, 0.4f), Shine.Warm, "amber", 7);
+            (lamp.Steps, lamp.Wicks, lamp.Label, lamp.Burned) = ([0.5f, 1.5f], 3, "pinned", 9);
+            lamp.BeaconFlame = new() { Holder = wick, Outside = outsider, Height = 0.8f };
+            lamp.BeaconMark = new("blue", 4);
+            return lamp;
+        }
+    }
+
+    private sealed class BeaconFlame
+    {
+        public SceneObject? Holder;
+        public SceneObject? Outside;
+        public float Height;
+    }
+
+    private sealed record BeaconMark(string Colour, int Size);
 }

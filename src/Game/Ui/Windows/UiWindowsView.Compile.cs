@@ -1,8 +1,9 @@
 namespace Vorn.Windows;
 
 // Most of a window's first opening in the process is the runtime compiling the window's own code as it runs for the first time.
-// Once a template read ahead is at hand, the code of its parts is compiled on a worker thread, without running any of it: no
-// window is made, nothing is shown or sent and no state changes, so the first opening only runs code already compiled.
+// Once a template read ahead is at hand, the way its parts are copied and their code are compiled on a worker thread, without
+// running any of it: no window is made, nothing is shown or sent and no state changes, so the first opening only runs code
+// already compiled.
 public sealed partial class UiWindowsView
 {
     private static readonly HashSet<Type> _compiled = [];
@@ -28,6 +29,10 @@ public sealed partial class UiWindowsView
         }
 
         if (types.Count > 0)
+        {
+            // Copying the template is the first thing that its opening does.
+            CodeAhead.CopiesSoon(types);
             CodeAhead.CompileSoon(types);
+        }
     }
 }

@@ -139,6 +139,36 @@ public sealed class ChatHistoryTests : IDisposable
         Assert.InRange(polled.Elapsed, TimeSpan.FromSeconds(0.3), TimeSpan.FromSeconds(5));
     }
 
+    /// <summary>
+    /// A line whose transaction stays open while a whole history of others is committed is placed among the newest at its
+    /// commit, and the lines kept after it trim the oldest places, not it: the next poll still brings it.
+    /// </summary>
+    [PostgreSqlFact]
+    public void A_line_committed_after_a_whole_history_of_others_is_kept_for_the_next_poll()
+    {
+        using var source = new PostgreSqlSource(_database.Connection!);
+        using var poller = new Poller(source, _db);
+        using var late = source.OpenAnotherWriter();
+        using var others = source.OpenAnotherWriter();
+        late.Begin();
+        late.AddChatMessage(Channel, "late", 2, 1, Line("late", 1));
+        for (var i = 1; i <= Database.ChatHistoryLength + 1; i++)
+            others.Transact(db => db.AddChatMessage(Channel, $"o{i}", 2, 2, Line($"o{i}", 2)));
+        // The first is trimmed already: a channel keeps its newest hundred.
+        poller.Committed.AddRange(Enumerable.Range(2, Database.ChatHistoryLength).Select(i => $"o{i}"));
+        poller.Poll();
+
+        late.Commit();
+        others.Transact(db => db.AddChatMessage(Channel, "next", 2, 3, Line("next", 3)));
+        poller.Committed.AddRange(["late", "next"]);
+        poller.Poll();
+
+        Assert.Equal(["late", "next"], poller.Heard.TakeLast(2));
+        var history = _db.ReadChatHistory(Channel);
+        Assert.Equal(Database.ChatHistoryLength, history.Count);
+        Assert.Equal(["late", "next"], history.TakeLast(2).Select(entry => entry.Guid));
+    }
+
     /// <summary>A connection subscribed to the channel, polled on a reader as the chat's poll is, after the last place it was given.</summary>
     private sealed class Poller : IDisposable
     {

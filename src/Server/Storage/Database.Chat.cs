@@ -19,9 +19,13 @@ internal sealed partial class Database
                 channel, guid, authorId, sentAt, message) == 0)
             return false;
 
-        Execute("""
-            DELETE FROM chat_messages WHERE channel = $1 AND id <= (
-                SELECT id FROM chat_messages WHERE channel = $1 ORDER BY id DESC LIMIT 1 OFFSET $2)
+        // The oldest go by their places, not their ids: a line whose transaction stayed open while a hundred others were
+        // committed takes its place at its own commit, among the newest, and stays until a hundred more are placed after it.
+        // Lines not placed yet, this transaction's own, count as the newest.
+        var place = _source.ChatPlace;
+        Execute($"""
+            DELETE FROM chat_messages WHERE channel = $1 AND {place} <= (
+                SELECT {place} FROM chat_messages WHERE channel = $1 ORDER BY {place} DESC NULLS FIRST LIMIT 1 OFFSET $2)
             """, channel, ChatHistoryLength);
         return true;
     }

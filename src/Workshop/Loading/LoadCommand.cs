@@ -91,7 +91,7 @@ internal static class LoadCommand
                 + (pace.GuildEvery > 0 ? $", one in {pace.GuildEvery} with a guild call" : ", no guild calls")
                 + (postgreSql is null ? "" : $"; {servers.Count} servers on PostgreSQL") + (share is { } each ? $", each sized for {each} processors" : "") + (servers.Count > 1 && proxy is null ? ", each game on one in turn" : ""));
             if (proxy is not null) Console.WriteLine($"Every game plays through nginx at {proxy.Address}, in front of the {servers.Count} servers.");
-            return await Measure(steps, length, pace, servers, proxy, https, floor);
+            return await Measure(steps, length, pace, servers, proxy, database?.Postmaster, https, floor);
         }
         finally
         {
@@ -102,7 +102,7 @@ internal static class LoadCommand
     }
 
     private static async Task<int> Measure(int[] steps, TimeSpan length, LoadPace pace, List<LoadServer> servers, LoadProxy? proxy,
-        List<HttpClient> https, LoadFloor? floor)
+        int? database, List<HttpClient> https, LoadFloor? floor)
     {
         // The world is made by the first batch that the server sees, which no step should pay for.
         using (var patience = new CancellationTokenSource(LoginPatience))
@@ -119,7 +119,7 @@ internal static class LoadCommand
         foreach (var count in steps)
         {
             var load = MachineLoad().Split(' ')[0];
-            var (players, row, saves, lost) = await Step(https, count, length, pace, servers);
+            var (players, row, saves, lost) = await Step(https, count, length, pace, servers, proxy, database);
             everyone.AddRange(players);
             var lostAfterKill = servers.Count > 0 ? await KillAndReadBack(servers, proxy, https, everyone) : [];
             var (rows, pgbench) = floor is null ? (0, null) : await floor.Measure(count);
@@ -166,7 +166,7 @@ internal static class LoadCommand
     // The games of a channel are spread over the servers, so that what one posts reaches the others through the database. The
     // games log in first, as a crowd that comes at once would, and the step's time and rates count from when they play.
     private static async Task<(List<LoadPlayer> Players, string Row, double Saves, int Lost)> Step(
-        List<HttpClient> https, int count, TimeSpan length, LoadPace pace, List<LoadServer> servers)
+        List<HttpClient> https, int count, TimeSpan length, LoadPace pace, List<LoadServer> servers, LoadProxy? proxy, int? database)
     {
         var figures = new LoadFigures();
         var run = Guid.NewGuid().ToString("N")[..8];
@@ -179,6 +179,7 @@ internal static class LoadCommand
         figures.StartPlay();
         var worked = ProcessorTime(servers);
         var written = WriterTime(servers);
+        var processors = servers.Count == 0 ? null : LoadProcessors.Start(servers.Select(server => server.ProcessId).OfType<int>(), database, proxy?.ProcessId);
         using var stop = new CancellationTokenSource(length);
         var attack = LoadAttack.IsOn ? LoadAttack.Run(https[0], stop.Token) : Task.CompletedTask;
         await Task.WhenAll(players.Select(player => Task.WhenAll(player.Play(pace, stop.Token), player.Chat(stop.Token))));
@@ -186,6 +187,7 @@ internal static class LoadCommand
         var seconds = watch.Elapsed.TotalSeconds;
         var cores = servers.Count == 0 ? "" : $"{(ProcessorTime(servers) - worked).TotalSeconds / seconds:0.0}";
         var writing = servers.Count == 0 || figures.Saves == 0 ? "" : $"{(WriterTime(servers) - written).TotalMilliseconds / figures.Saves:0.000}";
+        var spent = processors?.Line(count, seconds, figures.Saves);
         await Task.WhenAll(players.Select(player => player.Drain()));
 
         var lostSaves = await LostSaves(players);
@@ -193,6 +195,7 @@ internal static class LoadCommand
         foreach (var lost in lostSaves.Concat(lostLines).Take(10)) Console.WriteLine(lost);
         if (figures.Failures > 0) Console.WriteLine($"Failed at {count} games: {figures.FailureKinds}");
         Console.WriteLine($"Heartbeats answered in the first {LoadFigures.Early.TotalSeconds} s of play at {count} games: {figures.EarlyHeartbeats}");
+        if (spent is not null) Console.WriteLine(spent);
 
         var saves = figures.Saves / seconds;
         var row = string.Create(CultureInfo.InvariantCulture,

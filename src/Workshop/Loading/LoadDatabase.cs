@@ -15,6 +15,25 @@ internal sealed class LoadDatabase : IDisposable
         Connection = new NpgsqlConnectionStringBuilder(connection) { SearchPath = _schema }.ToString();
     }
 
+    /// <summary>
+    /// The id of the database server's first process, whose children are its connections and its own workers, where it runs
+    /// on this machine; null where it runs elsewhere.
+    /// </summary>
+    public int? Postmaster
+    {
+        get
+        {
+            using var connection = new NpgsqlConnection(_connection);
+            connection.Open();
+            using var command = new NpgsqlCommand("SELECT pid FROM pg_stat_activity WHERE backend_type = 'checkpointer'", connection);
+            if (command.ExecuteScalar() is not int checkpointer || !File.Exists($"/proc/{checkpointer}/stat")) return null;
+
+            // Another process of this machine may bear the same id as one of a database server elsewhere.
+            var stat = File.ReadAllText($"/proc/{checkpointer}/stat");
+            return stat.Contains("(postgres)", StringComparison.Ordinal) ? int.Parse(stat[(stat.LastIndexOf(')') + 2)..].Split(' ')[1], System.Globalization.CultureInfo.InvariantCulture) : null;
+        }
+    }
+
     /// <summary>The connection string that the servers are given, on the schema.</summary>
     public string Connection { get; }
 

@@ -34,6 +34,9 @@ internal sealed class LoadProxy : IDisposable
     /// <summary>The one address of every server, with no slash at its end.</summary>
     public string Address => $"http://127.0.0.1:{_port}";
 
+    /// <summary>The id of nginx's first process, whose children are its workers.</summary>
+    public int? ProcessId => _process?.Id;
+
     /// <summary>A proxy for the servers, or null with a word to the console where nginx is not installed.</summary>
     public static LoadProxy? Start(IEnumerable<string> servers)
     {

@@ -56,6 +56,9 @@ internal sealed class LoadServer : IDisposable
     /// <summary>The base address, with no slash at its end; a new one after every start.</summary>
     public string Address { get; private set; } = "";
 
+    /// <summary>The process's id while it runs.</summary>
+    public int? ProcessId => _process?.Id;
+
     /// <summary>The processor time that the process has used so far, on all its threads.</summary>
     public TimeSpan ProcessorTime => _process?.TotalProcessorTime ?? TimeSpan.Zero;
 

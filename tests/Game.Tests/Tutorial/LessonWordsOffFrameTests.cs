@@ -58,6 +58,41 @@ public sealed class LessonWordsOffFrameTests
         var over = parts.Where(part => part.Overlaps(balloon)).Select(part => part.ToString()).ToList();
         Assert.True(over.Count == 0, $"at {width}x{height} the balloon {balloon} lies over the frame {bounds} at {string.Join(", ", over)}");
         Assert.True(new Rect(0, 0, width, height).Contains(balloon), $"the balloon {balloon} runs off the screen");
+
+        // The speaker stands beside his words wherever the screen leaves him room beside the window: at 16:9 the collections
+        // window leaves none, and its words stand alone.
+        var speaker = Speaker(game);
+        if (lesson == "fixers" && width * 9 != height * 16)
+            Assert.True(speaker is not null, $"at {width}x{height} the words {balloon} stand without their speaker");
+        if (speaker is { } figure)
+        {
+            var gap = MathF.Max(MathF.Max(0, MathF.Max(figure.X - balloon.Right, balloon.X - figure.Right)), MathF.Max(0, MathF.Max(figure.Y - balloon.Top, balloon.Y - figure.Top)));
+            Assert.True(gap <= BesideMost * units, $"at {width}x{height} the speaker {figure} stands {gap:0} px from his words {balloon}");
+        }
+    }
+
+    /// <summary>How far from his words, in the frame's own units, a speaker may stand and still be beside them.</summary>
+    private const float BesideMost = 60;
+
+    /// <summary>Where the lesson's speaker shows on the screen, seen through the mask at his feet; none when he is not drawn.</summary>
+    private static Rect? Speaker(TestGame game)
+    {
+        if (game.Player.TryFind($"{Overlay}/speech/panel/portrait") is not { ActiveInHierarchy: true } portrait)
+            return null;
+
+        Rect? shown = null;
+        foreach (var graphic in portrait.GetAllInChildren<Graphic>())
+        {
+            if (!graphic.Enabled || graphic.Get<Skeleton>() is not { Bounds: { IsEmpty: false } parts } || graphic.Transform is not RectTransform rect)
+                continue;
+
+            var world = Rect.FromCorners(Vector2.Transform(parts.Min, rect.LocalToWorld), Vector2.Transform(parts.Max, rect.LocalToWorld));
+            var screen = rect.WorldToScreen(world);
+            shown = shown is { } so ? so.Union(screen) : screen;
+        }
+
+        var mask = portrait.RectTransform.ScreenBounds();
+        return shown is { } all && all.Overlaps(mask) ? all.Intersect(mask) : null;
     }
 
     private static Profile SaveOf(string lesson) => lesson switch

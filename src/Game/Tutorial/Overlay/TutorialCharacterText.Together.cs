@@ -120,7 +120,10 @@ public sealed partial class TutorialCharacterText
             // The character is looked for round the place the words found, as if the lesson had put them there.
             var lessonPlace = _placedLocal;
             _placedLocal = words;
+            // Words kept off a frame, as in a wide screen's margin, have him further off rather than stand alone, two lines longer.
             var found = FindStand(parent, hole, keepClear, window, shown, figure, portrait, nearTo: hole);
+            for (var reach = 2 * StandReach; found is null && settings.clearOfFrame && !shown.IsEmpty && reach < 2 * parent.Rect.Width; reach *= 2)
+                found = FindStand(parent, hole, keepClear, window, shown, figure, portrait, hole, reach);
             _placedLocal = lessonPlace;
             (_root.Size, _root.LocalPosition) = (size, new(words, 0));
             if (found is not { } place)
@@ -239,7 +242,7 @@ public sealed partial class TutorialCharacterText
 
     private (Vector2 Balloon, Vector2 Size, Vector2 Portrait, bool IsRight, float Scale, float? TailDown)? FindStand(
         RectTransform parent, Rect? hole, ReadOnlySpan<Rect> keepClear, Rect? window, ReadOnlySpan<Rect> shown, Rect figure,
-        RectTransform portrait, Rect? nearTo = null)
+        RectTransform portrait, Rect? nearTo = null, float reach = StandReach)
     {
         var screen = parent.Rect;
         var inside = screen.Inflated(-ScreenMargin);
@@ -328,7 +331,7 @@ public sealed partial class TutorialCharacterText
             void Keep(Vector2 at, float? tailDown)
             {
                 // Words over their character's head are near their target where the character is.
-                if (nearTo is { } near && Gap(tailDown is null ? Rect.FromCenter(at, size) : body, near) > StandReach)
+                if (nearTo is { } near && Gap(tailDown is null ? Rect.FromCenter(at, size) : body, near) > reach)
                     return;
 
                 // Words made narrower for the character to fit count as that much further away.
@@ -372,7 +375,7 @@ public sealed partial class TutorialCharacterText
                     for (var width = UsualSize.X; width >= SearchNarrowest && best is null; width -= SearchNarrowing)
                     {
                         var (fitted, lines) = width < UsualSize.X ? Room.Fitted(width) : (UsualSize, 0);
-                        if (lines > StandLinesMost)
+                        if (lines > StandLinesMost + (reach > StandReach ? 2 : 0))
                             break;
 
                         size = fitted;

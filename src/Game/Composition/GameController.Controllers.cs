@@ -230,6 +230,6 @@ public sealed partial class GameController
         _nurseryController = new();
         _mermaidController = new();
         _xSollaPurchaseController = new();
-        _networkController = new NetworkController();
+        _networkController = new NetworkController(() => _mapStates.ResumeOwedTurn());
     }
 }

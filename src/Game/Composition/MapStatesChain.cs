@@ -56,6 +56,7 @@ internal sealed class MapStatesChain(
 
     private readonly Dictionary<GameState, List<Func<bool>>> _stateListeners = [];
     private bool _isNeedPauseOnCheckMapStates = true;
+    private bool _isTurnOwed;
 
     public GameState GameState { get; private set; }
 
@@ -69,9 +70,23 @@ internal sealed class MapStatesChain(
 
     public void RemoveListener(GameState state, Func<bool> listener) => _stateListeners.GetValueOrDefault(state)?.Remove(listener);
 
-    public bool CheckMapStates() =>
-        uiWindows.OpenedRealWindows <= 0
-        && (CheckArrival() || CheckProgress() || CheckEvents() || CheckInvitations() || CheckTown() || CheckQuests() || CheckIdle());
+    public bool CheckMapStates()
+    {
+        // A turn that a real window refuses is owed to the town: a window that took no turn of its own may give it back.
+        _isTurnOwed = uiWindows.OpenedRealWindows > 0;
+        return !_isTurnOwed
+            && (CheckArrival() || CheckProgress() || CheckEvents() || CheckInvitations() || CheckTown() || CheckQuests() || CheckIdle());
+    }
+
+    /// <summary>
+    /// Runs the chain again when its last turn was refused because a window stood that took no turn of its own, such as the
+    /// dialog of a lost link: once the town is free, what was due then comes in its order rather than over a later tap.
+    /// </summary>
+    public void ResumeOwedTurn()
+    {
+        if (_isTurnOwed && uiWindows.OpenedRealWindows <= 0 && isRunning())
+            CheckMapStates();
+    }
 
     public bool CheckQuestsStates()
     {

@@ -1,5 +1,6 @@
 using Vorn.Headless;
 using Vorn.Server;
+using Vorn.Tutorial;
 
 namespace Vorn.Game.Tests;
 
@@ -37,6 +38,30 @@ public sealed class AlertTests : IDisposable
         File.Delete(Path.Combine(_game.Host.Facts.PersistentFolder, "local.storage"));
         _game.Enter();
         Assert.Equal(coins, _game.Controller.Items.GetItemCount("Coins"));
+    }
+
+    /// <summary>
+    /// The town's turn that came while the link was down is given back once it returns: a level that a scene filled opens as
+    /// the dialog goes, not over the player's next tap in the idle town.
+    /// </summary>
+    [Fact]
+    public void A_turn_that_the_lost_link_s_dialog_held_back_comes_as_the_dialog_goes()
+    {
+        // Past the royal pass's lessons, whose watch gives the town a turn of its own when the link comes back.
+        using var game = TestGame.Start(Profile.AfterTutorial.WithChainDoneNextPaused("chain_1")
+            .With<TutorialsState>("tutorial", state => state.TutorialsDone.AddRange(TutorialController.RoyalPassChainIds)));
+        game.Switches.Fault = ServerFault.Crash;
+        game.Controller.Items.ChangeItemCount("Coins", 1, null);
+        game.Player.WaitUntil(() => game.Shows(Offline), 60);
+        game.Give("Exp", DB.Balance.Current.Player.LevelsData[game.Controller.Player.Level].RequiredExp + 5);
+        Assert.False(game.Controller.CheckMapStates());
+
+        game.Switches.Fault = ServerFault.None;
+        game.Device.RunUntil(() => !game.Shows(Offline), 60);
+        // Sooner than the idle town would ask for it.
+        game.Player.WaitUntil(() => game.Windows.IsOpened(PredefinedUiWindowIds.PlayerLevelUp), 1.5f);
+        game.Player.Click("PlayerLevelUpWindow/collect");
+        game.Host.TakeErrors();
     }
 
     [Theory]

@@ -6,7 +6,8 @@ using Vorn.Stat;
 namespace Vorn.Network.Controller;
 
 /// <summary>While the server link is down, takes turns between a dialog that says so and the busy overlay.</summary>
-public sealed class NetworkController : INetworkController
+/// <param name="resumeTown">Gives the town the turn that the dialog may have held back, once the link is back and it has gone.</param>
+public sealed class NetworkController(Action? resumeTown = null) : INetworkController
 {
     private const string LockerId = "NetworkController";
     private const float DelayShow = 5;
@@ -93,6 +94,8 @@ public sealed class NetworkController : INetworkController
         _busyController.Hide(this);
         if (_isShowingDlg)
             _uiWindowsController.Hide(PredefinedUiWindowIds.DialogButtons);
+        else
+            resumeTown?.Invoke();
     }
 
     private void ReportLoss(ReasonOffline reason)
@@ -141,5 +144,7 @@ public sealed class NetworkController : INetworkController
         }
 
         _lockController.UnLock(LockerId);
+        if (_isConnected)
+            resumeTown?.Invoke();
     }
 }

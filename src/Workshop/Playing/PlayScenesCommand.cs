@@ -139,6 +139,20 @@ internal static class PlayScenesCommand
 
     private const string LevelUpCollect = "PlayerLevelUpWindow/collect";
 
+    /// <summary>Collects every level-up window that stands in the town; whether there was one.</summary>
+    private static bool CollectLevels(TestGame game)
+    {
+        var collected = false;
+        while (game.Player.CanClick(LevelUpCollect))
+        {
+            game.Player.Click(LevelUpCollect);
+            game.Player.WaitUntil(() => !game.Windows.IsOpened(PredefinedUiWindowIds.PlayerLevelUp) && !GameController.Lock.Locked, seconds: 10);
+            collected = true;
+        }
+
+        return collected;
+    }
+
     /// <summary>The cross of the advert that may follow a win: a player closes it early, which pays nothing and costs nothing.</summary>
     private const string AdvertClose = "HouseAdvertWindow/close";
 
@@ -154,7 +168,19 @@ internal static class PlayScenesCommand
             game.Give("Energy", 100);
             game.Ho.HoModel.SetScore(hoId, DB.Balance.Current.location.ScoreCountForLevelUp(hoId, rank));
             game.PrepareEntry(hoId);
-            if (play() is { } fault)
+            CollectLevels(game);
+            string? fault;
+            try
+            {
+                fault = play();
+            }
+            catch (Exception exception) when (exception is PlayException or TimeoutException && CollectLevels(game))
+            {
+                // The idle town brought a level over the play's first tap, as it does a player's: collected, it begins again.
+                fault = play();
+            }
+
+            if (fault is not null)
                 return fault;
             if (game.Ho.HoStyle != style || game.Ho.WinWs?.LocationId != hoId || game.Ho.HoLastState != HoLastState.Win)
                 return $"played {game.Ho.HoStyle} and ended {game.Ho.HoLastState}";

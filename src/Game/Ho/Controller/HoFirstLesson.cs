@@ -8,7 +8,6 @@ internal sealed class HoFirstLesson(
     HoController ho, HoItemsController hoItems, HoLessons lessons, TutorialController tutorial, UiWindowsController uiWindows,
     ILockController lockController)
 {
-    private const float LastItemWaitExtraSeconds = 0.1f;
     private const int FirstLessonWins = 2;
 
     private bool _isLastItemLessonOn;
@@ -108,7 +107,7 @@ internal sealed class HoFirstLesson(
         _isLastItemLessonOn = false;
         var owner = ho.HoView?.SceneObject ?? (object)ho;
         lockController.Lock(owner);
-        Core.DoAfterDelay(HoWin.CameraSeconds + LastItemWaitExtraSeconds, () =>
+        Core.DoAfterDelay(HoWin.CameraSeconds, () =>
         {
             lockController.UnLock(owner);
             tutorial.PredefinedActionComplete(PredefinedTutorialActions.HoFindItemLast);

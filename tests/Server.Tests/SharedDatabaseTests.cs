@@ -116,6 +116,57 @@ public sealed class SharedDatabaseTests : IDisposable
 
     [Theory]
     [InlineData(false), InlineData(true)]
+    public async Task A_work_whose_held_write_fails_after_its_code_returned_is_refused_and_the_others_in_its_group_are_kept(bool isOnDisk)
+    {
+        using var scratch = new TestDatabase();
+        DatabaseSource source = scratch.Connection is { } connection
+            ? new PostgreSqlSource(connection)
+            : new SqliteSource(isOnDisk ? Path.Combine(_host.Folder, "alone") : null);
+        using var db = new SharedDatabase(source, Heartbeat.Schema, message => Assert.Fail(message));
+        const string Insert = "INSERT INTO users (joined_at) VALUES ($1)";
+        // A session of a player that there is not: the database refuses it only once it is sent.
+        const string Orphan = "INSERT INTO sessions (device, user_id) VALUES ('ada', 999999)";
+        using var writing = new ManualResetEventSlim();
+        using var released = new ManualResetEventSlim();
+        var held = db.TransactAsync(db =>
+        {
+            writing.Set();
+            released.Wait(TimeSpan.FromSeconds(20));
+            return db.Execute(Insert, 1);
+        });
+        Assert.True(writing.Wait(TimeSpan.FromSeconds(20)), "The writer did not take the work.");
+        // In one group: a refused write in the middle and another last, then one alone.
+        var works = new[] { Later(Insert, 2), Later(Orphan), Later(Insert, 3), Later(Orphan) };
+        released.Set();
+        await held;
+        var alone = Later(Orphan);
+
+        var kept = await Task.WhenAll(works.Append(alone).Select(Kept));
+        Assert.Equal([true, false, true, false, false], kept);
+        Assert.Equal([1L, 2L, 3L], db.Transact(db => db.Rows("SELECT joined_at FROM users ORDER BY joined_at", static row => row.GetInt64(0))));
+        Assert.Equal(0, db.Transact(db => db.Value<long>("SELECT count(*) FROM sessions")));
+
+        Task<int> Later(string sql, params object[] values) => db.TransactAsync(db =>
+        {
+            db.Later(sql, values);
+            return 1;
+        });
+
+        static async Task<bool> Kept(Task<int> work)
+        {
+            try
+            {
+                return await work == 1;
+            }
+            catch (DbException)
+            {
+                return false;
+            }
+        }
+    }
+
+    [Theory]
+    [InlineData(false), InlineData(true)]
     public async Task What_only_reads_cannot_write_and_leaves_the_writer_writing(bool isOnDisk)
     {
         using var scratch = new TestDatabase();

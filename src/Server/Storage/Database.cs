@@ -99,17 +99,17 @@ internal sealed partial class Database : IDisposable
     public bool IsConflict(Exception e) => _source.IsConflict(e);
 
     /// <summary>
-    /// Runs work inside the transaction, keeping its changes unless it throws, when they alone are undone. Throws only when
-    /// the transaction itself is lost with them, or must be done again (<see cref="IsConflict"/>).
+    /// Runs work inside the transaction, keeping its changes unless it fails, when they alone are undone, and gives what
+    /// failed it, or null. Throws only when the transaction itself is lost with them, or must be done again (<see cref="IsConflict"/>).
     /// </summary>
     /// <remarks>
     /// Where statements are held, the savepoint goes with the work's first statement, and its release with the next work's
     /// or is dropped at the commit; what the work held is sent before it ends, so that a failure of it undoes only this work.
     /// </remarks>
-    public void InSavepoint(Action<Database> work)
+    public Exception? InSavepoint(Action<Database> work)
     {
         if (_transaction is null) throw new InvalidOperationException("There is no transaction.");
-        var (held, sent, kept) = (_held.Count, RoundTrips, Kept.Savepoint());
+        var (held, sent, kept, failure) = (_held.Count, RoundTrips, Kept.Savepoint(), (Exception?)null);
         Later($"SAVEPOINT {Savepoint}");
         try
         {
@@ -124,13 +124,15 @@ internal sealed partial class Database : IDisposable
             if (RoundTrips == sent)
             {
                 _held.RemoveRange(held, _held.Count - held);
-                return;
+                return e;
             }
 
             RollBack();
+            failure = e;
         }
 
         Later($"RELEASE SAVEPOINT {Savepoint}");
+        return failure;
     }
 
     public void Commit()
@@ -332,6 +334,3 @@ internal sealed partial class Database : IDisposable
         Execute(sql, values);
     }
 }
-
-/// <summary>A statement to read with others at once (<see cref="Database.RowsTogether"/>), and what takes each of its rows.</summary>
-internal sealed record Query(string Sql, object?[] Values, Action<IDataRecord> Read);

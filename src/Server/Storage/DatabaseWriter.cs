@@ -223,8 +223,14 @@ internal sealed class DatabaseWriter : IDisposable
                     }
 
                     var running = Stopwatch.GetTimestamp();
-                    if (isGuarded) db.InSavepoint(work.Run);
-                    else if (!work.TryRun(db)) throw new WorkFailed();
+                    if (!isGuarded)
+                    {
+                        if (!work.TryRun(db)) throw new WorkFailed();
+                    }
+                    else if (db.InSavepoint(work.Run) is { } undone)
+                    {
+                        work.Undone(undone);
+                    }
                     work.Ran = Stopwatch.GetTimestamp();
                     Timings.Note(Phase.Run, Stopwatch.GetElapsedTime(running, work.Ran));
                     work.IsScrubbing = db.TakeScrub();
@@ -374,6 +380,9 @@ internal sealed class DatabaseWriter : IDisposable
 
         public abstract void Fail(Exception e);
 
+        /// <summary>Its savepoint was undone for what failed after its own code returned, and it is to be answered so.</summary>
+        public abstract void Undone(Exception e);
+
         /// <summary>Answers once the scrub after its commit is done, or fails with the scrub.</summary>
         public void AnswerAfter(Task scrub)
         {
@@ -412,6 +421,8 @@ internal sealed class DatabaseWriter : IDisposable
         }
 
         public override void Fail(Exception e) => _done.TrySetException(_failure ?? e);
+
+        public override void Undone(Exception e) => _failure ??= e;
     }
 }
 

@@ -178,6 +178,44 @@ public sealed class HiddenCellsTests : IDisposable
     }
 
     [Theory]
+    [InlineData(Effect.Grey)]
+    [InlineData(Effect.Sepia)]
+    public void A_greyed_card_hides_what_lies_under_it_as_a_plain_one_does_and_looks_the_same(Effect effect)
+    {
+        using var card = Card.TryMake();
+        if (card is null)
+            return;
+
+        // The world under a see-through dim, and a card toned by its material, as a button that cannot be pressed is; then in
+        // its place its twin, drawn by a kind of image that the painter does not know, which hides nothing.
+        Display.Resize(400, 400);
+        (DrawSystem.Current.Gpu, DrawSystem.Current.CountsCover) = (card.Gpu, true);
+        _easel.Camera.Background = Color.White;
+        Layer(static (x, y) => new SKColor((byte)x, (byte)y, 120), 0.6f, 0, 0, -1);
+        var yaml = "Canvas: { space: camera }\nchildren:\n  dim: { anchor: fill, Image: { color: \"#10204080\" } }\n"
+            + "  frame: { size: [330, 250], at: [4.6, -3.3], Image: { patternScale: 0.6 } }\n"
+            + "  twin: { size: [330, 250], at: [4.6, -3.3] }";
+        var canvas = Template.Parse(yaml, "greyed").Clone().Require<Canvas>();
+        canvas.Camera = _easel.Camera;
+        var (frame, twin) = (Scenes.FindNamed("frame")!, Scenes.FindNamed("twin")!);
+        var (shown, unknown) = (frame.Require<Image>(), twin.Add<UnknownImage>());
+        (shown.Sprite, shown.Material) = (unknown.Sprite, unknown.Material) = (Outlined(), new Material { Effect = effect });
+        unknown.PatternScale = shown.PatternScale;
+        twin.SetActive(false);
+        _easel.Host.Step();
+
+        using var cut = Picture(out var cutCover);
+        frame.SetActive(false);
+        twin.SetActive(true);
+        using var whole = Picture(out var wholeCover);
+        AssertSame(whole, cut);
+
+        // The card's solid part, most of its half a screen, is left out of the world and of the dim.
+        Assert.True(wholeCover - cutCover > 0.6, $"Drew {cutCover} screens against {wholeCover}.");
+        DrawSystem.Current.Gpu = null;
+    }
+
+    [Theory]
     [InlineData(0, "[0, 0]")]
     [InlineData(0, "[13.3, -7.6]")]
     [InlineData(6, "[0, 0]")]
@@ -335,6 +373,8 @@ public sealed class HiddenCellsTests : IDisposable
 
     public enum Middle { Solid, Pane, Glass }
 
+    private sealed class UnknownImage : Image;
+
     private static SKBitmap Pixels(int width, int height, Func<int, int, SKColor> colorAt)
     {
         var pixels = new SKBitmap(width, height, SKColorType.Rgba8888, SKAlphaType.Unpremul);
@@ -370,6 +410,24 @@ public sealed class HiddenCellsTests : IDisposable
                 return new SKColor(200, 220, 255, 120);
 
             return inside <= 0 ? SKColors.Empty : new SKColor((byte)(60 + x / 2), 90, (byte)(60 + y / 2), (byte)Math.Min(255, inside * 64));
+        })];
+        using var file = pixels.Encode(SKEncodedImageFormat.Png, quality: 100);
+        return SpriteFile.Read(SpriteFile.Write(new SpriteLayout(new Vector2(320)) { PixelsPerUnit = 1, Border = new Insets(80, 80, 80, 80) }, file.Span));
+    }
+
+    // A card 320 pixels square with a border of 80: clear round a body with rounded corners whose edge lies 36 pixels in, and a
+    // dark outline along its edge that turns opaque over its first pixel.
+    private static Sprite Outlined()
+    {
+        using var pixels = new SKBitmap(320, 320, SKColorType.Rgba8888, SKAlphaType.Unpremul);
+        pixels.Pixels = [.. Enumerable.Range(0, 320 * 320).Select(i =>
+        {
+            var (x, y) = (i % 320, i / 320);
+            var (dx, dy) = (Math.Max(0, Math.Abs(x - 159.5f) - 100), Math.Max(0, Math.Abs(y - 159.5f) - 100));
+            var inside = 24 - MathF.Sqrt(dx * dx + dy * dy);
+            return inside <= 0 ? SKColors.Empty
+                : inside < 3 ? new SKColor(70, 40, 20, (byte)Math.Min(255, inside * 255))
+                : new SKColor((byte)(150 + x / 4), 120, (byte)(90 + y / 4));
         })];
         using var file = pixels.Encode(SKEncodedImageFormat.Png, quality: 100);
         return SpriteFile.Read(SpriteFile.Write(new SpriteLayout(new Vector2(320)) { PixelsPerUnit = 1, Border = new Insets(80, 80, 80, 80) }, file.Span));

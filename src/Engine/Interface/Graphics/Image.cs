@@ -35,8 +35,11 @@ public class Image : Graphic, ILayoutSource, IHasNaturalSize
 
     internal override void HideUnder(Painter painter, float alpha)
     {
-        if (!IsPlainPaint || KeepAspect && Sprite is null || Color.A * alpha < 1 || Mode == ImageMode.Tiled || Sprite is { IsDestroyed: true })
+        if (!IsWholePaint || (KeepAspect || Material is not null) && Sprite is null || Color.A * alpha < 1 || Mode == ImageMode.Tiled
+            || Sprite is { IsDestroyed: true })
+        {
             return;
+        }
 
         var rect = KeepAspect && NaturalSize is { } natural ? Fitted(RectTransform.Rect, natural) : RectTransform.Rect;
         if (rect.IsEmpty)
@@ -57,8 +60,11 @@ public class Image : Graphic, ILayoutSource, IHasNaturalSize
     private bool IsPlain => IsPlainPaint && !KeepAspect;
 
     // Drawn in plain paint, whole: no effect, gradient or cut.
-    private bool IsPlainPaint => GetType() == typeof(Image) && Material is null && Get<GradientTint>() is not { Enabled: true }
-        && !(Mode == ImageMode.Filled && Fill < 1);
+    private bool IsPlainPaint => Material is null && IsWholePaint;
+
+    // Drawn whole, with no gradient and at most an effect that tones its colours: opaque wherever plain paint would be.
+    private bool IsWholePaint => GetType() == typeof(Image) && Material is null or { TonesOnly: true }
+        && Get<GradientTint>() is not { Enabled: true } && !(Mode == ImageMode.Filled && Fill < 1);
 
     /// <summary>
     /// How many screen pixels each of its picture's would cover were it drawn now, and the camera it would be drawn through, as

@@ -16,10 +16,13 @@ public sealed partial class TestGame
             Give(fixer.ID, Math.Max(0, fixer.RequiredCount - fixersShort - Items.GetItemCount(fixer.ID)));
     }
 
-    /// <summary>Shows every collection in the long pooled list, over whatever the town shows.</summary>
+    /// <summary>
+    /// Shows every collection in the long pooled list, over whatever the town shows, on an interface before the rig's camera as
+    /// the game's windows are, so that what it lays down hides what the town would draw under it.
+    /// </summary>
     public CollectionsListHost ShowCollectionsList()
     {
-        var canvas = Template.Parse("{ Canvas: { sortingOrder: 5000 }, CanvasScaler: , CanvasRaycaster: }", "collections-list").Clone().RectTransform;
+        var canvas = Template.Parse("{ use: rig/UiRoot, with: { sortingOrder: 5000 } }", "collections-list").Clone().RectTransform;
         var host = new CollectionsListHost((Vorn.Collections.ICollectionsControllerForCollectionsWindow)Controller.Collections, canvas);
         Player.Wait(0.5f);
         return host;

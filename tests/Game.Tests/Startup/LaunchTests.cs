@@ -79,4 +79,29 @@ public sealed class LaunchTests
         Assert.NotEmpty(DB.Quests.All);
         Assert.Empty(game.Host.TakeErrors());
     }
+
+    // Reading the strings again and making the controllers are each a long step of a start, and so come a frame apart.
+    [Fact]
+    public void The_controllers_are_made_in_the_frame_after_the_strings_are_read_again_and_the_town_still_comes()
+    {
+        using var game = new TestGame(Profile.AfterTutorial).InstallContent();
+        var frames = new Dictionary<string, int>();
+        var createdEarly = false;
+        game.Launch();
+        Log.LogLevel = Log.LogLevels.Info;
+        EngineLog.Written += entry =>
+        {
+            if (entry.Message.EndsWith("[StartController]", StringComparison.Ordinal))
+                (frames["strings"], createdEarly) = (GameTime.Frame, GameController.DeveloperNews is not null);
+            else if (entry.Message.EndsWith("[CheckActivateButtonPlay]", StringComparison.Ordinal))
+                frames["controllers"] = GameTime.Frame;
+        };
+
+        game.Player.Click("play");
+        game.WaitForArrival();
+
+        Assert.False(createdEarly);
+        Assert.Equal(frames["strings"] + 1, frames["controllers"]);
+        Assert.Empty(game.Host.TakeErrors());
+    }
 }

@@ -1,3 +1,4 @@
+using System.Collections;
 using Vorn.DeepLinks;
 using Vorn.GeoInfo;
 
@@ -126,6 +127,15 @@ public sealed partial class Loader : BaseMonoBehaviour
     {
         Log.Info("[StartController]");
         Strings.Instance.Load();
+        // Reading the strings again and making the controllers are each a long step at a start: the controllers come in the
+        // next frame, so that no frame holds both. Nothing waits on them in between, and a loader taken down first makes none.
+        StartRoutine(CreateControllerNextFrame());
+    }
+
+    private IEnumerator CreateControllerNextFrame()
+    {
+        yield return null;
+
         GameController.Create();
         if (GameController.HasFailedToStart)
             OnMigrationFailed();

@@ -37,19 +37,20 @@ public sealed class HeldStatementsTests : IDisposable
     }
 
     [Fact]
-    public void A_save_is_four_statements_of_its_heartbeat_and_what_the_writer_wrote_already_is_not_written_again()
+    public void A_save_is_a_few_statements_of_its_heartbeat_and_what_the_writer_wrote_already_is_not_written_again()
     {
         var device = _host.Launch("ada");
         Assert.True(device.Put(100, ("items", "first"), ("quests", "1")));
         // The server's own file, on SQLite, which its writer leaves alone meanwhile.
         using var db = TestDatabase.IsPostgreSql ? _host.Database.Open() : Database.Open(_host.Folder, Heartbeat.Schema, message => Assert.Fail(message));
 
-        // The savepoint; the world's state, the sign-in, the secret and the player's row; the player seen online; the records'
-        // totals with the push's count, the records, the header with the question of the totals, and the push; on a file the
-        // savepoint's release, which a database server leaves to the commit. In the same second again, the player was seen
-        // online already, and on a file that no other server writes the world's state is as this writer left it.
-        Assert.Equal(TestDatabase.IsPostgreSql ? 10 : 11, Sent(db, device.PutRequest(110, ("items", "second"), ("quests", "2"))));
-        Assert.Equal(9, Sent(db, device.PutRequest(120, ("items", "third"), ("quests", "3"))));
+        // The savepoint; the world's state, the sign-in, the secret and the player's row; the player seen online; on a database
+        // server the records' totals with the push's count, which a file's triggers keep; the records, the header with the
+        // question of the totals, and the push; on a file the savepoint's release, which a database server leaves to the commit.
+        // In the same second again, the player was seen online already, and on a file that no other server writes the world's
+        // state is as this writer left it.
+        Assert.Equal(10, Sent(db, device.PutRequest(110, ("items", "second"), ("quests", "2"))));
+        Assert.Equal(TestDatabase.IsPostgreSql ? 9 : 8, Sent(db, device.PutRequest(120, ("items", "third"), ("quests", "3"))));
         Assert.Equal("third", _host.Server.ReadSave(device.UserId)["items"]);
     }
 

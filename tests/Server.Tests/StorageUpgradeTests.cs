@@ -17,7 +17,7 @@ public sealed class StorageUpgradeTests : IDisposable
     {
         using (var old = Database.Open(_folder, Heartbeat.Schema, message => Assert.Fail(message)))
         {
-            old.Execute("ALTER TABLE device_secrets DROP COLUMN n; ALTER TABLE users DROP COLUMN push_count; DROP TABLE save_pushes");
+            old.Execute("ALTER TABLE device_secrets DROP COLUMN n; DROP TABLE save_pushes; ALTER TABLE users DROP COLUMN push_count");
             old.Execute("CREATE TABLE save_pushes (user_id INTEGER NOT NULL REFERENCES users, digest TEXT NOT NULL, PRIMARY KEY (user_id, digest))");
             old.Execute("INSERT INTO users (joined_at) VALUES (1)");
             old.Execute("INSERT INTO device_secrets VALUES ('a', 'z', 0, 7), ('a', 'm', 0, 7), ('a', 'b', 0, 7)");
@@ -93,6 +93,27 @@ public sealed class StorageUpgradeTests : IDisposable
         Assert.Equal(Totals(db), db.Rows(
             "SELECT count(*), sum(length(value)) FROM save_records GROUP BY user_id ORDER BY user_id",
             row => (row.GetInt64(0), row.GetInt64(1))));
+    }
+
+    [Fact]
+    public void Pushes_to_a_file_that_did_not_count_them_itself_are_counted_once_each_as_it_opens_again()
+    {
+        using (var old = Open())
+        {
+            if (!TestDatabase.IsPostgreSql) old.Execute("DROP TRIGGER save_pushes_added; DROP TRIGGER save_pushes_taken");
+            old.Execute("DELETE FROM server_keys WHERE name = $1", Tables.MadeKey);
+            old.Execute("INSERT INTO users (joined_at, push_count) VALUES (1, 30)");
+        }
+
+        using var db = Open();
+        // New pushes go round from the count, the oldest slot taken over past the ring's end; a repeat is neither counted nor
+        // given a slot.
+        var push = new SavePush(1, "p31", new TextPairs([("a", "x")]), 31, "a", IsSettled: true);
+        for (var n = 31; n <= 34; n++) Assert.True(Saves.Write(db, push with { Digest = $"p{n}", Created = n }, 10, 100).IsStored);
+        Assert.Equal(new SaveWritten(false, false), Saves.Write(db, push with { Digest = "p33", Created = 33 }, 10, 100));
+
+        Assert.Equal(34L, db.Value<long>("SELECT push_count FROM users"));
+        Assert.Equal([(0L, "p32"), (1L, "p33"), (2L, "p34"), (31L, "p31")], Slots(db));
     }
 
     [Fact]

@@ -26,9 +26,11 @@ internal static class Saves
         RETURNING (SELECT CASE WHEN save_keys > $5 OR save_length > $6 THEN 1 ELSE 0 END FROM users WHERE id = $1)
         """;
 
-    private static readonly string Slot = $"""
+    // A new push takes the slot of the player's count as the push raises it: raised already by the statement before, or by the
+    // slot's own write where the database counts the pushes as they take their slots (PushesCounted).
+    private static string Slot(string count) => $"""
         INSERT INTO save_pushes (user_id, slot, digest)
-        SELECT $1, push_count % {Remembered}, $2 FROM users
+        SELECT $1, ({count}) % {Remembered}, $2 FROM users
         WHERE id = $1 AND NOT EXISTS (SELECT 1 FROM save_pushes WHERE user_id = $1 AND digest = $2)
         ON CONFLICT (user_id, slot) DO UPDATE SET digest = excluded.digest
         """;
@@ -83,8 +85,8 @@ internal static class Saves
     {
         var (userId, digest, created, writer) = (push.UserId, push.Digest, push.Created, push.Writer);
         var written = db.SaveStatements;
-        if (written.HasRecords) db.Later(written.Totals, userId, digest, created, writer, push.Records);
-        else db.Later(written.Totals, userId, digest, created, writer);
+        if (written.HasRecords) db.Later(written.Totals!, userId, digest, created, writer, push.Records);
+        else if (written.Totals is { } totals) db.Later(totals, userId, digest, created, writer);
         db.Later(written.Records, userId, digest, created, writer, push.Records);
         if (!push.IsSettled) db.Later(SettleStored, userId, digest, created, writer);
 
@@ -93,7 +95,7 @@ internal static class Saves
         var (isStored, isTooLarge) = (false, false);
         db.RowsTogether([
             new(Header, [userId, digest, created, writer, maxKeys, maxLength], row => (isStored, isTooLarge) = (true, row.GetInt64(0) != 0)),
-            new(Slot, [userId, digest], static _ => { }),
+            new(written.Slot, [userId, digest], static _ => { }),
         ]);
         return new SaveWritten(isStored, isTooLarge);
     }
@@ -107,10 +109,11 @@ internal static class Saves
             INSERT INTO save_records (user_id, key, value) SELECT $1, key, value FROM pair WHERE {IsStored}
             ON CONFLICT (user_id, key) DO UPDATE SET value = excluded.value
             """;
-        // Where the database's triggers follow each record as it is written (TotalsFollowed), the push counts itself alone,
-        // and the records are read once, by the statement that writes them.
+        // Where the database's triggers follow each record as it is written (TotalsFollowed) and count each push as it takes
+        // its slot (PushesCounted), a push is its records, its header and its slot, and the records are read once.
+        if (source.FollowsSaveTotals) return new(null, records, Slot("push_count + 1"), HasRecords: false);
+
         const string Counted = "push_count = push_count + CASE WHEN EXISTS (SELECT 1 FROM save_pushes WHERE user_id = $1 AND digest = $2) THEN 0 ELSE 1 END";
-        if (source.FollowsSaveTotals) return new($"UPDATE users SET {Counted} WHERE id = $1 AND ({IsStored})", records, HasRecords: false);
 
         // Lengths are the database's own, as the totals that an older server's records were filled with.
         return new($"""
@@ -122,7 +125,7 @@ internal static class Saves
                 save_length = save_length + (SELECT coalesce(sum(length(value)), 0) FROM pair)
                     - (SELECT coalesce(sum(length(value)), 0) FROM save_records WHERE user_id = $1 AND key IN (SELECT key FROM pair))
             WHERE id = $1 AND ({IsStored})
-            """, records, HasRecords: true);
+            """, records, Slot("push_count"), HasRecords: true);
     }, source);
 
     /// <summary>
@@ -138,6 +141,19 @@ internal static class Saves
         END;
         CREATE TRIGGER IF NOT EXISTS save_records_removed AFTER DELETE ON save_records BEGIN
             UPDATE users SET save_keys = save_keys - 1, save_length = save_length - length(OLD.value) WHERE id = OLD.user_id;
+        END;
+        """;
+
+    /// <summary>
+    /// The triggers by which a file counts each player's pushes as a new one takes its slot, a row of its own or one it takes
+    /// over from the oldest, so that a push needs no statement of its own for its count.
+    /// </summary>
+    public const string PushesCounted = """
+        CREATE TRIGGER IF NOT EXISTS save_pushes_added AFTER INSERT ON save_pushes BEGIN
+            UPDATE users SET push_count = push_count + 1 WHERE id = NEW.user_id;
+        END;
+        CREATE TRIGGER IF NOT EXISTS save_pushes_taken AFTER UPDATE OF digest ON save_pushes BEGIN
+            UPDATE users SET push_count = push_count + 1 WHERE id = NEW.user_id;
         END;
         """;
 
@@ -164,9 +180,12 @@ internal static class Saves
         db.Later("UPDATE sessions SET is_save_settled = 1 WHERE device = $1 AND is_save_settled = 0", device);
 }
 
-/// <summary>The statements of a push: the player's push count, with the totals where it keeps them, and the records themselves.</summary>
+/// <summary>
+/// The statements of a push that differ by source: the player's push count, with the totals where it keeps them (none where
+/// the file's triggers keep both), the records themselves, and the push's slot.
+/// </summary>
 /// <param name="HasRecords">Whether the first reads the records too, which it is then bound.</param>
-internal sealed record RecordStatements(string Totals, string Records, bool HasRecords);
+internal sealed record RecordStatements(string? Totals, string Records, string Slot, bool HasRecords);
 
 /// <summary>A push to store: whose, the digest that knows it again, its records, its time on the device, and that device.</summary>
 /// <param name="IsSettled">Whether the device's session has settled on the stored save already.</param>

@@ -129,7 +129,11 @@ internal static class Tables
         }
 
         // Made once the totals are there to follow, from wherever they were counted.
-        if (source.FollowsSaveTotals) db.Execute(Saves.TotalsFollowed);
+        if (source.FollowsSaveTotals)
+        {
+            db.Execute(Saves.TotalsFollowed);
+            db.Execute(Saves.PushesCounted);
+        }
 
         // Where several writers keep chat lines, each line is placed as its transaction commits; the lines kept before keep
         // their ids as their places, below every line placed since, so that a client polling after its last one misses none.

@@ -54,6 +54,13 @@ public sealed class SharedDatabaseTests : IDisposable
         _host.Restart();
         Assert.Equal(("mine", 0, "mine too"), (_host.Server.ReadSave(before.UserId)["items"], _host.Server.ReadSave(refused.UserId).Count,
             _host.Server.ReadSave(after.UserId)["items"]));
+        // The refused push is neither counted nor remembered, and each player's totals are those of the records kept.
+        var kept = new[] { before, refused, after }.Select(device => _host.Server.Transact(db => (
+            db.Value<long>("SELECT push_count FROM users WHERE id = $1", device.UserId),
+            db.Value<long>("SELECT count(*) FROM save_pushes WHERE user_id = $1", device.UserId),
+            db.Value<long>("SELECT save_keys - (SELECT count(*) FROM save_records WHERE user_id = $1) FROM users WHERE id = $1", device.UserId),
+            db.Value<long>("SELECT save_length - (SELECT coalesce(sum(length(value)), 0) FROM save_records WHERE user_id = $1) FROM users WHERE id = $1", device.UserId))));
+        Assert.Equal([(1L, 1L, 0L, 0L), (0L, 0L, 0L, 0L), (1L, 1L, 0L, 0L)], kept);
     }
 
     [Fact]

@@ -1,3 +1,4 @@
+using Social.Friend.View;
 using Vorn.BoxEvent;
 using Vorn.Chat;
 using Vorn.Collections;
@@ -8,9 +9,13 @@ using Vorn.HoEvent;
 using Vorn.Inventory;
 using Vorn.Mail;
 using Vorn.Monsters;
+using Vorn.Mtg;
 using Vorn.Offers;
+using Vorn.PlayerProfile;
+using Vorn.Purchase;
 using Vorn.Quests;
 using Vorn.SceneLoading;
+using Vorn.SimpleShop;
 using Vorn.Widgets;
 using Ids = Vorn.Windows.PredefinedUiWindowIds;
 
@@ -28,7 +33,11 @@ public sealed class WindowReadAheadTests
     [Fact]
     public void In_a_watched_window_the_first_windows_are_read_one_a_frame_once_the_screen_has_gone_and_before_the_rest()
     {
-        Type[] first = [typeof(CollectionsWindow), typeof(LocationStarterWindow), typeof(MonsterWindow), typeof(QuestsWindow), typeof(InventoryWindow)];
+        Type[] first =
+        [
+            typeof(CollectionsWindow), typeof(LocationStarterWindow), typeof(MonsterWindow), typeof(QuestsWindow), typeof(InventoryWindow),
+            typeof(PurchaseWindowThreeTabs), typeof(PlayerProfileWindow), typeof(ShopSimpleWindow),
+        ];
         using var game = new TestGame(Profile.AfterTutorial).InstallContent();
         game.Launch();
         DrawSystem.Current.IsShown = true;
@@ -42,6 +51,7 @@ public sealed class WindowReadAheadTests
         Assert.All(first, window => Assert.Equal(1, reads.Of(window)));
         var frames = first.Select(reads.FrameOf).ToList();
         Assert.Equal(first.Length, frames.Distinct().Count());
+        Assert.All(frames, frame => Assert.True(frame < reads.FrameOf(typeof(MtgRepairWindow))));
         Assert.All(frames, frame => Assert.True(frame < reads.FrameOf(typeof(PlayerSettingsWindow))));
 
         game.WaitForArrival();
@@ -125,8 +135,9 @@ public sealed class WindowReadAheadTests
         guild.ShowGuildHubWindow();
         game.WaitForWindow(Ids.GuildHub, settled: true);
 
-        game.Player.WaitUntil(() => reads.Of(typeof(GuildRatingWindow)) > 0, seconds: 20, what: "the doors' windows read ahead");
-        Assert.Equal((1, 1, 1), (reads.Of(typeof(GuildChatWindow)), reads.Of(typeof(GuildMembersWindow)), reads.Of(typeof(GuildRatingWindow))));
+        game.Player.WaitUntil(() => reads.Of(typeof(FriendsWindow)) > 0, seconds: 20, what: "the doors' windows read ahead");
+        Assert.Equal((1, 1, 1, 1), (reads.Of(typeof(GuildChatWindow)), reads.Of(typeof(GuildMembersWindow)), reads.Of(typeof(GuildRatingWindow)),
+            reads.Of(typeof(FriendsWindow))));
     }
 
     [Fact]

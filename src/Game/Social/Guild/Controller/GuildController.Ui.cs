@@ -1,3 +1,4 @@
+using Social.Friend.View;
 using Vorn.Content;
 using Vorn.GuildEvent;
 
@@ -14,6 +15,7 @@ public sealed partial class GuildController :
         (PredefinedUiWindowIds.GuildChat, PredefinedBundleIds.Chat.UiMain),
         (PredefinedUiWindowIds.GuildMembers, PredefinedBundleIds.Guild.UiMembers),
         (PredefinedUiWindowIds.GuildRating, PredefinedBundleIds.Guild.UiRating),
+        (PredefinedUiWindowIds.Friends, FriendsWS.Bundle),
     ];
 
     private GuildRatingWSCommand? _guildRatingWSCommand;

@@ -369,6 +369,45 @@ public sealed class HiddenCellsTests : IDisposable
         DrawSystem.Current.Gpu = null;
     }
 
+    [Theory]
+    [InlineData(0.37f, 0.21f)]
+    [InlineData(0.5f, 0.5f)]
+    public void Small_pictures_under_an_opaque_one_are_drawn_only_where_it_leaves_them_and_look_the_same(float shiftX, float shiftY)
+    {
+        using var card = Card.TryMake();
+        if (card is null)
+            return;
+
+        // Six pixels a unit, on a plain ground. Small pictures, each drawn in one draw, in a grid: soft glows added to what lies
+        // under them, as a lamp's halo is, and pictures in plain paint with a clear margin. In front an opaque block over the
+        // middle of the grid: the nine in its middle lie wholly under it, nearly half of those along its sides. Drawn again with the
+        // block a hair short of opaque, which no pixel shows, it hides nothing.
+        Display.Resize(600, 600);
+        (DrawSystem.Current.Gpu, DrawSystem.Current.CountsCover) = (card.Gpu, true);
+        _easel.Camera.Background = Color.White;
+        for (var i = 0; i < 25; i++)
+        {
+            var at = new Vector2(14 + 18 * (i % 5) + shiftX, 14 + 18 * (i / 5) + shiftY);
+            var small = Placed(Pixels(64, 64, (x, y) => i % 2 == 0 ? Glow(x, 63 - y, 32, 32, 32)
+                : x is >= 8 and < 56 && y is >= 8 and < 56 ? new SKColor((byte)(i * 10), (byte)(x * 4), (byte)(y * 4)) : SKColors.Empty), 4, at, 0);
+            if (i % 2 == 0)
+                small.Material = new Material { Blend = Blend.Additive };
+        }
+
+        var block = Placed(Pixels(256, 256, static (x, y) => new SKColor((byte)x, (byte)y, 120)), 256 / 70f, new Vector2(50.13f, 49.77f), 1);
+
+        using var cut = Picture(out var cutCover);
+        block.Color = Color.White.WithAlpha(0.9999f);
+        using var whole = Picture(out var wholeCover);
+        AssertSame(whole, cut);
+
+        // The nine wholly under the block are 0.20 screens, what it hides of those along its sides 0.09 more; drawn whole, the
+        // small pictures hid nothing.
+        var hidden = wholeCover - cutCover;
+        Assert.True(hidden > 0.25, $"Drew {cutCover} screens against {wholeCover}.");
+        DrawSystem.Current.Gpu = null;
+    }
+
     public void Dispose() => _easel.Dispose();
 
     public enum Middle { Solid, Pane, Glass }

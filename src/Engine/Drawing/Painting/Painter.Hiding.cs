@@ -53,12 +53,22 @@ public sealed partial class Painter
         if (System.Gpu is null || m.M12 != 0 || m.M21 != 0 || HiddenBy == 0 && extent is not ({ Columns: > 1 } or { Rows: > 1 }))
             return false;
 
-        // A small picture is drawn whole: another draw costs more than the few pixels it would leave out.
+        // A small picture is drawn in one draw: another costs more than the few pixels it would leave out. It is drawn only
+        // within what is left of it beside the opaque stretches in front, and not at all where they hide the whole of it.
         var bounds = SKRectI.Ceiling(reach ?? SKRect.Intersect(PixelBounds(rect), _visible), outwards: true);
-        if ((long)bounds.Width * bounds.Height * LeastShare < (long)(_visible.Width * _visible.Height))
-            return false;
-
         _area.Clear();
+        if ((long)bounds.Width * bounds.Height * LeastShare < (long)(_visible.Width * _visible.Height))
+        {
+            if (HiddenBy == 0)
+                return false;
+
+            _area.Add(bounds);
+            _area.Take(_cover.InFront);
+            _area.Cut();
+            _area.Bound();
+            return true;
+        }
+
         if (extent is { Columns: > 0 })
             AddHeld(extent, OpaqueCover.Room(texture!, image!, part, rect, m), part, rect, bounds);
         else

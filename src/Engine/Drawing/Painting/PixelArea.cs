@@ -98,6 +98,14 @@ internal sealed class PixelArea
         (_rects[0], Count) = (_bounds, 1);
     }
 
+    /// <summary>Makes <see cref="Rects"/> one rectangle, their bounds, where there are several: what is left is drawn in one draw.</summary>
+    public void Bound()
+    {
+        for (var i = 1; i < Count; i++)
+            _rects[0] = SKRectI.Union(_rects[0], _rects[i]);
+        Count = Math.Min(Count, 1);
+    }
+
     // Halving what is taken out until the pieces are few enough may leave out far more than it must, as the last of a frame's
     // stretches: between so many that fit and so many that were too many, the most that fit, cut again.
     private void KeepMost(int fits, int tooMany, int gap)

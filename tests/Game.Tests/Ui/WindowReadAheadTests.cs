@@ -6,6 +6,7 @@ using Vorn.Guild;
 using Vorn.Headless;
 using Vorn.Ho;
 using Vorn.HoEvent;
+using Vorn.Hub;
 using Vorn.Inventory;
 using Vorn.Mail;
 using Vorn.Monsters;
@@ -16,6 +17,7 @@ using Vorn.Purchase;
 using Vorn.Quests;
 using Vorn.SceneLoading;
 using Vorn.SimpleShop;
+using Vorn.Utils;
 using Vorn.Widgets;
 using Ids = Vorn.Windows.PredefinedUiWindowIds;
 
@@ -57,6 +59,19 @@ public sealed class WindowReadAheadTests
         game.WaitForArrival();
         OpenCollections(game);
         Assert.Equal(1, reads.Of(typeof(CollectionsWindow)));
+    }
+
+    [Fact]
+    public void In_a_watched_window_the_banks_pictures_are_read_with_its_window_and_its_first_opening_reads_neither()
+    {
+        using var game = new TestGame(Profile.AfterTutorial).InstallContent();
+        var reads = WatchedArrival(game);
+        game.Player.WaitUntil(() => reads.Of(typeof(UiResHolder)) > 0 && reads.Of(typeof(PurchaseWindowThreeTabs)) > 0, seconds: 20,
+            what: "the bank and its pictures read ahead");
+
+        game.Player.Click(game.Player.Find<UiHubButtonCoins>());
+        game.WaitForWindow(Ids.Purchase, settled: true);
+        Assert.Equal((1, 1), (reads.Of(typeof(UiResHolder)), reads.Of(typeof(PurchaseWindowThreeTabs))));
     }
 
     [Fact]
@@ -292,7 +307,7 @@ public sealed class WindowReadAheadTests
     /// <summary>Counts the windows that content was read into, and lets every fault go to the log as before.</summary>
     private sealed class TemplateReads : IContentObserver
     {
-        private readonly Dictionary<UiWindowBaseBehaviour, int> _read = [];
+        private readonly Dictionary<object, int> _read = [];
 
         public int Of(Type window) => _read.Keys.Count(read => read.GetType() == window);
 
@@ -303,8 +318,8 @@ public sealed class WindowReadAheadTests
 
         public void OnMemberRead(object owner, AuthoredMember member, SourcePlace place)
         {
-            if (owner is UiWindowBaseBehaviour window)
-                _read.TryAdd(window, GameTime.Frame);
+            if (owner is UiWindowBaseBehaviour or UiResHolder)
+                _read.TryAdd(owner, GameTime.Frame);
         }
 
         public void OnObjectRead(object value, SourcePlace place)

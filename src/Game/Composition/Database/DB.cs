@@ -28,6 +28,14 @@ public static partial class DB
         (GetAbTestGroup() is > 0 and var group ? Load<UiResHolder>(WindowsBundle, $"{group}/{BankArt}") : null)
         ?? Load<UiResHolder>(WindowsBundle, BankArt);
 
+    /// <summary>Reads the holder of the bank's pictures on a later frame, so that the bank's first card finds it read.</summary>
+    public static void ReadBankArtAhead()
+    {
+        if (GetAbTestGroup() is > 0 and var group)
+            LoadAsync<UiResHolder>(WindowsBundle, $"{group}/{BankArt}", static _ => { });
+        LoadAsync<UiResHolder>(WindowsBundle, BankArt, static _ => { });
+    }
+
     /// <summary>0, which has no variants, until the hub is ready.</summary>
     public static int GetAbTestGroup() => Core.IsReady ? Core.User.UserGroup : 0;
 

@@ -32,7 +32,14 @@ public sealed partial class UiHubController
         (PredefinedUiWindowIds.PlayerSettings, ""),
     ];
 
-    private void ReadFirstWindows() => _uiWindowsController.ReadAhead(HubWindows.Take(ReadOnArrival));
+    private void ReadFirstWindows()
+    {
+        _uiWindowsController.ReadAhead(HubWindows.Take(ReadOnArrival));
+
+        // The bank's cards take their pictures from a holder of their own, which its first card would read in the tap's frame.
+        if (DrawSystem.Current.IsShown)
+            DB.ReadBankArtAhead();
+    }
 
     private bool ReadWindowsAhead()
     {

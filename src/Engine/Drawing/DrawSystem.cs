@@ -36,6 +36,12 @@ public sealed class DrawSystem() : StageSystem(FramePhase.End)
     /// <summary>Whether the many small pictures of a particle system are drawn as one call; one call each if not.</summary>
     public bool GathersPictures { get; set; } = true;
 
+    /// <summary>
+    /// Whether a picture on the card that is clear in places leaves them out: drawn within the part of it that holds something,
+    /// and in one call by its pieces that do, rather than as its whole quad.
+    /// </summary>
+    public bool LeavesOutClear { get; set; } = true;
+
     /// <summary>Whether each picture counts the pixels that it draws, for <see cref="Cover"/>; a little work on every draw.</summary>
     public bool CountsCover { get; set; }
 

@@ -108,23 +108,20 @@ public sealed class CoverTests : IDisposable
         (DrawSystem.Current.Gpu, DrawSystem.Current.CountsCover) = (card.Gpu, true);
         _easel.Camera.Background = Color.White;
 
-        // A ring in the middle of a clear picture, and the same with two all but clear corners, which must be drawn whole.
+        // A ring in the middle of a clear picture, and the same drawn as its whole quad.
         static SKColor Ring(int x, int y)
         {
             var distance = MathF.Sqrt((x - 100) * (x - 100) + (y - 96) * (y - 96));
             return distance is > 6 and < 18 ? new SKColor((byte)(x * 2), (byte)(y * 2), 90, (byte)(255 - distance * 8)) : SKColors.Empty;
         }
 
-        var cropped = Drawn(Ring);
-        var whole = Drawn((x, y) => (x, y) is (0, 0) or (199, 199) ? new SKColor(0, 0, 0, 1) : Ring(x, y));
+        var cropped = Drawn(Ring, whole: false);
+        var whole = Drawn(Ring, whole: true);
         // Each over the white ground's screen.
         Assert.True(cropped.Cover < whole.Cover - 0.05, $"Drew {cropped.Cover} screens against {whole.Cover}.");
-
-        // The corners' own faint pixels aside, which lie far from the ring, every pixel is the same.
-        var reach = (int)MathF.Ceiling(30 * scale);
-        for (var y = Math.Max(0, 50 - reach); y < Math.Min(100, 50 + reach); y++)
+        for (var y = 0; y < 100; y++)
         {
-            for (var x = Math.Max(0, 50 - reach); x < Math.Min(100, 50 + reach); x++)
+            for (var x = 0; x < 100; x++)
                 Assert.True(whole.Picture.GetPixel(x, y) == cropped.Picture.GetPixel(x, y), $"The pixel at ({x}, {y}) differs.");
         }
 
@@ -132,7 +129,7 @@ public sealed class CoverTests : IDisposable
         cropped.Picture.Dispose();
         DrawSystem.Current.Gpu = null;
 
-        (double Cover, SKBitmap Picture) Drawn(Func<int, int, SKColor> colorAt)
+        (double Cover, SKBitmap Picture) Drawn(Func<int, int, SKColor> colorAt, bool whole)
         {
             using var pixels = new SKBitmap(200, 200, SKColorType.Rgba8888, SKAlphaType.Unpremul);
             pixels.Pixels = [.. Enumerable.Range(0, 200 * 200).Select(i => colorAt(i % 200, 199 - i / 200))];
@@ -145,8 +142,10 @@ public sealed class CoverTests : IDisposable
             {
             }
 
+            DrawSystem.Current.LeavesOutClear = !whole;
             var picture = DrawSystem.Current.TakePicture();
             var drawn = DrawSystem.Current.Cover;
+            DrawSystem.Current.LeavesOutClear = true;
             renderer.SceneObject.DestroyNow();
             return (drawn, picture);
         }

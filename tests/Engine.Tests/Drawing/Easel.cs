@@ -30,6 +30,27 @@ internal sealed class Easel : IDisposable
         return SpriteFile.Read(SpriteFile.Write(new SpriteLayout(new Vector2(40)) { PixelsPerUnit = 1, Border = border }, file.Span));
     }
 
+    /// <summary>
+    /// That a picture drawn by pieces is the one drawn whole: the card interpolates a texel's place across each triangle it draws,
+    /// so a piece's own triangles may round a rare pixel a step in 255 apart, and no more, in one pixel in ten thousand at most.
+    /// </summary>
+    public static void AssertAlike(SKBitmap whole, SKBitmap byPieces)
+    {
+        var apart = 0;
+        for (var y = 0; y < whole.Height; y++)
+        {
+            for (var x = 0; x < whole.Width; x++)
+            {
+                var (a, b) = (whole.GetPixel(x, y), byPieces.GetPixel(x, y));
+                var most = Math.Max(Math.Max(Math.Abs(a.Red - b.Red), Math.Abs(a.Green - b.Green)), Math.Max(Math.Abs(a.Blue - b.Blue), Math.Abs(a.Alpha - b.Alpha)));
+                Assert.True(most <= 1, $"The pixel at ({x}, {y}) differs: {b} for {a}.");
+                apart += most;
+            }
+        }
+
+        Assert.True(apart * 10_000 <= whole.Width * whole.Height, $"{apart} pixels differ by a step.");
+    }
+
     public static void AssertNear(Color expected, SKColor actual)
     {
         var difference = new Vector3(expected.R, expected.G, expected.B) - new Vector3(actual.Red, actual.Green, actual.Blue) / 255;

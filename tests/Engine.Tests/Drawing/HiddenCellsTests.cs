@@ -317,7 +317,9 @@ public sealed class HiddenCellsTests : IDisposable
         copy.Draw(board.Sprite!.Texture);
         board.Sprite = new Sprite(copy, board.Sprite.Layout);
         using var whole = Picture(out var wholeCover);
-        AssertSame(whole, cut);
+
+        // The glow is drawn by its pieces round the board's solid stretches in one picture, and all but whole in the other.
+        Easel.AssertAlike(whole, cut);
 
         // The board lies over more than half the view, solid but for a band of a cell and the smoothing's room along its edge,
         // and the boxes hide what lies under them in both pictures, so what the board hides besides is the glow round them.

@@ -7,6 +7,12 @@ public sealed partial class Painter
     // The least share of the view that a picture drawn in pieces covers, one in this many.
     private const int LeastShare = 16;
 
+    // The least share of the view that a picture drawn by a mesh covers, one in this many.
+    private const int LeastMeshShare = 256;
+
+    // A mesh is drawn where it leaves out more than one pixel in this many of the bounds of what it draws.
+    private const int MeshLeavesOut = 8;
+
     private readonly PixelArea _area = new();
     private readonly OpaqueCover _cover = new();
 
@@ -43,68 +49,47 @@ public sealed partial class Painter
 
     /// <summary>
     /// Works out, in <see cref="_area"/>, the pixels through which an upright picture or filled rectangle is drawn, as few rectangles: where its
-    /// cells hold something, with room for the smoothing, less what pictures drawn later hide. False when it is drawn as before,
-    /// within its reach.
+    /// pieces hold something, with room for the smoothing, less what pictures drawn later hide. False when it is drawn as before,
+    /// within its reach. A picture drawn <paramref name="asMesh"/> draws every rectangle in one call, so they may be many.
     /// </summary>
-    private bool Cut(Texture? texture, SKImage? image, Rect part, Rect rect, SKRect? reach)
+    private bool Cut(Texture? texture, SKImage? image, Rect part, Rect rect, SKRect? reach, bool asMesh = false)
     {
         ref readonly var m = ref _localToPixels;
-        var extent = _program is null && _veil.Alpha == 0 && image is not null ? texture?.ExtentOf(image) : null;
-        if (System.Gpu is null || m.M12 != 0 || m.M21 != 0 || HiddenBy == 0 && extent is not ({ Columns: > 1 } or { Rows: > 1 }))
+        var extent = _program is null && _veil.Alpha == 0 && image is not null && System.LeavesOutClear ? texture?.ExtentOf(image) : null;
+        if (System.Gpu is null || m.M12 != 0 || m.M21 != 0 || HiddenBy == 0 && extent is not { Pieces.Length: > 1 })
             return false;
 
-        // A small picture is drawn in one draw: another costs more than the few pixels it would leave out. It is drawn only
-        // within what is left of it beside the opaque stretches in front, and not at all where they hide the whole of it.
+        // A small picture is drawn in one draw, only within what the opaque stretches in front leave of it: another costs more
+        // than the few pixels it would leave out. A mesh is one draw, and pays for its corners on a smaller picture.
         var bounds = SKRectI.Ceiling(reach ?? SKRect.Intersect(PixelBounds(rect), _visible), outwards: true);
+        var (pixels, view) = ((long)bounds.Width * bounds.Height, (long)(_visible.Width * _visible.Height));
+        var isSmall = pixels * LeastShare < view;
+        asMesh &= extent is { Pieces.Length: > 1 } && pixels * LeastMeshShare >= view;
         _area.Clear();
-        if ((long)bounds.Width * bounds.Height * LeastShare < (long)(_visible.Width * _visible.Height))
-        {
-            if (HiddenBy == 0)
-                return false;
+        if (isSmall && !asMesh)
+            return CutSmall(bounds);
 
-            _area.Add(bounds);
-            _area.Take(_cover.InFront);
-            _area.Cut();
-            _area.Bound();
-            return true;
-        }
-
-        if (extent is { Columns: > 0 })
-            AddHeld(extent, OpaqueCover.Room(texture!, image!, part, rect, m), part, rect, bounds);
+        if (extent is { Pieces.Length: > 0 })
+            _area.AddPieces(extent, OpaqueCover.Room(texture!, image!, part, rect, m), part, rect, m, bounds);
         else
             _area.Add(bounds);
 
         _area.Take(_cover.InFront);
-        _area.Cut();
+        _area.Cut(asMesh);
+
+        // A mesh that leaves out little of its bounds is not worth its corners: drawn through clips to them less what lies in front.
+        if (_area.IsMesh && !_area.LeavesOut(1f / MeshLeavesOut))
+        {
+            if (isSmall)
+                return CutSmall(bounds);
+
+            _area.Fill();
+            _area.Cut();
+        }
+
         return true;
     }
 
-    // The runs of cells that hold something, each grown by the room, within the part drawn.
-    private void AddHeld(PictureExtent extent, Vector2 room, Rect part, Rect rect, SKRectI bounds)
-    {
-        var scale = rect.Size / part.Size;
-        for (var row = 0; row < extent.Rows; row++)
-        {
-            for (var column = 0; column < extent.Columns; column++)
-            {
-                if (!extent.Holds(column, row))
-                    continue;
-
-                var last = column;
-                while (last + 1 < extent.Columns && extent.Holds(last + 1, row))
-                    last++;
-
-                var (first, end) = (extent.Cell(column, row), extent.Cell(last, row));
-                var low = Vector2.Max(part.Min, first.Min - room);
-                var high = Vector2.Min(part.Max, end.Max + room);
-                if (low.X < high.X && low.Y < high.Y)
-                {
-                    var pixels = PixelBounds(new Rect(rect.Min + (low - part.Min) * scale, (high - low) * scale));
-                    _area.Add(SKRectI.Intersect(SKRectI.Ceiling(pixels, outwards: true), bounds));
-                }
-
-                column = last;
-            }
-        }
-    }
+    // A small picture with nothing in front is drawn whole; else within what is left of it, or not at all.
+    private bool CutSmall(SKRectI bounds) => HiddenBy > 0 && _area.CutOnce(bounds, _cover.InFront);
 }

@@ -18,6 +18,7 @@ public sealed partial class Painter
     private readonly SKRect[] _tintedSource = new SKRect[1];
     private readonly SKRotationScaleMatrix[] _tintedPlace = new SKRotationScaleMatrix[1];
     private readonly SKColor[] _tintedColor = new SKColor[1];
+    private readonly PictureMesh _mesh = new();
 
     /// <summary>Draws a sprite at its own size in world units, with its pivot at the origin.</summary>
     public void DrawSprite(Sprite sprite, Color color) => DrawSprite(sprite, sprite.Bounds, color);
@@ -100,14 +101,14 @@ public sealed partial class Painter
         }
 
         var isConfined = PushScreenArea();
-        if (Cut(texture, image, part, rect, reach))
+        if (!Cut(texture, image, part, rect, reach, asMesh: _program is null && _veil.Alpha == 0))
+            DrawThrough(texture, image, texelsToLocal, rect, frame, color, reach);
+        else if (_area is { IsMesh: true, Count: > 1 })
+            DrawMesh(texture, image, texelsToLocal, rect, color, _area.Rects);
+        else
         {
             foreach (var area in _area.Rects)
                 DrawThrough(texture, image, texelsToLocal, rect, frame, color, area);
-        }
-        else
-        {
-            DrawThrough(texture, image, texelsToLocal, rect, frame, color, reach);
         }
 
         if (isConfined)
@@ -149,7 +150,7 @@ public sealed partial class Painter
     private SKRect? Reach(Texture texture, SKImage image, Rect part, Rect rect)
     {
         ref readonly var m = ref _localToPixels;
-        if (System.Gpu is null || _program is not null || _veil.Alpha > 0 || m.M12 != 0 || m.M21 != 0
+        if (System.Gpu is null || _program is not null || _veil.Alpha > 0 || m.M12 != 0 || m.M21 != 0 || !System.LeavesOutClear
             || texture.ExtentOf(image) is not { Content: var content })
         {
             return null;
@@ -169,16 +170,19 @@ public sealed partial class Painter
         return SKRect.Intersect(SKRectI.Ceiling(reached, outwards: true), _visible);
     }
 
-    // A very large picture may have been unpacked smaller than its texture: the same part of it, in the image's pixels.
-    private (SKRect Texels, Matrix3x2 ToPixels, float Held) InImage(Texture texture, SKImage image, (SKRect Texels, Matrix3x2 Transform) local)
+    // Draws a patch in plain paint by some of its pixels alone, in one call.
+    private void DrawMesh(Texture texture, SKImage image, (SKRect Texels, Matrix3x2 Transform) texelsToLocal, Rect rect, Color color,
+        ReadOnlySpan<SKRectI> pixels)
     {
-        var (width, height) = (texture.Width, texture.Height);
-        var texels = local.Texels;
-        var shrink = new Vector2((float)image.Width / width, (float)image.Height / height);
-        var inImage = SKRect.Create(texels.Left * shrink.X, texels.Top * shrink.Y, texels.Width * shrink.X, texels.Height * shrink.Y);
-        var toPixels = Matrix3x2.CreateScale(Vector2.One / shrink) * local.Transform * _localToPixels;
-        return (inImage.Standardized, toPixels, PictureGeometry.IsMipmapOf(image, width, height) ? shrink.X : 1);
+        var (inImage, toPixels, held) = InImage(texture, image, texelsToLocal);
+        _paint.BlendMode = Blend.ToSkia();
+        var sampling = PictureGeometry.IsSmall(toPixels, held) ? Mipmapped : Smooth;
+        _mesh.Draw(_canvas, _paint, image, inImage, toPixels, sampling, color.ToSkia(), IsTinted(color), pixels);
+        _mesh.Count(Coverage, PixelBounds(rect), _canvas.DeviceClipBounds);
     }
+
+    private (SKRect Texels, Matrix3x2 ToPixels, float Held) InImage(Texture texture, SKImage image, (SKRect Texels, Matrix3x2 Transform) local) =>
+        PictureGeometry.InImage(texture, image, local, _localToPixels);
 
     private static bool IsTinted(Color color) => color is not { R: >= 1, G: >= 1, B: >= 1 };
 

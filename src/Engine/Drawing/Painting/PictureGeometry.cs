@@ -75,6 +75,18 @@ internal static class PictureGeometry
         return (texels, new Matrix3x2(scaleX, 0, 0, scaleY, rect.X - texels.Left * scaleX, rect.Y - texels.Bottom * scaleY));
     }
 
+    // A very large picture may have been unpacked smaller than its texture: the same part of it, in the image's pixels.
+    public static (SKRect Texels, Matrix3x2 ToPixels, float Held) InImage(Texture texture, SKImage image, (SKRect Texels, Matrix3x2 Transform) local,
+        in Matrix3x2 localToPixels)
+    {
+        var (width, height) = (texture.Width, texture.Height);
+        var texels = local.Texels;
+        var shrink = new Vector2((float)image.Width / width, (float)image.Height / height);
+        var inImage = SKRect.Create(texels.Left * shrink.X, texels.Top * shrink.Y, texels.Width * shrink.X, texels.Height * shrink.Y);
+        var toPixels = Matrix3x2.CreateScale(Vector2.One / shrink) * local.Transform * localToPixels;
+        return (inImage.Standardized, toPixels, IsMipmapOf(image, width, height) ? shrink.X : 1);
+    }
+
     // Whether a picture drawn so is small enough for its mipmaps.
     public static bool IsSmall(in Matrix3x2 toPixels, float held)
     {

@@ -12,7 +12,13 @@ internal sealed class PixelArea
     /// <summary>The most rectangles that a picture is drawn through; past it, gaps are filled until it fits.</summary>
     public const int MostRects = 48;
 
+    /// <summary>The most rectangles of a mesh that a picture is drawn by in one call.</summary>
+    public const int MostPieces = 1024;
+
     private const int MostSpans = 128;
+
+    // The most rectangles added that a mesh is cut from, as many pieces of a picture as its finest cells make.
+    private const int MostAdded = 4096;
 
     // The most of the rectangles taken out that a cut looks at, the largest: each adds edges that split what is drawn into
     // more rectangles, and past a few dozen they leave too many for a draw.
@@ -21,18 +27,41 @@ internal sealed class PixelArea
     // A gap narrower than this is drawn with its sides: the pixels it would save do not pay for another draw.
     private static readonly int[] Gaps = [16, 64, 256];
 
+    // Within a mesh another piece costs a few corners, not a draw.
+    private static readonly int[] MeshGaps = [2, 16, 64, 256];
+
     private readonly List<SKRectI> _added = [];
     private readonly List<SKRectI> _taken = [];
+    private readonly List<SKRectI> _across = [];
     private readonly List<int> _edges = [];
-    private readonly SKRectI[] _rects = new SKRectI[MostRects];
-    private readonly (int Left, int Right)[] _spans = new (int, int)[MostSpans];
+    private SKRectI[] _rects = new SKRectI[MostRects];
+    private (int Left, int Right)[] _spans = new (int, int)[MostSpans];
     private SKRectI _bounds;
     private int _kept;
+    private int _most = MostRects;
 
     /// <summary>The rectangles worked out by <see cref="Cut"/>.</summary>
     public ReadOnlySpan<SKRectI> Rects => _rects.AsSpan(0, Count);
 
     public int Count { get; private set; }
+
+    /// <summary>The pixels of <see cref="Rects"/>.</summary>
+    public long Pixels
+    {
+        get
+        {
+            var pixels = 0L;
+            foreach (var rect in Rects)
+                pixels += (long)rect.Width * rect.Height;
+            return pixels;
+        }
+    }
+
+    /// <summary>Whether <see cref="Rects"/> are a mesh, to be drawn in one call, rather than clips to draw through one by one.</summary>
+    public bool IsMesh { get; private set; }
+
+    /// <summary>The bounds of the rectangles added.</summary>
+    public SKRectI Bounds => _bounds;
 
     public void Clear()
     {
@@ -50,6 +79,48 @@ internal sealed class PixelArea
         _bounds = _bounds.IsEmpty ? rect : SKRectI.Union(_bounds, rect);
     }
 
+    /// <summary>
+    /// Adds the pixels of a picture's pieces that hold something, each grown by the room, within the part of it drawn over a local
+    /// rectangle placed so, and within some bounds.
+    /// </summary>
+    public void AddPieces(PictureExtent extent, Vector2 room, Rect part, Rect rect, in Matrix3x2 toPixels, SKRectI bounds)
+    {
+        var scale = rect.Size / part.Size;
+        var (width, height) = (extent.Width, extent.Height);
+        foreach (var piece in extent.Pieces)
+        {
+            var low = Vector2.Max(part.Min, new Vector2((float)piece.Left / width, 1 - (float)piece.Bottom / height) - room);
+            var high = Vector2.Min(part.Max, new Vector2((float)piece.Right / width, 1 - (float)piece.Top / height) + room);
+            if (low.X < high.X && low.Y < high.Y)
+            {
+                var pixels = PictureGeometry.PixelBounds(new Rect(rect.Min + (low - part.Min) * scale, (high - low) * scale), toPixels);
+                Add(SKRectI.Intersect(SKRectI.Ceiling(pixels, outwards: true), bounds));
+            }
+        }
+    }
+
+    /// <summary>Whether <see cref="Rects"/> leave out more than so much of the bounds of what was added.</summary>
+    public bool LeavesOut(float share) => Pixels < (long)_bounds.Width * _bounds.Height * (1 - share);
+
+    /// <summary>Works out, as one rectangle, what is left of some pixels beside others taken out, as <see cref="Bound"/> does; true.</summary>
+    public bool CutOnce(SKRectI rect, ReadOnlySpan<SKRectI> taken)
+    {
+        Clear();
+        Add(rect);
+        Take(taken);
+        Cut();
+        Bound();
+        return true;
+    }
+
+    /// <summary>Takes the bounds of the rectangles added for all of them.</summary>
+    public void Fill()
+    {
+        _added.Clear();
+        if (!_bounds.IsEmpty)
+            _added.Add(_bounds);
+    }
+
     /// <summary>Takes out pixels; only those of rectangles added so far count.</summary>
     public void Take(ReadOnlySpan<SKRectI> rects)
     {
@@ -63,23 +134,33 @@ internal sealed class PixelArea
     /// <summary>
     /// Works out <see cref="Rects"/>: none when nothing is left, the bounds of what was added when it cannot be cut into few
     /// enough rectangles. Where what is taken out would leave too many, only the largest of it is: the pixels of the rest are
-    /// drawn and drawn over.
+    /// drawn and drawn over. For a mesh, drawn in one call, they may be many more and the gaps between them narrower.
     /// </summary>
-    public void Cut()
+    public void Cut(bool asMesh = false)
     {
-        Count = 0;
+        (Count, IsMesh) = (0, false);
         if (_added.Count == 0)
             return;
 
-        if (_added.Count <= MostSpans && (_added.Count > 1 || _taken.Count > 0))
+        _most = asMesh ? MostPieces : MostRects;
+        if (_rects.Length < _most)
+            _rects = new SKRectI[_most];
+
+        var gaps = asMesh ? MeshGaps : Gaps;
+        if (_added.Count <= (asMesh ? MostAdded : MostSpans) && (_added.Count > 1 || _taken.Count > 0))
         {
+            if (_spans.Length < _added.Count + MostTaken + 1)
+                _spans = new (int, int)[Math.Max(_added.Count + MostTaken + 1, _spans.Length * 2)];
+
+            _added.Sort(static (a, b) => a.Top.CompareTo(b.Top));
             JoinTaken();
             var all = Math.Min(_taken.Count, MostTaken);
-            if (Sweep(all, Gaps[0]) || Sweep(all, Gaps[1]))
+            IsMesh = asMesh;
+            if (Sweep(all, gaps[0]) || Sweep(all, gaps[1]))
                 return;
 
             // Too many pieces: fewer of the largest of what is taken out, the finest gaps first, and of those as many as fit.
-            foreach (var gap in Gaps)
+            foreach (var gap in gaps)
             {
                 for (var (kept, tooMany) = (all / 2, all); ; (kept, tooMany) = (kept / 2, kept))
                 {
@@ -95,7 +176,7 @@ internal sealed class PixelArea
             }
         }
 
-        (_rects[0], Count) = (_bounds, 1);
+        (_rects[0], Count, IsMesh) = (_bounds, 1, false);
     }
 
     /// <summary>Makes <see cref="Rects"/> one rectangle, their bounds, where there are several: what is left is drawn in one draw.</summary>
@@ -165,13 +246,29 @@ internal sealed class PixelArea
         AddEdges(CollectionsMarshal.AsSpan(_added));
         AddEdges(CollectionsMarshal.AsSpan(_taken)[..kept]);
         _edges.Sort();
+        _across.Clear();
         Count = 0;
-        var (bandStart, bandCount) = (0, 0);
+        var (bandStart, bandCount, next) = (0, 0, 0);
         for (var i = 1; i < _edges.Count; i++)
         {
             var (top, bottom) = (_edges[i - 1], _edges[i]);
             if (bottom == top)
                 continue;
+
+            // The rectangles added that lie across the band, those sorted by their tops taken in as the bands reach them.
+            var staying = 0;
+            for (var a = 0; a < _across.Count; a++)
+            {
+                if (_across[a].Bottom > top)
+                    _across[staying++] = _across[a];
+            }
+
+            _across.RemoveRange(staying, _across.Count - staying);
+            for (; next < _added.Count && _added[next].Top <= top; next++)
+            {
+                if (_added[next].Bottom > top)
+                    _across.Add(_added[next]);
+            }
 
             var spans = SpansOf(top, bottom, gap);
             if (spans.IsEmpty)
@@ -188,7 +285,7 @@ internal sealed class PixelArea
                 continue;
             }
 
-            if (Count + spans.Length > MostRects)
+            if (Count + spans.Length > _most)
                 return false;
 
             (bandStart, bandCount) = (Count, spans.Length);
@@ -214,7 +311,7 @@ internal sealed class PixelArea
     private ReadOnlySpan<(int Left, int Right)> SpansOf(int top, int bottom, int gap)
     {
         var count = 0;
-        foreach (var rect in _added)
+        foreach (var rect in CollectionsMarshal.AsSpan(_across))
         {
             if (rect.Top <= top && rect.Bottom >= bottom)
                 _spans[count++] = (rect.Left, rect.Right);
@@ -259,7 +356,7 @@ internal sealed class PixelArea
             if (from < left && to > right)
             {
                 // Where there is no room to split it, it is drawn whole: what lies under the taken part is only drawn over.
-                if (count == MostSpans)
+                if (count == _spans.Length)
                     continue;
 
                 Array.Copy(_spans, s + 1, _spans, s + 2, count - s - 1);

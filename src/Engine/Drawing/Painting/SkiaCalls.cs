@@ -39,11 +39,14 @@ internal static class SkiaCalls
         ReleaseData(data);
     }
 
-    /// <summary>Draws every entry of an atlas in one call, in their order, each colour laid over its part by modulating it.</summary>
+    /// <summary>
+    /// Draws every entry of an atlas in one call, in their order, each colour laid over its part by modulating it; with no colours,
+    /// each in the paint's alone, as a picture drawn whole is.
+    /// </summary>
     public static void DrawAtlas(SKCanvas canvas, SKImage image, ReadOnlySpan<SKRect> sources, ReadOnlySpan<SKRotationScaleMatrix> places,
         ReadOnlySpan<SKColor> colors, SKSamplingOptions sampling, SKPaint paint) =>
-        DrawAtlas(canvas.Handle, image.Handle, in places[0], in sources[0], in MemoryMarshal.Cast<SKColor, uint>(colors)[0], places.Length,
-            SKBlendMode.Modulate, in sampling, 0, paint.Handle);
+        DrawAtlas(canvas.Handle, image.Handle, in places[0], in sources[0], in MemoryMarshal.GetReference(MemoryMarshal.Cast<SKColor, uint>(colors)),
+            places.Length, SKBlendMode.Modulate, in sampling, 0, paint.Handle);
 
     private static byte ToByte(float channel) => (byte)(Math.Clamp(channel, 0, 1) * 255 + 0.5f);
 

@@ -17,6 +17,11 @@ internal sealed class PictureExtent
     // A cell much smaller than this would cut a picture into more draws than the pixels it saves are worth.
     private const int LeastCell = 32;
 
+    // What holds something is drawn as one mesh, whatever its pieces, so its cells are a few pixels a side: a faint glow's
+    // haloes are drawn about their own shapes rather than by whole cells of the grid above.
+    private const int LeastHeldCell = 8;
+    private const int MostHeldCells = 128;
+
     // What is solid hides, and is drawn in no more pieces for it: a small picture, such as a row's frame or a gift box, finds its
     // solid middle in cells of a few pixels rather than in two or three cells that its rounded edge reaches every one of. Each
     // cell of the grid is split evenly, so that what is solid in a cell is solid in all of its parts.
@@ -26,15 +31,16 @@ internal sealed class PictureExtent
 
     private readonly uint[] _held;
     private readonly uint[] _solid;
+    private readonly SKRectI[] _pieces;
 
     private readonly int _width;
     private readonly int _height;
 
-    private PictureExtent(Rect content) => (Content, _held, _solid) = (content, [], []);
+    private PictureExtent(Rect content) => (Content, _held, _solid, _pieces) = (content, [], [], []);
 
-    private PictureExtent(Rect content, uint[] held, uint[] solid, int width, int height)
+    private PictureExtent(Rect content, uint[] held, uint[] solid, SKRectI[] pieces, int width, int height)
     {
-        (Content, _held, _solid, _width, _height) = (content, held, solid, width, height);
+        (Content, _held, _solid, _pieces, _width, _height) = (content, held, solid, pieces, width, height);
         (Columns, Rows) = (CellsOf(width, LeastCell), CellsOf(height, LeastCell));
         (SolidColumns, SolidRows) = (Split(Columns, width), Split(Rows, height));
     }
@@ -58,6 +64,18 @@ internal sealed class PictureExtent
     public (int Columns, int Rows) SolidCellsIn(Vector2 reach) =>
         (Math.Max(1, (int)MathF.Ceiling(reach.X * _width / (_width / SolidColumns))),
             Math.Max(1, (int)MathF.Ceiling(reach.Y * _height / (_height / SolidRows))));
+
+    /// <summary>
+    /// The pixels that hold one not wholly clear, as upright rectangles of small cells that do not overlap, in the picture's
+    /// pixels from its top left: a mesh to draw it by. None where only its content is known.
+    /// </summary>
+    public ReadOnlySpan<SKRectI> Pieces => _pieces;
+
+    /// <summary>The picture's width in the pixels that <see cref="Pieces"/> are given in.</summary>
+    public int Width => _width;
+
+    /// <summary>Its height in those pixels.</summary>
+    public int Height => _height;
 
     /// <summary>Whether a cell holds a pixel not wholly clear.</summary>
     public bool Holds(int column, int row) => (_held[row] & (1u << column)) != 0;
@@ -86,6 +104,11 @@ internal sealed class PictureExtent
         var (columns, rows) = (CellsOf(width, LeastCell), CellsOf(height, LeastCell));
         var (solidColumns, solidRows) = (Split(columns, width), Split(rows, height));
         var (held, solid) = (new uint[rows], new uint[solidRows]);
+        var (pieceColumns, pieceRows) = (Math.Clamp(width / LeastHeldCell, 1, MostHeldCells), Math.Clamp(height / LeastHeldCell, 1, MostHeldCells));
+        var holds = new bool[pieceColumns * pieceRows];
+        var pieceEdges = new int[pieceColumns + 1];
+        for (var column = 0; column <= pieceColumns; column++)
+            pieceEdges[column] = Edge(width, pieceColumns, column);
         var whole = solidColumns == 32 ? uint.MaxValue : (1u << solidColumns) - 1;
         Span<int> edges = stackalloc int[MostCells + 1];
         Span<int> solidEdges = stackalloc int[MostCells + 1];
@@ -102,6 +125,13 @@ internal sealed class PictureExtent
             {
                 if ((held[cellRow] & (1u << column)) == 0 && IsHeld(line[edges[column]..edges[column + 1]]))
                     held[cellRow] |= 1u << column;
+            }
+
+            var pieceRow = holds.AsSpan((int)((long)row * pieceRows / height) * pieceColumns, pieceColumns);
+            for (var column = 0; column < pieceColumns; column++)
+            {
+                if (!pieceRow[column] && IsHeld(line[pieceEdges[column]..pieceEdges[column + 1]]))
+                    pieceRow[column] = true;
             }
 
             var solidRow = (int)((long)row * solidRows / height);
@@ -129,7 +159,7 @@ internal sealed class PictureExtent
 
         return new PictureExtent(top < 0 ? default
             : new Rect((float)left / width, (float)(height - 1 - bottom) / height, (float)(right - left + 1) / width, (float)(bottom - top + 1) / height),
-            held, solid, width, height);
+            held, solid, PiecesOf(holds, pieceEdges, pieceRows, height), width, height);
     }
 
     /// <summary>The extent of a picture drawn only within some of its pixels, given from its top left; none when that is empty.</summary>
@@ -151,6 +181,48 @@ internal sealed class PictureExtent
 
         var (low, high) = (Vector2.Min(Content.Min, added.Min), Vector2.Max(Content.Max, added.Max));
         return new PictureExtent(new Rect(low, high - low));
+    }
+
+    // The cells that hold something as rectangles: the runs of each row of cells, each joined with the run of the same columns
+    // straight above it.
+    private static SKRectI[] PiecesOf(bool[] holds, int[] columnEdges, int rows, int height)
+    {
+        var columns = columnEdges.Length - 1;
+        var pieces = new List<SKRectI>();
+        var (open, reaching) = (new List<int>(), new List<int>());
+        for (var row = 0; row < rows; row++)
+        {
+            var (top, bottom) = (Edge(height, rows, row), Edge(height, rows, row + 1));
+            reaching.Clear();
+            for (var column = 0; column < columns; column++)
+            {
+                if (!holds[row * columns + column])
+                    continue;
+
+                var last = column;
+                while (last + 1 < columns && holds[row * columns + last + 1])
+                    last++;
+
+                var (left, right) = (columnEdges[column], columnEdges[last + 1]);
+                var at = open.FindIndex(i => pieces[i].Left == left && pieces[i].Right == right && pieces[i].Bottom == top);
+                if (at >= 0)
+                {
+                    pieces[open[at]] = pieces[open[at]] with { Bottom = bottom };
+                    reaching.Add(open[at]);
+                }
+                else
+                {
+                    reaching.Add(pieces.Count);
+                    pieces.Add(new SKRectI(left, top, right, bottom));
+                }
+
+                column = last;
+            }
+
+            (open, reaching) = (reaching, open);
+        }
+
+        return [.. pieces];
     }
 
     private static int CellsOf(int side, int least) => Math.Clamp(side / least, 1, MostCells);

@@ -1,0 +1,135 @@
+using SkiaSharp;
+
+namespace Vorn.Engine.Tests;
+
+/// <summary>Pictures clear in places drawn in one call by the pieces of them that hold something.</summary>
+public sealed class PiecesTests : IDisposable
+{
+    private readonly Easel _easel = new();
+
+    [Theory]
+    [InlineData(1.6f, 0, false, false, 0.5)]
+    [InlineData(4.1f, 0.37f, true, false, 0.5)]
+    [InlineData(4.1f, 0.21f, false, true, 0.5)]
+    [InlineData(8.5f, 0.45f, true, true, 0.85)]
+    public void A_faint_glow_is_drawn_by_its_pieces_in_one_call_and_looks_as_its_whole_quad(float pixelsPerUnit, float shift, bool tinted,
+        bool boxInFront, double most)
+    {
+        using var card = Card.TryMake();
+        if (card is null)
+            return;
+
+        // Four pixels a unit. An opaque backdrop over the view; a glow of faint haloes far apart, a lit pane and a line a pixel
+        // wide, both with hard edges, where the smoothing's room shows if it is short; drawn at two and a half screen pixels to
+        // its own, at one, and at under half, from its mipmaps; tinted and faded or not, with an opaque box in front or not.
+        Display.Resize(400, 400);
+        (DrawSystem.Current.Gpu, DrawSystem.Current.CountsCover) = (card.Gpu, true);
+        _easel.Camera.Background = Color.White;
+        Placed(256, 256, static (x, y) => new SKColor((byte)x, (byte)y, 120), 2.56f, new Vector2(50), 0);
+        var glow = Placed(320, 200, Glow, pixelsPerUnit, new Vector2(50 + shift, 50 - shift), 1);
+        if (tinted)
+            glow.Color = new Color(1, 0.85f, 0.6f, 0.75f);
+        if (boxInFront)
+            Placed(64, 64, static (x, y) => new SKColor(40, (byte)(x * 3), (byte)(y * 3)), 2, new Vector2(38.3f, 55.6f), 2);
+
+        var (byPieces, piecesCover, piecesDraws) = Picture(leavesOutClear: true);
+        using (byPieces)
+        {
+            var (whole, wholeCover, wholeDraws) = Picture(leavesOutClear: false);
+            using (whole)
+                Easel.AssertAlike(whole, byPieces);
+
+            // The backdrop fills the view in both, so what the glow draws is all beyond a screen; from its mipmaps the room round
+            // each halo is wider, and less is left out.
+            Assert.True(piecesCover - 1 < (wholeCover - 1) * most, $"Drew {piecesCover} screens against {wholeCover}.");
+            Assert.True(piecesDraws <= wholeDraws, $"Made {piecesDraws} draws against {wholeDraws}.");
+        }
+
+        DrawSystem.Current.Gpu = null;
+    }
+
+    [Fact]
+    public void A_picture_that_holds_something_almost_everywhere_keeps_its_whole_quad()
+    {
+        using var card = Card.TryMake();
+        if (card is null)
+            return;
+
+        // A board with rounded corners, clear only in them: a mesh would leave out too little of it to be worth its corners, and
+        // it is drawn through a clip to its reach, pixel for pixel as whole.
+        Display.Resize(400, 400);
+        (DrawSystem.Current.Gpu, DrawSystem.Current.CountsCover) = (card.Gpu, true);
+        _easel.Camera.Background = Color.White;
+        Placed(320, 240, static (x, y) =>
+        {
+            var (dx, dy) = (Math.Max(0, Math.Abs(x - 159.5f) - 130), Math.Max(0, Math.Abs(y - 119.5f) - 90));
+            return dx * dx + dy * dy >= 900 ? SKColors.Empty : new SKColor((byte)(x / 2), 90, (byte)y, 200);
+        }, 3.7f, new Vector2(50.3f, 49.8f), 0);
+
+        var (cut, cutCover, _) = Picture(leavesOutClear: true);
+        using (cut)
+        {
+            var (whole, wholeCover, _) = Picture(leavesOutClear: false);
+            using (whole)
+            {
+                for (var y = 0; y < whole.Height; y++)
+                {
+                    for (var x = 0; x < whole.Width; x++)
+                        Assert.True(whole.GetPixel(x, y) == cut.GetPixel(x, y), $"The pixel at ({x}, {y}) differs.");
+                }
+            }
+
+            Assert.Equal(wholeCover, cutCover, 3);
+        }
+
+        DrawSystem.Current.Gpu = null;
+    }
+
+    public void Dispose() => _easel.Dispose();
+
+    // Seven faint haloes, a lit pane and a bright line, on a clear ground; the pane's edges and the line's right lie on the edges
+    // of the cells that the picture's pieces are found in, every 8 pixels, where the smoothing reaches across.
+    private static SKColor Glow(int x, int y)
+    {
+        if (x is >= 152 and < 160 && y is >= 40 and < 64)
+            return new SKColor(255, 230, 180, 220);
+        if (x == 231 && y is >= 20 and < 180)
+            return new SKColor(255, 255, 255);
+
+        for (var halo = 0; halo < 7; halo++)
+        {
+            var (cx, cy) = (25 + halo * 43, halo % 2 == 0 ? 60 : 150);
+            var fade = 1 - MathF.Sqrt((x - cx) * (x - cx) + (y - cy) * (y - cy)) / 14;
+            if (fade > 0)
+                return new SKColor(255, 200, 120, (byte)(fade * 48));
+        }
+
+        return SKColors.Empty;
+    }
+
+    private static SpriteRenderer Placed(int width, int height, Func<int, int, SKColor> colorAt, float pixelsPerUnit, Vector2 at, int order)
+    {
+        using var pixels = new SKBitmap(width, height, SKColorType.Rgba8888, SKAlphaType.Unpremul);
+        pixels.Pixels = [.. Enumerable.Range(0, width * height).Select(i => colorAt(i % width, height - 1 - i / width))];
+        using var file = pixels.Encode(SKEncodedImageFormat.Png, quality: 100);
+        var layout = new SpriteLayout(new Vector2(width, height)) { PixelsPerUnit = pixelsPerUnit };
+        var renderer = new SceneObject("layer").Add<SpriteRenderer>();
+        (renderer.Sprite, renderer.SortingOrder) = (SpriteFile.Read(SpriteFile.Write(layout, file.Span)), order);
+        renderer.Transform.Position = new Vector3(at, 0);
+        return renderer;
+    }
+
+    private static (SKBitmap Picture, double Cover, int Draws) Picture(bool leavesOutClear)
+    {
+        // The first picture unpacks the pictures and finds their pieces.
+        DrawSystem.Current.LeavesOutClear = leavesOutClear;
+        using (DrawSystem.Current.TakePicture())
+        {
+        }
+
+        var picture = DrawSystem.Current.TakePicture();
+        var (cover, draws) = (DrawSystem.Current.Cover, DrawSystem.Current.Draws);
+        DrawSystem.Current.LeavesOutClear = true;
+        return (picture, cover, draws);
+    }
+}

@@ -14,11 +14,12 @@ internal sealed class PictureExtent
 
     private const uint Alpha = 0xFF000000;
 
-    // A cell much smaller than this would cut a picture into more draws than the pixels it saves are worth.
+    // The least cell of the grid that the solid cells are split from: what lies under a picture is cut around what it hides,
+    // in a draw for each piece, so a much finer grid would cut it into more draws than the pixels it saves are worth.
     private const int LeastCell = 32;
 
     // What holds something is drawn as one mesh, whatever its pieces, so its cells are a few pixels a side: a faint glow's
-    // haloes are drawn about their own shapes rather than by whole cells of the grid above.
+    // haloes are drawn about their own shapes rather than by cells of 32 pixels or more.
     private const int LeastHeldCell = 8;
     private const int MostHeldCells = 128;
 
@@ -29,18 +30,17 @@ internal sealed class PictureExtent
 
     private static readonly Vector<uint> Alphas = new(Alpha);
 
-    private readonly uint[] _held;
     private readonly uint[] _solid;
     private readonly SKRectI[] _pieces;
 
     private readonly int _width;
     private readonly int _height;
 
-    private PictureExtent(Rect content) => (Content, _held, _solid, _pieces) = (content, [], [], []);
+    private PictureExtent(Rect content) => (Content, _solid, _pieces) = (content, [], []);
 
-    private PictureExtent(Rect content, uint[] held, uint[] solid, SKRectI[] pieces, int width, int height)
+    private PictureExtent(Rect content, uint[] solid, SKRectI[] pieces, int width, int height)
     {
-        (Content, _held, _solid, _pieces, _width, _height) = (content, held, solid, pieces, width, height);
+        (Content, _solid, _pieces, _width, _height) = (content, solid, pieces, width, height);
         (Columns, Rows) = (CellsOf(width, LeastCell), CellsOf(height, LeastCell));
         (SolidColumns, SolidRows) = (Split(Columns, width), Split(Rows, height));
     }
@@ -48,7 +48,7 @@ internal sealed class PictureExtent
     /// <summary>The rows and columns that hold a pixel not wholly clear, in fractions from the lower left; none when all is clear.</summary>
     public Rect Content { get; }
 
-    /// <summary>The columns of the grid of cells that the picture is cut into; none where only its content is known.</summary>
+    /// <summary>The columns of the grid whose cells are split into the solid grid's; none where only its content is known.</summary>
     public int Columns { get; }
 
     /// <summary>The rows of that grid, counted from the top of the picture.</summary>
@@ -77,14 +77,8 @@ internal sealed class PictureExtent
     /// <summary>Its height in those pixels.</summary>
     public int Height => _height;
 
-    /// <summary>Whether a cell holds a pixel not wholly clear.</summary>
-    public bool Holds(int column, int row) => (_held[row] & (1u << column)) != 0;
-
     /// <summary>Whether every pixel of a cell of the solid grid is wholly opaque.</summary>
     public bool IsSolid(int column, int row) => (_solid[row] & (1u << column)) != 0;
-
-    /// <summary>A cell of the grid, in fractions from the lower left.</summary>
-    public Rect Cell(int column, int row) => CellOf(column, row, Columns, Rows);
 
     /// <summary>A cell of the solid grid, in fractions from the lower left.</summary>
     public Rect SolidCell(int column, int row) => CellOf(column, row, SolidColumns, SolidRows);
@@ -103,30 +97,20 @@ internal sealed class PictureExtent
         var (left, right, top, bottom) = (width, -1, -1, -1);
         var (columns, rows) = (CellsOf(width, LeastCell), CellsOf(height, LeastCell));
         var (solidColumns, solidRows) = (Split(columns, width), Split(rows, height));
-        var (held, solid) = (new uint[rows], new uint[solidRows]);
+        var solid = new uint[solidRows];
         var (pieceColumns, pieceRows) = (Math.Clamp(width / LeastHeldCell, 1, MostHeldCells), Math.Clamp(height / LeastHeldCell, 1, MostHeldCells));
         var holds = new bool[pieceColumns * pieceRows];
         var pieceEdges = new int[pieceColumns + 1];
         for (var column = 0; column <= pieceColumns; column++)
             pieceEdges[column] = Edge(width, pieceColumns, column);
         var whole = solidColumns == 32 ? uint.MaxValue : (1u << solidColumns) - 1;
-        Span<int> edges = stackalloc int[MostCells + 1];
         Span<int> solidEdges = stackalloc int[MostCells + 1];
-        for (var column = 0; column <= columns; column++)
-            edges[column] = Edge(width, columns, column);
         for (var column = 0; column <= solidColumns; column++)
             solidEdges[column] = Edge(width, solidColumns, column);
 
         for (var row = 0; row < height; row++)
         {
             var line = new ReadOnlySpan<uint>((byte*)pixels.GetPixels() + (long)row * pixels.RowBytes, width);
-            var cellRow = (int)((long)row * rows / height);
-            for (var column = 0; column < columns; column++)
-            {
-                if ((held[cellRow] & (1u << column)) == 0 && IsHeld(line[edges[column]..edges[column + 1]]))
-                    held[cellRow] |= 1u << column;
-            }
-
             var pieceRow = holds.AsSpan((int)((long)row * pieceRows / height) * pieceColumns, pieceColumns);
             for (var column = 0; column < pieceColumns; column++)
             {
@@ -159,7 +143,7 @@ internal sealed class PictureExtent
 
         return new PictureExtent(top < 0 ? default
             : new Rect((float)left / width, (float)(height - 1 - bottom) / height, (float)(right - left + 1) / width, (float)(bottom - top + 1) / height),
-            held, solid, PiecesOf(holds, pieceEdges, pieceRows, height), width, height);
+            solid, PiecesOf(holds, pieceEdges, pieceRows, height), width, height);
     }
 
     /// <summary>The extent of a picture drawn only within some of its pixels, given from its top left; none when that is empty.</summary>

@@ -20,7 +20,7 @@ internal static class EventScenePlays
     private const string RankRewardCollect = "UniversalRewardWindow/collect";
 
     /// <summary>How many plays went wrong; prints the location's line as the other locations' lines are printed.</summary>
-    public static int Play(string hoId, int topRank)
+    public static int Play(string hoId, int topRank, List<string> begunAgain)
     {
         if (!Reached.TryGetValue(hoId, out var profile))
         {
@@ -45,7 +45,7 @@ internal static class EventScenePlays
         var (won, faults) = (0, 0);
         foreach (var (rank, (stage, style)) in new[] { 0, topRank }.SelectMany(rank => plays.Select(play => (rank, play))))
         {
-            if (PlayScenesCommand.Win(game, hoId, rank, style, () => WinStage(game, hoId, stages[stage], stage, style)) is { } fault)
+            if (PlayScenesCommand.Win(game, hoId, rank, style, () => WinStage(game, hoId, stages[stage], stage, style), begunAgain) is { } fault)
             {
                 Console.Error.WriteLine($"{hoId}, stage {stage + 1}, {style} at rank {rank}: {fault}");
                 faults++;

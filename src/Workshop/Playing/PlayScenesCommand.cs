@@ -27,6 +27,7 @@ internal static class PlayScenesCommand
     private static int Run(string[] filters)
     {
         var faults = 0;
+        var begunAgain = new List<string>();
         List<string> events;
         List<string> rooms;
         // Past the first chain, with the next one waiting at its chapter, so that no story window stands over the town.
@@ -36,22 +37,25 @@ internal static class PlayScenesCommand
             var played = DB.HOs.All.Where(ho => Discovery.Passes(ho.ID, filters)).ToList();
             events = played.Where(ho => ho.IsHoEvent).Select(ho => ho.ID).ToList();
             rooms = played.Where(ho => ho.IsSecretRoom && ho.SceneOf is null).Select(ho => ho.ID).ToList();
-            faults += PlayUsual(game, played.Where(ho => ho.IsUsual && ho.SceneOf is null).ToList());
+            faults += PlayUsual(game, played.Where(ho => ho.IsUsual && ho.SceneOf is null).ToList(), begunAgain);
         }
 
         // A secret room is entered from a running guild tournament, by a member of a guild.
         foreach (var id in rooms)
-            faults += PlaySecretRoom(id);
+            faults += PlaySecretRoom(id, begunAgain);
 
         // An event location takes its styles from its event's stages, so it is played in a game that has reached the event.
         foreach (var id in events)
-            faults += EventScenePlays.Play(id, TopRank);
+            faults += EventScenePlays.Play(id, TopRank, begunAgain);
 
+        // A play begun again is won all the same, so a level that comes over a player's taps more often shows only here.
+        Console.WriteLine($"{begunAgain.Count} play(s) begun again for a level-up that took their first tap.");
+        begunAgain.ForEach(play => Console.WriteLine($"  {play}"));
         Console.WriteLine($"{faults} play(s) went wrong.");
         return faults == 0 ? 0 : 1;
     }
 
-    private static int PlayUsual(TestGame game, List<HosDb.HoData> locations)
+    private static int PlayUsual(TestGame game, List<HosDb.HoData> locations, List<string> begunAgain)
     {
         var faults = 0;
         locations.ForEach(ho => game.Ho.HoModel.UnlockHo(ho.ID));
@@ -64,7 +68,7 @@ internal static class PlayScenesCommand
             var won = 0;
             foreach (var (rank, style) in new[] { 0, TopRank }.SelectMany(rank => styles.Select(style => (rank, style))))
             {
-                if (Win(game, location.ID, rank, style, () => WinInStyle(game, location.ID, style)) is { } fault)
+                if (Win(game, location.ID, rank, style, () => WinInStyle(game, location.ID, style), begunAgain) is { } fault)
                 {
                     Console.Error.WriteLine($"{location.ID}, {style} at rank {rank}: {fault}");
                     faults++;
@@ -82,7 +86,7 @@ internal static class PlayScenesCommand
         return faults;
     }
 
-    private static int PlaySecretRoom(string hoId)
+    private static int PlaySecretRoom(string hoId, List<string> begunAgain)
     {
         using var game = TreasuryEntry.InGuild(TestGame.Start(Profile.AtGuild), TournamentPhase.Running);
         var styles = Enumerable.Range(0, WalkLength).Select(wins => game.Ho.GetHoViewStyle(hoId, wins)).Distinct().ToList();
@@ -96,7 +100,7 @@ internal static class PlayScenesCommand
                 game.FindAllItems();
                 game.Player.WaitUntil(() => game.Ho.WinWs is { LocationId: var id } && id == hoId && game.Windows.IsOpened(HoController.WinWindowId), 60);
                 return null;
-            });
+            }, begunAgain);
             if (fault is not null)
             {
                 Console.Error.WriteLine($"{hoId}, {style} at rank {rank}: {fault}");
@@ -158,9 +162,10 @@ internal static class PlayScenesCommand
 
     /// <summary>
     /// Null when <paramref name="play"/>, entered at the rank, won the location in the style and the town is back; else what
-    /// went wrong, the play's own fault first.
+    /// went wrong, the play's own fault first. A play begun again because a level-up took its first tap is added to
+    /// <paramref name="begunAgain"/>.
     /// </summary>
-    internal static string? Win(TestGame game, string hoId, int rank, HoItemsViewStyle style, Func<string?> play)
+    internal static string? Win(TestGame game, string hoId, int rank, HoItemsViewStyle style, Func<string?> play, List<string> begunAgain)
     {
         try
         {
@@ -174,9 +179,13 @@ internal static class PlayScenesCommand
             {
                 fault = play();
             }
-            catch (Exception exception) when (exception is PlayException or TimeoutException && CollectLevels(game))
+            catch (Exception exception) when (exception is PlayException or TimeoutException)
             {
                 // The idle town brought a level over the play's first tap, as it does a player's: collected, it begins again.
+                if (!CollectLevels(game))
+                    throw;
+
+                begunAgain.Add($"{hoId}, {style} at rank {rank}");
                 fault = play();
             }
 

@@ -1,3 +1,4 @@
+using System.Globalization;
 using Vorn.Headless;
 using Vorn.SimpleShop;
 using Vorn.Tutorial;
@@ -134,6 +135,11 @@ public class SimpleShopTests
 
         var shop = OpenEnergyShop(game);
         Assert.True(shop.Lots[0].IsFree);
+        // Priced as ever, the free lot is taken through its buy button, which reads free where its price stood; no advert.
+        Assert.All(shop.Lots, lot => Assert.True(lot.ButtonObject.ActiveInHierarchy && !lot.AdsButtonObject.ActiveInHierarchy));
+        Assert.Equal(
+            [Strings.Get("common_cost_free"), .. lots.Skip(1).Select(lot => lot.PriceCount.ToString(CultureInfo.InvariantCulture))],
+            shop.Lots.Select(lot => lot.PriceText));
         game.Player.Wait(0.5f);
         game.Player.TakePicture("shop-energy-free.png");
         game.Player.Click(shop.Lots[0].ButtonObject);

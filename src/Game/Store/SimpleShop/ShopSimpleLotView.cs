@@ -71,6 +71,11 @@ public sealed class ShopSimpleLotView : Component
 
     public SceneObject FindButtonObject => _findButton.SceneObject;
 
+    public SceneObject AdsButtonObject => _adsButton.SceneObject;
+
+    /// <summary>What the buy button reads where the price stands.</summary>
+    public string PriceText => _textCost.Text;
+
     public SceneObject HeaderObject => _itemHeader.SceneObject;
 
     /// <summary>The countdown to the day's new adverts with its frame.</summary>

@@ -109,10 +109,13 @@ public sealed class CopiesCompiledTests : IDisposable
     [Fact]
     public void A_class_whose_copying_was_compiled_ahead_is_copied_without_compiling_anything()
     {
-        // The cloner's own code is compiled by copying another class first.
-        CodeAhead.Compile([typeof(Gauge), typeof(Ember), typeof(EmberCoal)]);
-        CodeAhead.CompileCopies([typeof(Gauge), typeof(Ember)]);
-        SceneObject.CreateTemplate("gauge").Add<Gauge>().Clone();
+        // The cloner's own code is compiled by copying another class of the same shape first, a value and a record: its way
+        // through records is otherwise compiled here whenever no test before this one in the run has copied a record.
+        CodeAhead.Compile([typeof(Cinder), typeof(CinderAsh), typeof(Ember), typeof(EmberCoal)]);
+        CodeAhead.CompileCopies([typeof(Cinder), typeof(Ember)]);
+        var cinder = SceneObject.CreateTemplate("cinder").Add<Cinder>();
+        (cinder.Warmth, cinder.Ash) = (1.5f, new() { Weight = 2 });
+        cinder.Clone();
         var ember = SceneObject.CreateTemplate("ember").Add<Ember>();
         (ember.Glow, ember.Coal) = (0.5f, new() { Heat = 3 });
 
@@ -135,6 +138,17 @@ public sealed class CopiesCompiledTests : IDisposable
     private sealed class EmberCoal
     {
         public int Heat;
+    }
+
+    private sealed class Cinder : Component
+    {
+        [Authored] public float Warmth;
+        [Authored] public CinderAsh? Ash;
+    }
+
+    private sealed class CinderAsh
+    {
+        public int Weight;
     }
 
 #pragma warning disable CS0649 // The vectors are copied, never set.

@@ -119,6 +119,10 @@ public sealed class CopiesCompiledTests : IDisposable
         var ember = SceneObject.CreateTemplate("ember").Add<Ember>();
         (ember.Glow, ember.Coal) = (0.5f, new() { Heat = 3 });
 
+        // The first live ember has the stage look up which hooks its class answers, and that table's growth compiles code
+        // whenever this class is the one that fills it, as tests run side by side; the copy is not what makes it.
+        new SceneObject("lit").Add<Ember>();
+
         var compiled = JitInfo.GetCompiledMethodCount(currentThread: true);
         var copy = ember.Clone();
 

@@ -48,6 +48,69 @@ public sealed class PiecesTests : IDisposable
         DrawSystem.Current.Gpu = null;
     }
 
+    [Theory]
+    [InlineData(-1, 1, 1.6f)]
+    [InlineData(1, -1, 4.1f)]
+    [InlineData(-1, -1, 8.5f)]
+    public void A_glow_flipped_is_drawn_by_its_pieces_where_its_whole_quad_lays_it(float acrossScale, float upScale, float pixelsPerUnit)
+    {
+        using var card = Card.TryMake();
+        if (card is null)
+            return;
+
+        // Its pieces are found in the picture's own pixels, from its top left, and mirrored here onto the screen.
+        Display.Resize(400, 400);
+        (DrawSystem.Current.Gpu, DrawSystem.Current.CountsCover) = (card.Gpu, true);
+        _easel.Camera.Background = Color.White;
+        Placed(256, 256, static (x, y) => new SKColor((byte)x, (byte)y, 120), 2.56f, new Vector2(50), 0);
+        var glow = Placed(320, 200, Glow, pixelsPerUnit, new Vector2(50.2f, 49.7f), 1);
+        glow.Transform.LocalScale = new Vector3(acrossScale, upScale, 1);
+
+        var (byPieces, piecesCover, piecesDraws) = Picture(leavesOutClear: true);
+        using (byPieces)
+        {
+            var (whole, wholeCover, wholeDraws) = Picture(leavesOutClear: false);
+            using (whole)
+                Easel.AssertAlike(whole, byPieces);
+
+            Assert.True(piecesCover < wholeCover, $"Drew {piecesCover} screens against {wholeCover}.");
+            Assert.True(piecesDraws <= wholeDraws, $"Made {piecesDraws} draws against {wholeDraws}.");
+        }
+
+        DrawSystem.Current.Gpu = null;
+    }
+
+    [Fact]
+    public void A_glow_filmed_into_a_texture_is_drawn_there_by_its_pieces_as_its_whole_quad()
+    {
+        using var card = Card.TryMake();
+        if (card is null)
+            return;
+
+        // The glow lies far off, before a camera that films it onto a clear texture a fifth the view's size, shown on the screen.
+        Display.Resize(400, 400);
+        (DrawSystem.Current.Gpu, DrawSystem.Current.CountsCover) = (card.Gpu, true);
+        _easel.Camera.Background = Color.White;
+        Placed(256, 256, static (x, y) => new SKColor((byte)x, (byte)y, 120), 2.56f, new Vector2(50), 0);
+        var filming = _easel.Camera.SceneObject.Clone(null, new Vector3(550, 50, -10)).Require<Camera>();
+        var feed = new RenderTexture(160, 160);
+        (filming.Background, filming.Target) = (Color.Clear, feed);
+        Placed(320, 200, Glow, 1.6f, new Vector2(550.2f, 49.7f), 1);
+        var shown = new SceneObject("shown").Add<SpriteRenderer>();
+        (shown.Sprite, shown.SortingOrder) = (new Sprite(feed, new SpriteLayout(new Vector2(160)) { PixelsPerUnit = 1.6f }), 2);
+        shown.Transform.Position = new Vector3(50, 50, 0);
+
+        var (byPieces, _, _) = Picture(leavesOutClear: true);
+        using (byPieces)
+        {
+            var (whole, _, _) = Picture(leavesOutClear: false);
+            using (whole)
+                Easel.AssertAlike(whole, byPieces);
+        }
+
+        DrawSystem.Current.Gpu = null;
+    }
+
     [Fact]
     public void A_picture_that_holds_something_almost_everywhere_keeps_its_whole_quad()
     {

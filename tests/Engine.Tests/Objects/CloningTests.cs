@@ -87,6 +87,25 @@ public sealed class CopiesCompiledTests : IDisposable
     }
 
     [Fact]
+    public void A_compiled_copy_keeps_a_base_class_field_a_readonly_field_and_a_struct_with_a_reference()
+    {
+        var before = Clone(Lantern.Make());
+        CodeAhead.CompileCopies([typeof(Lantern)]);
+        var original = Lantern.Make();
+        var after = Clone(original);
+
+        foreach (var copy in new[] { before, after })
+        {
+            Assert.Equal((1.5f, "brass", 4), (copy.Glass, copy.Metal, copy.Panes));
+            Assert.Equal(("oil", 3), (copy.LanternWick!.Fuel, copy.LanternWick.Turns));
+            Assert.NotSame(original.LanternWick, copy.LanternWick);
+            Assert.Equal(2.5f, copy.Hook.Reach);
+            Assert.Equal([1, 2], copy.Hook.Links);
+            Assert.NotSame(original.Hook.Links, copy.Hook.Links);
+        }
+    }
+
+    [Fact]
     public void A_compiled_copy_boxes_none_of_its_plain_values()
     {
         CodeAhead.CompileCopies([typeof(Gauge), typeof(Bare)]);
@@ -164,10 +183,48 @@ public sealed class CopiesCompiledTests : IDisposable
 
     private static Beacon Clone(Beacon lamp) => lamp.Clone();
 
+    private static Lantern Clone(Lantern lantern) => lantern.Clone();
+
     private enum Shine
     {
         Cold,
         Warm,
+    }
+
+    private class LanternBase : Component
+    {
+        [Authored] private float _glass;
+
+        public float Glass { get => _glass; set => _glass = value; }
+    }
+
+    private sealed class Lantern : LanternBase
+    {
+        [Authored] public string Metal = "";
+        [Authored] public int Panes { get; set; }
+        [Authored] public LanternWick? LanternWick;
+        [Authored] public LanternHook Hook;
+
+        public static Lantern Make()
+        {
+            var lantern = SceneObject.CreateTemplate("lantern").Add<Lantern>();
+            (lantern.Glass, lantern.Metal, lantern.Panes) = (1.5f, "brass", 4);
+            lantern.LanternWick = new LanternWick("oil", 3);
+            lantern.Hook = new LanternHook { Reach = 2.5f, Links = [1, 2] };
+            return lantern;
+        }
+    }
+
+    private sealed class LanternWick(string fuel, int turns)
+    {
+        public readonly string Fuel = fuel;
+        public readonly int Turns = turns;
+    }
+
+    private struct LanternHook
+    {
+        public float Reach;
+        public List<int> Links;
     }
 
     private sealed class Beacon : Component

@@ -11,6 +11,9 @@ internal sealed class GameRestart(TrainController train, UiHubController uiHub, 
 
     private static readonly StageLocal<bool> _isRestarting = new();
 
+    /// <summary>Whether a restart has begun and the loader it reopens has not yet come.</summary>
+    public static bool IsRestarting => _isRestarting.Value;
+
     /// <summary>Calls made before the loader has opened do nothing; a game that was ready first resets what outlives it.</summary>
     public static void Restart(GameRestart? ready)
     {

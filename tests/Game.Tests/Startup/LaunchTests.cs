@@ -104,4 +104,29 @@ public sealed class LaunchTests
         Assert.Equal(frames["strings"] + 1, frames["controllers"]);
         Assert.Empty(game.Host.TakeErrors());
     }
+
+    // A restart asked for once the strings have been read again, before the next frame, drops the loader with its scene: the
+    // controllers that it was about to make come from the next loader alone, and none are made meanwhile.
+    [Fact]
+    public void A_restart_between_the_strings_and_the_controllers_leaves_the_controllers_to_the_next_loader()
+    {
+        using var game = new TestGame(Profile.AfterTutorial).InstallContent();
+        var starts = 0;
+        game.Launch();
+        Log.LogLevel = Log.LogLevels.Info;
+        EngineLog.Written += entry =>
+        {
+            if (entry.Message.EndsWith("[StartController]", StringComparison.Ordinal))
+                starts++;
+        };
+
+        game.Device.RunUntil(() => starts == 1, maxSeconds: 60);
+        GameController.Restart();
+        var madeMeanwhile = false;
+        game.Device.RunUntil(() => (madeMeanwhile |= GameController.DeveloperNews is not null && starts == 1) || starts == 2, maxSeconds: 60);
+
+        Assert.False(madeMeanwhile);
+        game.Device.RunUntil(() => GameController.DeveloperNews is not null, maxSeconds: 60);
+        Assert.Empty(game.Host.TakeErrors());
+    }
 }

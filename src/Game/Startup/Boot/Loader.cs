@@ -128,13 +128,17 @@ public sealed partial class Loader : BaseMonoBehaviour
         Log.Info("[StartController]");
         Strings.Instance.Load();
         // Reading the strings again and making the controllers are each a long step at a start: the controllers come in the
-        // next frame, so that no frame holds both. Nothing waits on them in between, and a loader taken down first makes none.
+        // next frame, so that no frame holds both. Nothing waits on them in between, and a loader taken down first makes none,
+        // nor does one whose game restarted meanwhile: it stands only until the loader that the restart opens takes its place.
         StartRoutine(CreateControllerNextFrame());
     }
 
     private IEnumerator CreateControllerNextFrame()
     {
         yield return null;
+
+        if (GameRestart.IsRestarting)
+            yield break;
 
         GameController.Create();
         if (GameController.HasFailedToStart)

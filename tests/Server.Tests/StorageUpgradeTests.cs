@@ -117,6 +117,37 @@ public sealed class StorageUpgradeTests : IDisposable
     }
 
     [Fact]
+    public void Pushes_of_an_older_server_started_again_on_a_file_that_counts_them_itself_are_counted_once_each()
+    {
+        if (TestDatabase.IsPostgreSql) return;
+
+        using var db = Open();
+        db.Execute("INSERT INTO users (joined_at) VALUES (1)");
+        var push = new SavePush(1, "p1", new TextPairs([("a", "x")]), 1, "a", IsSettled: true);
+        Assert.True(Saves.Write(db, push, 10, 100).IsStored);
+
+        // The older server raised the count itself, then took the slot of the count it raised; the second comes again.
+        foreach (var digest in new[] { "o2", "o3", "o3" })
+        {
+            db.Execute("""
+                UPDATE users SET push_count = push_count
+                    + CASE WHEN EXISTS (SELECT 1 FROM save_pushes WHERE user_id = $1 AND digest = $2) THEN 0 ELSE 1 END
+                WHERE id = $1
+                """, 1, digest);
+            db.Execute("""
+                INSERT INTO save_pushes (user_id, slot, digest)
+                SELECT $1, push_count % 32, $2 FROM users
+                WHERE id = $1 AND NOT EXISTS (SELECT 1 FROM save_pushes WHERE user_id = $1 AND digest = $2)
+                ON CONFLICT (user_id, slot) DO UPDATE SET digest = excluded.digest
+                """, 1, digest);
+        }
+
+        Assert.True(Saves.Write(db, push with { Digest = "p4", Created = 4 }, 10, 100).IsStored);
+        Assert.Equal(4L, db.Value<long>("SELECT push_count FROM users"));
+        Assert.Equal([(1L, "p1"), (2L, "o2"), (3L, "o3"), (4L, "p4")], Slots(db));
+    }
+
+    [Fact]
     public void Chat_lines_from_before_their_places_keep_their_order_below_every_line_kept_since()
     {
         using (var old = Open())

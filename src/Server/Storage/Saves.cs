@@ -148,12 +148,19 @@ internal static class Saves
     /// The triggers by which a file counts each player's pushes as a new one takes its slot, a row of its own or one it takes
     /// over from the oldest, so that a push needs no statement of its own for its count.
     /// </summary>
-    public const string PushesCounted = """
-        CREATE TRIGGER IF NOT EXISTS save_pushes_added AFTER INSERT ON save_pushes BEGIN
-            UPDATE users SET push_count = push_count + 1 WHERE id = NEW.user_id;
+    /// <remarks>
+    /// The count is raised only to the slot just taken: an older server started again on the file raises it itself before
+    /// the slot is taken, and its pushes are then counted once, not twice, and still go round all the slots. The triggers of
+    /// the build before, which counted every push, are made again so.
+    /// </remarks>
+    public static readonly string PushesCounted = $"""
+        DROP TRIGGER IF EXISTS save_pushes_added;
+        DROP TRIGGER IF EXISTS save_pushes_taken;
+        CREATE TRIGGER save_pushes_added AFTER INSERT ON save_pushes BEGIN
+            UPDATE users SET push_count = push_count + 1 WHERE id = NEW.user_id AND push_count % {Remembered} <> NEW.slot;
         END;
-        CREATE TRIGGER IF NOT EXISTS save_pushes_taken AFTER UPDATE OF digest ON save_pushes BEGIN
-            UPDATE users SET push_count = push_count + 1 WHERE id = NEW.user_id;
+        CREATE TRIGGER save_pushes_taken AFTER UPDATE OF digest ON save_pushes BEGIN
+            UPDATE users SET push_count = push_count + 1 WHERE id = NEW.user_id AND push_count % {Remembered} <> NEW.slot;
         END;
         """;
 

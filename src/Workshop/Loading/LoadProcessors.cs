@@ -43,7 +43,7 @@ internal sealed class LoadProcessors
         var after = Ticks();
         var children = ChildrenOf(after.Keys);
         var parts = _roots.Where(part => part.Value.Length > 0)
-            .Select(part => (Name: part.Key, Seconds: Descendants(part.Value, children).Sum(pid => after[pid] - _before.GetValueOrDefault(pid)) / TicksASecond))
+            .Select(part => (Name: part.Key, Seconds: Descendants(part.Value, children).Where(after.ContainsKey).Sum(pid => after[pid] - _before.GetValueOrDefault(pid)) / TicksASecond))
             .Append((Name: "load", Seconds: (System.Diagnostics.Process.GetCurrentProcess().TotalProcessorTime - _ownBefore).TotalSeconds)).ToList();
         var all = parts.Sum(part => part.Seconds);
         var busy = (MachineBusy() - _busyBefore) / TicksASecond;
@@ -67,7 +67,8 @@ internal sealed class LoadProcessors
     private static ILookup<int, int> ChildrenOf(IEnumerable<int> pids) =>
         pids.Select(pid => (Pid: pid, Parent: Parent(pid))).Where(pair => pair.Parent > 0).ToLookup(pair => pair.Parent, pair => pair.Pid);
 
-    // Every process's own time so far, in ticks; a process that ends before the step's end takes its time with it.
+    // Every process's own time so far, in ticks; a process that ends before the step's end takes its time with it, a server
+    // that fell over in the step among them, whose failures the step tells.
     private static Dictionary<int, long> Ticks()
     {
         var ticks = new Dictionary<int, long>();

@@ -236,6 +236,21 @@ public sealed class FeatureLessonTests(ITestOutputHelper output)
         Assert.True(game.Hub.UiHubView!.ButtonCollections.IsVisible);
     }
 
+    // The quests window goes as the quest is taken, and the bar slides in after it: Irvin names the collections button only
+    // once it stands where he points.
+    [Fact]
+    public void The_collections_lesson_waits_for_the_town_s_bar_to_slide_in()
+    {
+        using var game = TestGame.Start(Saves["craft"]);
+        Setups["craft"](game);
+        Act(game, "craft_first", "accept");
+
+        game.Player.WaitUntil(() => game.Windows.IsOpened(Overlay), 20);
+        Assert.Equal("craft_first_hub", game.Controller.Tutorial.ChainStepActiveId);
+        Assert.True(game.Hub.UiHubView!.IsIn, "the lesson names the collections button while the bar is still out of sight");
+        Assert.True(game.Hub.UiHubView.ButtonCollections.IsVisible);
+    }
+
     // The reward for the lantern keeps its Collect back for its first two seconds; the frame it shows, a press where it is
     // drawn takes the reward, even while it still grows to its full size.
     [Fact]

@@ -13,7 +13,7 @@ namespace Vorn.Hub;
 /// <summary>The hub on the screen: it holds the buttons, wires them to the controller and slides them in and out.</summary>
 public sealed class UiHubView : BaseMonoBehaviour, IUiHubView
 {
-    private const string ShowParameter = "Show";
+    private const string ShowParameter = "Show", ShownState = "ShowHub";
     private const float ShowTransferDelay = 0.22f;
     private const float MtgFlightDelay = 0.6f;
 
@@ -60,6 +60,9 @@ public sealed class UiHubView : BaseMonoBehaviour, IUiHubView
     public event Action<string?>? OnGrayMessageShow;
 
     public bool IsVisible => _animator.GetBool(ShowParameter);
+
+    /// <summary>The bar has slid all the way in: what it holds stands where it is drawn.</summary>
+    public bool IsIn => IsVisible && _animator.State is { Name: ShownState, NormalizedTime: >= 1 } && !_animator.IsFading();
 
     public UiHubDynamicButtonsHolder ButtonsHolderLeft => _buttonsHolderLeft;
 
@@ -288,6 +291,6 @@ public sealed class UiHubView : BaseMonoBehaviour, IUiHubView
     private void EndShowWait()
     {
         if (_animator.SceneObject.ActiveInHierarchy && _animator.IsIn("ShowHubWait") && IsVisible)
-            _animator.Play("ShowHub");
+            _animator.Play(ShownState);
     }
 }

@@ -269,6 +269,13 @@ public sealed class TutorialStepWaitHoPlay : TutorialSingleChainStepAction
 public sealed class TutorialStepWaitForFreeHub : TutorialSingleChainStepAction
 {
     private const int LastPlace = 99999;
+    private const float BarWaitSeconds = 2f;
+
+    /// <summary>
+    /// The lesson that follows points at a button of the town's bar, which slides in only once the last window has gone: the
+    /// step waits for it to stand in place, though never longer than a moment.
+    /// </summary>
+    [Authored] public bool waitsForBar;
 
     private bool _isListening;
     private bool _isWatchingScreen;
@@ -278,6 +285,8 @@ public sealed class TutorialStepWaitForFreeHub : TutorialSingleChainStepAction
         GameModel.Controller.Map is { IsOnMap: true, IsCameraMoving: false } && GameController.UiWindowsController.OpenedRealWindows == 0
         && !SceneLoader.IsScreenShown;
 
+    private static bool IsBarIn => GameModel.Controller.UiHubController?.UiHubView is not { } bar || bar.IsIn;
+
     protected override void ActionBeg()
     {
         base.ActionBeg();
@@ -285,11 +294,13 @@ public sealed class TutorialStepWaitForFreeHub : TutorialSingleChainStepAction
             return;
 
         if (IsHubFree)
-        {
-            ActionCallback();
-            return;
-        }
+            Finish();
+        else
+            Listen();
+    }
 
+    private void Listen()
+    {
         _isListening = true;
         GameController.State.AddListener(GameState.Free, OnFree, LastPlace);
         GameController.UiWindowsController.OnHide += OnWindowHide;
@@ -315,8 +326,31 @@ public sealed class TutorialStepWaitForFreeHub : TutorialSingleChainStepAction
             return false;
 
         StopListening();
-        ActionCallback();
+        Finish();
         return true;
+    }
+
+    private void Finish()
+    {
+        if (waitsForBar && !IsBarIn)
+            StartRoutine(WhenBarIn());
+        else
+            ActionCallback();
+    }
+
+    private IEnumerator WhenBarIn()
+    {
+        for (var waited = 0f; waited < BarWaitSeconds && !IsBarIn; waited += GameTime.UnscaledDelta)
+            yield return null;
+
+        if (!_isActionInProgress)
+            yield break;
+
+        // A window that came up while the bar slid in takes the town again: the step waits for it to go.
+        if (IsHubFree)
+            ActionCallback();
+        else
+            Listen();
     }
 
     private void OnWindowHide(string id) => CheckOnNextFrame();

@@ -40,6 +40,21 @@ public sealed class SlideshowTests : IDisposable
         Assert.False(_game.Windows.IsOpened(PredefinedUiWindowIds.BackBlur));
     }
 
+    // The next page fades in over the last one, and its caption takes the old one's place as the fade ends.
+    [Fact]
+    public void A_page_s_caption_comes_as_its_picture_has_faded_in()
+    {
+        AddChain();
+        _game.Player.WaitUntil(() => Window.IsShowed && Window.StepIndex == 0);
+        _game.Player.Wait(1.5f);
+
+        _game.Player.Click("DeployWindow/tap");
+        var clicked = GameTime.Seconds;
+        var second = Strings.Get("chain_1_deploy_lantern_localization_info_2");
+        _game.Player.WaitUntil(() => Window.Caption == second, 3);
+        Assert.InRange(GameTime.Seconds - clicked, DeployPageView.AnimT - 0.05, DeployPageView.AnimT + 0.1);
+    }
+
     [Fact]
     public void The_slideshow_floats_over_the_town_itself_when_its_background_has_no_picture_of_its_own()
     {

@@ -21,17 +21,25 @@ xvfb=
 step=0
 keep() { [ -z "${KEEP:-}" ] || { mkdir -p "$KEEP" && cp "$work/$1.png" "$KEEP/$(printf %02d "$step")-$2.png"; }; }
 seen_picture() { mkdir -p "$KEEP" && import -window root "$KEEP/$(printf %02d "$1")-$2.png"; }
-trap '[ -z "$game" ] || kill -TERM "$game" 2>/dev/null; sleep 1; [ -z "$xvfb" ] || kill "$xvfb" 2>/dev/null
-  [ -z "${KEEP:-}" ] || cp -r "$data/logs" "$data/analytics" "$KEEP/" 2>/dev/null; rm -rf "$work"' EXIT
+frames=
+trap '[ -z "$game" ] || kill -TERM "$game" 2>/dev/null; [ -z "$frames" ] || kill "$frames" 2>/dev/null; sleep 1
+  [ -z "$xvfb" ] || kill "$xvfb" 2>/dev/null
+  [ -z "${KEEP:-}" ] || cp -r "$data/logs" "$data/analytics" "$work/steps.txt" "$work/frames.txt" "$KEEP/" 2>/dev/null; rm -rf "$work"' EXIT
 
 Xvfb "$display" -screen 0 1600x900x24 -nolisten tcp >/dev/null 2>&1 &
 xvfb=$!
 export DISPLAY=$display
 sleep 1
 
+# The window's frames, ten a second, each with the share of its pixels that changed: where the game kept the reader waiting
+# is read from them at the end. The window stands in the middle of the display.
+gcc -O2 -o "$work/frames" "$(dirname "$0")/frames.c" -lX11 || exit 1
+"$work/frames" 160 90 1280 720 100 >"$work/frames.txt" &
+frames=$!
+
 started=$(date +%s.%N)
 clock() { echo "$(date +%s.%N) - $started" | bc; }
-say() { printf '%6.1f  %s\n' "$(clock)" "$*"; }
+say() { local at; at=$(date +%s.%N); printf '%6.1f  %s\n' "$(echo "$at - $started" | bc)" "$*"; echo "$at $*" >>"$work/steps.txt"; }
 
 shoot() { import -window root "$work/$1.png"; }
 
@@ -58,9 +66,23 @@ until_() {
   return 1
 }
 
+# Waits, up to the seconds given, for the screen to move after the last click and then stand still for half a second, as the
+# window's frames tell: where no pixel tells the next window, the eye waits for what comes to settle rather than for a fixed
+# time. Says what was seen, or that the time was up.
+until_still() {
+  local what=$1 tries
+  tries=$(echo "$2 * 10 / 1" | bc)
+  for _ in $(seq "$tries"); do
+    awk -v since="$(cat "$work/last_click")" '$1 > since { if ($2 > 0.02) moved = 1; if (moved) { if ($2 < 0.01) still++; else still = 0 } }
+      END { exit !(moved && still >= 5) }' "$work/frames.txt" && { say "$what"; step=$((step + 1)); return 0; }
+    sleep 0.1
+  done
+  say "$what (after $2 s)"
+}
+
 read_() { sleep "$(echo "$1 / 250 * 60 + 1" | bc -l)"; }
 aim() { sleep 1; }
-click() { xdotool mousemove "$1" "$2" click 1; say "click $1 $2 ${3:-}"; }
+click() { xdotool mousemove "$1" "$2" click 1; date +%s.%N >"$work/last_click"; say "click $1 $2 ${3:-}"; }
 find_() { sleep 4; click "$1" "$2" "find ${3:-}"; }
 
 # The win window's green button, shown once a scene's list is done.
@@ -150,13 +172,13 @@ until_ "title shown" is_green 690 720 && { aim; click 799 720 Play; }
 
 # The first lesson: its two rounds in Blue Rose Lane.
 until_ "Irvin's first line" is_cream 600 540 && { read_ 19; aim; click 800 400 line; }
-sleep 1.5; say "list read"; sleep 3
+sleep 1.5; say "(list read)"; sleep 3
 find_ 732 568 teapot; find_ 843 635 umbrella; find_ 626 593 teddy
 until_ "zoom lesson" is_cream 800 615 && { read_ 14; aim; }
-xdotool mousemove 800 400 click 4 sleep 0.2 click 4 sleep 0.2 click 4; say wheel
+xdotool mousemove 800 400 click 4 sleep 0.2 click 4 sleep 0.2 click 4; date +%s.%N >"$work/last_click"; say wheel
 until_ "glowing spot line" is_cream 880 610 && { read_ 20; aim; click 832 404 crown; }
 find_ 431 214 owl; find_ 1370 451 violin
-sleep 1; say "rest of the list"; read_ 22
+sleep 1; say "(rest of the list)"; read_ 22
 find_ 791 522 boat; find_ 505 621 hat
 until_ "win window" is_won 1070 && { sleep 4; aim; click 998 648 "To town"; }
 
@@ -165,7 +187,7 @@ until_ "bellows lesson" is_cream 200 470 && read_ 39
 aim
 xdotool mousemove 420 335 mousedown 1 sleep 0.2 mousemove 480 400 sleep 0.2 mousemove 560 500 sleep 0.2 \
   mousemove 640 590 sleep 0.2 mousemove 655 598 sleep 0.3 mouseup 1
-say "bellows dragged"
+date +%s.%N >"$work/last_click"; say "bellows dragged"
 sleep 3
 until_ "chapter card" is_cream 420 700 && { read_ 26; aim; click 800 650 card; }
 until_ "Irvin's lines" is_cream 800 700 && { read_ 22; aim; click 800 720 line; }
@@ -174,7 +196,7 @@ until_ "lane's starter" is_green 1040 680 && { read_ 26; aim; click 963 667 Play
 
 # The ring's scene, whose picture before its finds is the one that the cap's scene is compared with.
 until_ "clock's line" is_cream 880 628 && { read_ 22; aim; click 800 300 begin; }
-sleep 10; say "list read"
+sleep 10; say "(list read)"
 shoot reference
 find_ 648 209 kite; find_ 892 531 frog; find_ 1260 541 can; find_ 311 415 butterfly
 try_finds 930 964 657 ring 462 580 boot
@@ -189,8 +211,8 @@ until_ "lane's starter" is_green 720 667 && { sleep 2; aim; click 817 667 Play; 
 
 # The cap's scene: the cap lies at the lane's quest place, the rest of its list drawn afresh from the lane's items. The glass
 # is no find: it comes with the quest's reward.
-sleep 6; say "scene loading"; sleep 3; click 800 300 begin
-sleep 10; say "list read"
+until_still "scene loading" 6; sleep 3; click 800 300 begin
+sleep 10; say "(list read)"
 find_ 965 657 cap
 sweep_finds 930
 # Irvin's word on Again comes once the window's buttons have faded in, and takes the first click anywhere.
@@ -198,23 +220,23 @@ until_ "win window and the Again lesson" is_won 930 && { sleep 4; read_ 22; aim;
 
 # The lantern, the prologue's end, chapter one and the troll.
 until_ "cap's quest done" is_green 1250 640 && { read_ 27; aim; click 1179 640 Complete; }
-sleep 4; say "adventurer's kit"; read_ 30; aim; click 1198 215 "close kit"
+until_still "adventurer's kit" 4; read_ 30; aim; click 1198 215 "close kit"
 until_ "level 3" is_green 720 678 && { read_ 7; aim; click 799 678 Collect; }
 until_ "assembly's quest" is_green 1250 640 && { read_ 20; aim; click 1179 640 Accept; }
 until_ "collections lesson" is_cream 200 470 && { read_ 19; aim; click 377 731 Collections; }
-until_ "assembly lesson" is_cream 440 750 && { read_ 13; aim; click 871 623 Assemble; }
+until_ "assembly lesson" is_cream 600 625 && { read_ 13; aim; click 871 623 Assemble; }
 # The reward window shows its Collect two seconds after it opens.
 until_ "reward" is_green 760 714 && { aim; click 799 714 Collect; }
 until_ "assembly's quest done" is_green 1250 640 || { click 799 714 Collect; until_ "assembly's quest done" is_green 1250 640; }
 read_ 23; aim; click 1179 640 Complete
-sleep 3; say "slideshow"; sleep 9; click 800 736 page; sleep 9; click 800 736 page
+until_still "slideshow" 3; sleep 9; click 800 736 page; sleep 9; click 800 736 page
 until_ "Irvin" is_cream 800 700 && { read_ 24; aim; click 800 720 line; }
-sleep 3; say "prologue's end"; read_ 21; aim; click 800 776 card
+until_still "prologue's end" 3; read_ 21; aim; click 800 776 card
 until_ "chapter's gift" is_green 880 640 && { read_ 17; aim; click 966 629 Collect; }
-sleep 3; say "chapter one's card"; read_ 22; aim; click 800 776 card
+until_still "chapter one's card" 3; read_ 22; aim; click 800 776 card
 until_ "Evelyn" is_cream 800 700 && { read_ 26; aim; click 800 720 line; }
 until_ "Evelyn on the troll" is_cream 600 540 && { read_ 28; aim; click 800 300 line; }
-sleep 2; aim; click 800 392 troll
+until_still "the troll" 2; aim; click 800 392 troll
 until_ "troll's quest" is_green 1250 640 && { read_ 20; aim; click 1179 640 Accept; }
 # The quest window's Accept stands where the troll's Banish will, and it stays a moment after its press: the troll's window is
 # told by the left end of Banish, which the quest window has no button under.
@@ -229,3 +251,20 @@ grep -h 'Loading screen for' "$data/logs/game.log"
 jq -r 'select(.Service == "DevToDev" and .Name == "win" and .Values.prgrs != null)
   | "\(.Time[11:19]) won in \(.Values.time | fromjson | .us) s: \(.Values.prgrs | fromjson | map("\(.n) \(.t)") | join(", "))"' \
   "$data/analytics/journal.jsonl" 2>/dev/null
+# What the game kept the reader waiting for, from each click to the next thing seen (a window told by its pixel, or the screen
+# settled), beside when the window's frames last moved before the next click; the finds, after which the scene goes on, show
+# none. In seconds from the program's start.
+echo "click, then seen after, and the screen moving until (s after the click):"
+awk -v started="$started" 'FNR == NR { t[NR] = $1; $1 = ""; text[NR] = substr($0, 2); n = NR; next }
+  { f[++m] = $1; c[m] = $2 }
+  END {
+    for (i = 1; i <= n; i++) {
+      if (text[i] !~ /^(click|wheel|bellows dragged)/) continue
+      next_ = t[i] + 30; seen = ""
+      for (j = i + 1; j <= n; j++) { if (text[j] ~ /^(click|wheel|bellows dragged)/) { next_ = t[j]; break } if (seen == "" && text[j] !~ /^\(/) { seen = t[j] - t[i]; what = text[j] } }
+      last = 0; for (k = 1; k <= m; k++) if (f[k] > t[i] && f[k] < next_ && c[k] > 0.02) last = f[k] - t[i]
+      if (seen != "") { waited += seen; printf "%6.1f  %-28s  %5.1f %-28s  %5.1f\n", t[i] - started, substr(text[i], 1, 28), seen, substr(what, 1, 28), last }
+      moved += last
+    }
+    printf "in all: seen after %.1f s, the screen moving %.1f s\n", waited, moved
+  }' "$work/steps.txt" "$work/frames.txt"

@@ -29,7 +29,7 @@ public class MapPresentationTests
         var presentation = map.Presentation!;
         Assert.True(GameController.Lock.Locked);
         game.Player.WaitUntil(() => presentation.IsPlaying);
-        foreach (var (wait, name) in new[] { (1.2f, "clouds"), (4f, "glide"), (3.5f, "lamps") })
+        foreach (var (wait, name) in new[] { (0.85f, "clouds"), (2.8f, "glide"), (2.45f, "lamps") })
         {
             game.Player.Wait(wait);
             game.Player.TakePicture($"presentation-{name}.png");
@@ -56,7 +56,7 @@ public class MapPresentationTests
 
         // Through the fade into the film and its first seconds, then through its end back into the town.
         var darkest = DarkestOver(game, 150);
-        game.Player.WaitUntil(() => map.Presentation is { Player.Time: > 9f });
+        game.Player.WaitUntil(() => map.Presentation is { Player.Time: > 6.3f });
         darkest = Math.Min(darkest, DarkestOver(game, 150));
 
         Assert.True(darkest > ScreenLight.Black, $"a frame of {darkest:0.000} light");

@@ -410,6 +410,54 @@ public sealed class HiddenCellsTests : IDisposable
         DrawSystem.Current.Gpu = null;
     }
 
+    [Theory]
+    [InlineData(3.5f, 0.24)]
+    [InlineData(5, 0.1)]
+    public void A_large_layer_of_houses_hides_what_lies_under_its_solid_parts_in_finer_cells_and_looks_the_same(float pixelsPerUnit, double least)
+    {
+        using var card = Card.TryMake();
+        if (card is null)
+            return;
+
+        // Four pixels a unit. A backdrop over the whole view; in front, as a scene's middle layer is, a picture of 1024 pixels
+        // by 512, clear above a row of houses with pitched roofs, soft along their edges, and gaps between them, drawn a little
+        // larger and a little smaller than its own size.
+        Display.Resize(800, 400);
+        (DrawSystem.Current.Gpu, DrawSystem.Current.CountsCover) = (card.Gpu, true);
+        _easel.Camera.Background = Color.White;
+        Layer(static (x, y) => new SKColor((byte)x, (byte)y, 120), 2.1f, 0, 0, 0);
+        var houses = Placed(Pixels(1024, 512, static (x, y) => House(x * 2, y * 2)), pixelsPerUnit, new Vector2(50, 40), 1);
+
+        // Drawn again a hair short of opaque, which no pixel shows, the houses hide nothing.
+        using var cut = Picture(out var cutCover);
+        houses.Color = Color.White.WithAlpha(0.9999f);
+        using var whole = Picture(out var wholeCover);
+        AssertSame(whole, cut);
+
+        // In cells of 32 pixels of the picture, the grid that it was given before, the houses hid 0.18 and 0.07 screens.
+        Assert.True(wholeCover - cutCover > least, $"Drew {cutCover} screens against {wholeCover}.");
+        DrawSystem.Current.Gpu = null;
+
+        // Houses 150 to 260 units wide with gaps of 20 to 60 between, their walls 500 to 700 high under roofs as high as half
+        // their width, soft over two units along their edges, counted from the lower left over 2048 by 1024: two to a pixel.
+        static SKColor House(float x, float y)
+        {
+            var (left, number) = (10f, 0);
+            while (left < 2048)
+            {
+                var wide = 150 + number * 37 % 110;
+                var (wall, middle) = (500 + number * 53 % 200, left + wide / 2);
+                var inside = Math.Min(Math.Min(x - left, left + wide - x), Math.Min(wall + wide / 2 - Math.Abs(x - middle) - y, y));
+                if (inside > 0)
+                    return new SKColor((byte)(80 + number * 20), 60, (byte)(40 + y / 8), (byte)Math.Min(255, inside * 128));
+
+                (left, number) = (left + wide + 20 + number * 29 % 40, number + 1);
+            }
+
+            return SKColors.Empty;
+        }
+    }
+
     public void Dispose() => _easel.Dispose();
 
     public enum Middle { Solid, Pane, Glass }

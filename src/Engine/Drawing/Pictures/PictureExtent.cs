@@ -28,13 +28,23 @@ internal sealed class PictureExtent
     // cell of the grid is split evenly, so that what is solid in a cell is solid in all of its parts.
     private const int SolidSplit = 4;
 
+    // A large picture, a scene's middle layer among them, whose grid is already at its most cells, finds its solid parts in
+    // cells of no fewer pixels than this: its houses and trees hide what lies under them to within cells of a few dozen of its
+    // pixels rather than of a hundred, and the stretches they lay down stay few enough to draw around.
+    private const int LeastLargeSolidCell = 16;
+
+    /// <summary>The most cells a side of the solid grid has.</summary>
+    public const int MostSolidCells = MostCells * SolidSplit;
+
     private static readonly Vector<uint> Alphas = new(Alpha);
 
+    // Each row of the solid grid takes as many words as its columns need, a bit a cell.
     private readonly uint[] _solid;
     private readonly SKRectI[] _pieces;
 
     private readonly int _width;
     private readonly int _height;
+    private readonly int _words;
 
     private PictureExtent(Rect content) => (Content, _solid, _pieces) = (content, [], []);
 
@@ -43,6 +53,7 @@ internal sealed class PictureExtent
         (Content, _solid, _pieces, _width, _height) = (content, solid, pieces, width, height);
         (Columns, Rows) = (CellsOf(width, LeastCell), CellsOf(height, LeastCell));
         (SolidColumns, SolidRows) = (Split(Columns, width), Split(Rows, height));
+        _words = WordsOf(SolidColumns);
     }
 
     /// <summary>The rows and columns that hold a pixel not wholly clear, in fractions from the lower left; none when all is clear.</summary>
@@ -78,7 +89,7 @@ internal sealed class PictureExtent
     public int Height => _height;
 
     /// <summary>Whether every pixel of a cell of the solid grid is wholly opaque.</summary>
-    public bool IsSolid(int column, int row) => (_solid[row] & (1u << column)) != 0;
+    public bool IsSolid(int column, int row) => (_solid[row * _words + (column >> 5)] & (1u << (column & 31))) != 0;
 
     /// <summary>A cell of the solid grid, in fractions from the lower left.</summary>
     public Rect SolidCell(int column, int row) => CellOf(column, row, SolidColumns, SolidRows);
@@ -97,14 +108,14 @@ internal sealed class PictureExtent
         var (left, right, top, bottom) = (width, -1, -1, -1);
         var (columns, rows) = (CellsOf(width, LeastCell), CellsOf(height, LeastCell));
         var (solidColumns, solidRows) = (Split(columns, width), Split(rows, height));
-        var solid = new uint[solidRows];
+        var words = WordsOf(solidColumns);
+        var solid = new uint[solidRows * words];
         var (pieceColumns, pieceRows) = (Math.Clamp(width / LeastHeldCell, 1, MostHeldCells), Math.Clamp(height / LeastHeldCell, 1, MostHeldCells));
         var holds = new bool[pieceColumns * pieceRows];
         var pieceEdges = new int[pieceColumns + 1];
         for (var column = 0; column <= pieceColumns; column++)
             pieceEdges[column] = Edge(width, pieceColumns, column);
-        var whole = solidColumns == 32 ? uint.MaxValue : (1u << solidColumns) - 1;
-        Span<int> solidEdges = stackalloc int[MostCells + 1];
+        Span<int> solidEdges = stackalloc int[MostSolidCells + 1];
         for (var column = 0; column <= solidColumns; column++)
             solidEdges[column] = Edge(width, solidColumns, column);
 
@@ -118,14 +129,19 @@ internal sealed class PictureExtent
                     pieceRow[column] = true;
             }
 
-            var solidRow = (int)((long)row * solidRows / height);
-            if (row == Edge(height, solidRows, solidRow))
-                solid[solidRow] = whole;
+            var solidAt = (int)((long)row * solidRows / height);
+            var solidRow = solid.AsSpan(solidAt * words, words);
+            if (row == Edge(height, solidRows, solidAt))
+            {
+                for (var word = 0; word < words; word++)
+                    solidRow[word] = word < solidColumns >> 5 ? uint.MaxValue : (1u << (solidColumns & 31)) - 1;
+            }
 
             for (var column = 0; column < solidColumns; column++)
             {
-                if ((solid[solidRow] & (1u << column)) != 0 && !IsSolid(line[solidEdges[column]..solidEdges[column + 1]]))
-                    solid[solidRow] &= ~(1u << column);
+                ref var word = ref solidRow[column >> 5];
+                if ((word & (1u << (column & 31))) != 0 && !IsSolid(line[solidEdges[column]..solidEdges[column + 1]]))
+                    word &= ~(1u << (column & 31));
             }
 
             var first = PastClear(line, 0);
@@ -211,10 +227,14 @@ internal sealed class PictureExtent
 
     private static int CellsOf(int side, int least) => Math.Clamp(side / least, 1, MostCells);
 
+    private static int WordsOf(int columns) => (columns + 31) >> 5;
+
     // The cells of the solid grid along a side of so many cells, none under four pixels: a cell's edges are edges of the finer
-    // grid too, since each cell begins at the first pixel whose index, times the cells, divided by the side, reaches it.
-    private static int Split(int cells, int side) =>
-        cells * Math.Clamp(Math.Min(MostCells / cells, side / (cells * 4)), 1, SolidSplit);
+    // grid too, since each cell begins at the first pixel whose index, times the cells, divided by the side, reaches it. A side
+    // of a thousand pixels or more, whose grid has its most cells, splits them as well, into cells of 16 pixels or more.
+    private static int Split(int cells, int side) => cells < MostCells
+        ? cells * Math.Clamp(Math.Min(MostCells / cells, side / (cells * 4)), 1, SolidSplit)
+        : cells * Math.Clamp(side / (cells * LeastLargeSolidCell), 1, SolidSplit);
 
     // The first pixel of a cell: each takes the pixels whose index, times the cells, divided by the side, is its own.
     private static int Edge(int side, int cells, int cell) => (int)(((long)side * cell + cells - 1) / cells);

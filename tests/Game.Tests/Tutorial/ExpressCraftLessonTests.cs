@@ -31,7 +31,7 @@ public sealed class ExpressCraftLessonTests(ITestOutputHelper output)
     /// Chapter two, with the first express gone full with the lantern and the casket and the second in: it asks for the
     /// first three collections twice. The player holds the lamplighter's kit and the troll's amber resin.
     /// </summary>
-    private static Profile SecondExpress(bool holdsLantern = false) =>
+    internal static Profile SecondExpress(bool holdsLantern = false) =>
         Profile.New.With<TutorialsState>("tutorial", state => state.TutorialsDone.AddRange(
                 ["first_last", "first_machine", "quest_accept_first", "craft_first", "tutorial_express", "tutorial_express_cooldown"]))
             .With<ChaptersState>("chapters_state", state =>

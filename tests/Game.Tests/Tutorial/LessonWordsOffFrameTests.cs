@@ -9,8 +9,9 @@ using Vorn.Windows;
 namespace Vorn.Game.Tests;
 
 /// <summary>
-/// The words of the first quest's lessons, of the first craft's Assemble and of the first lesson on fixers keep off the rim
-/// and the corner pieces of the window they point into, at every shape of the screen, in both languages.
+/// The words of the first quest's lessons, of the Assemble lessons of the first craft and of the second express, and of the
+/// first lesson on fixers keep off the rim and the corner pieces of the window they point into, at every shape of the
+/// screen, in both languages.
 /// </summary>
 public sealed class LessonWordsOffFrameTests
 {
@@ -22,7 +23,7 @@ public sealed class LessonWordsOffFrameTests
     public static TheoryData<string, int, int, string> Cases()
     {
         var cases = new TheoryData<string, int, int, string>();
-        foreach (var lesson in (string[])["accept", "complete", "play", "assemble", "fixers"])
+        foreach (var lesson in (string[])["accept", "complete", "play", "assemble", "express", "fixers"])
         {
             foreach (var (width, height) in ((int, int)[])[(1024, 768), (1280, 720), (1920, 1080), (2520, 1080)])
                 cases.Add(lesson, width, height, width is 1280 or 1920 ? "ru" : "en");
@@ -100,6 +101,8 @@ public sealed class LessonWordsOffFrameTests
         "accept" or "play" => AtBlock("chain_1_dialog_lane"),
         "complete" => AtBlock("chain_1_find_collection_1_part_1", "quest_accept_first"),
         "assemble" => AtBlock("chain_1_find_collection_1_part_2_end"),
+        "express" => ExpressCraftLessonTests.SecondExpress()
+            .With<TutorialsState>("tutorial", state => state.TutorialsDone.AddRange(["tutorial_express_craft", "tutorial_express_craft_2"])),
         _ => Profile.New.With<TutorialsState>("tutorial", state => state.TutorialsDone.AddRange(["first_last", "first_machine", "location_timer"]))
             .With<MonstersState>("monsters", state =>
             state.Monsters.Add(new() { ID = "swamptroll", IsUnlocked = true, KillCount = 2, Match3Chapter = "chapter_1" })),
@@ -129,6 +132,20 @@ public sealed class LessonWordsOffFrameTests
             game.Player.WaitUntil(() => tutorial.ChainStepActiveId == "craft_first_hub" && game.Windows.IsOpened(Overlay) && !GameController.Lock.Locked, 30);
             game.Player.Click($"{Overlay}/press");
             game.Player.WaitUntil(() => tutorial.ChainStepActiveId == "craft_first_craft" && game.Windows.IsOpened(Overlay)
+                && !GameController.Lock.Locked, 30);
+            return PredefinedUiWindowIds.Craft;
+        }
+
+        if (lesson == "express")
+        {
+            // The lantern's five parts in hand again for the second express: Irvin leads from the collections button to it.
+            game.Controller.CheckMapStates();
+            foreach (var part in Enumerable.Range(1, 5))
+                game.Give($"collection_1_part_{part}");
+            game.Player.WaitUntil(() => tutorial.ChainStepActiveId == "express_craft_ready_hub" && game.Windows.IsOpened(Overlay)
+                && !GameController.Lock.Locked, 30);
+            game.Player.Click($"{Overlay}/press");
+            game.Player.WaitUntil(() => tutorial.ChainStepActiveId == "express_craft_ready_craft" && game.Windows.IsOpened(Overlay)
                 && !GameController.Lock.Locked, 30);
             return PredefinedUiWindowIds.Craft;
         }

@@ -124,7 +124,8 @@ public sealed partial class TownTurnsBackTests
                 else
                     CloseByItsButton(game, StartWindow);
                 game.Player.WaitUntil(() => game.Controller.Tutorial.ChainActiveId == HoEventOceanController.TUTORIAL_CHAIN_ICON, seconds: 20);
-                game.Player.WaitUntil(() => game.Windows.IsOpened(PredefinedUiWindowIds.Tutorial), seconds: 20);
+                game.Player.WaitUntil(() => game.Windows.IsOpened(PredefinedUiWindowIds.Tutorial)
+                    && game.Player.CanClick($"{PredefinedUiWindowIds.Tutorial}/press") && !GameController.Lock.Locked, seconds: 20);
                 game.Player.ClickAt(game.Player.MiddleOf(game.Player.Find<Hub.UiHubButtonHoEventOcean>()));
                 PlayTheChestsLesson(game);
                 break;

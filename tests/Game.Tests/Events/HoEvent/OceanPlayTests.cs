@@ -75,7 +75,8 @@ public sealed class OceanPlayTests
         game.Answer("ho_event_ocean_tutor_1_3", "close");
 
         game.Player.WaitUntil(() => game.Controller.Tutorial.ChainActiveId == HoEventOceanController.TUTORIAL_CHAIN_ICON, seconds: 20);
-        game.Player.WaitUntil(() => game.Windows.IsOpened(PredefinedUiWindowIds.Tutorial), seconds: 20);
+        game.Player.WaitUntil(() => game.Windows.IsOpened(PredefinedUiWindowIds.Tutorial) && game.Player.CanClick($"{PredefinedUiWindowIds.Tutorial}/press")
+            && !GameController.Lock.Locked, seconds: 20);
         game.Player.ClickAt(game.Player.MiddleOf(game.Player.Find<Hub.UiHubButtonHoEventOcean>()));
         game.WaitForWindow(PredefinedUiWindowIds.HoEventOceanWindow, settled: true);
         game.Player.WaitUntil(() => game.Controller.Tutorial.IsChainDone(HoEventOceanController.TUTORIAL_CHAIN_ICON));

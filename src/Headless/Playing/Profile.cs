@@ -26,13 +26,24 @@ public sealed partial record Profile
 
     private Action? Seed { get; init; }
 
-    /// <summary>Changes the saved record under that key, which starts blank.</summary>
+    /// <summary>
+    /// Changes the saved record under that key, which starts blank; a player's record starts with its first session now, as a
+    /// new save's does.
+    /// </summary>
     public Profile With<TState>(string key, Action<TState> change) where TState : new() => With(() =>
     {
-        var record = Core.CloudStorage.Get<CloudStateHolder<TState>>(key) ?? new() { state = new() };
+        var record = Core.CloudStorage.Get<CloudStateHolder<TState>>(key) ?? new() { state = Blank<TState>() };
         change(record.state);
         Core.CloudStorage.Put(key, record);
     });
+
+    private static TState Blank<TState>() where TState : new()
+    {
+        var state = new TState();
+        if (state is PlayerState player)
+            player.FirstSessionStart = Core.Time.DateTimeNow;
+        return state;
+    }
 
     /// <summary>Runs once, when the hub is first ready. The bundles and their databases are not there yet.</summary>
     public Profile With(Action seed) => this with { Seed = Seed + seed };

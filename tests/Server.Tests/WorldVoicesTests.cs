@@ -366,6 +366,26 @@ public sealed partial class WorldVoicesTests
         AssertNamesApart();
     }
 
+    // A portrait is part of who a member is: a guild made with the world shows one twice only once nobody free to join it, of
+    // its language, level and a name apart from its members', wears one that none of them does.
+    [Fact]
+    public void No_two_members_of_a_guild_made_with_the_world_share_a_portrait_while_another_could_have_joined()
+    {
+        using var run = new WorldRun();
+        Assert.All(run.Db.ReadGuilds(), guild =>
+        {
+            var members = run.Db.ReadMembers(guild.Id).Select(member => run.Db.ReadPlayer(member.UserId)!).ToList();
+            var worn = members.Select(member => member.Portrait).ToHashSet();
+            if (worn.Count == members.Count)
+                return;
+
+            var stems = members.Select(member => Genesis.NameStem(member.Name)).ToHashSet(StringComparer.OrdinalIgnoreCase);
+            var other = run.Db.SimulatedPlayers(guild.Language, isGuildless: true).Select(player => run.Db.ReadPlayer(player.Id)!)
+                .FirstOrDefault(player => player.Level >= guild.MinLevel && !stems.Contains(Genesis.NameStem(player.Name)) && !worn.Contains(player.Portrait));
+            Assert.True(other is null, $"{guild.Name}: {members.Count} members wear {worn.Count} portraits, and {other?.Name} wears {other?.Portrait}");
+        });
+    }
+
     [Fact]
     public void A_simulated_member_gives_up_a_real_players_name_when_the_player_joins_and_when_the_player_takes_it()
     {

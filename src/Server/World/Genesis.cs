@@ -96,16 +96,21 @@ internal static class Genesis
     }
 
     // The members come from the language's players who are in no guild yet, no two of one name, nor of one name but for the
-    // number after it (a guild's list with "Teddy" and "Teddy97" in it reads as one player twice); the highest in level owns
-    // it, the next two deputise.
+    // number after it (a guild's list with "Teddy" and "Teddy97" in it reads as one player twice), and no two of one portrait
+    // while some player free to join wears one that nobody in the guild does; the highest in level owns it, the next two
+    // deputise.
     private static void Enrol(Database db, int seed, long now, GuildRow guild, int size, List<PlayerRow> speakers)
     {
         var free = speakers.Where(player => player.Level >= guild.MinLevel).ToList();
         var chosen = new List<PlayerRow>();
+        var worn = new HashSet<string>();
         for (var j = 0; j < size && free.Count > 0; j++)
         {
-            var player = free[new Draws(seed, WorldStream.Membership, guild.Id, j).Below(free.Count, 0)];
+            var unworn = free.Where(player => !worn.Contains(player.Portrait)).ToList();
+            var pool = unworn.Count > 0 ? unworn : free;
+            var player = pool[new Draws(seed, WorldStream.Membership, guild.Id, j).Below(pool.Count, 0)];
             chosen.Add(player);
+            worn.Add(player.Portrait);
             free.RemoveAll(other => NameStem(other.Name).Equals(NameStem(player.Name), StringComparison.OrdinalIgnoreCase));
         }
 

@@ -29,10 +29,13 @@ internal sealed class Applicants() : Recurring(HappeningKind.Applicant, WorldStr
         if (candidates.Count == 0 || db.CountMembersHeld(guild.Id) >= Genesis.GuildMembersMax) return false;
 
         // Nobody joins a guild that has a member of the same name, or of the same name but for its number, so that its list
-        // never shows one player twice, nor reads as if it did.
-        var names = db.ReadMembers(guild.Id).Select(member => Genesis.NameStem(db.ReadPlayer(member.UserId)?.Name ?? "")).ToHashSet(StringComparer.OrdinalIgnoreCase);
-        var applicant = Enumerable.Range(0, NameAttempts).Select(attempt => draws.Pick(candidates, k + attempt * 10).Id)
-            .FirstOrDefault(id => !names.Contains(Genesis.NameStem(db.ReadPlayer(id)?.Name ?? "")));
+        // never shows one player twice, nor reads as if it did; of those drawn, one whose portrait nobody there wears comes first.
+        var members = db.ReadMembers(guild.Id).Select(member => db.ReadPlayer(member.UserId)).OfType<PlayerRow>().ToList();
+        var names = members.Select(member => Genesis.NameStem(member.Name)).ToHashSet(StringComparer.OrdinalIgnoreCase);
+        var worn = members.Select(member => member.Portrait).ToHashSet();
+        var drawn = Enumerable.Range(0, NameAttempts).Select(attempt => db.ReadPlayer(draws.Pick(candidates, k + attempt * 10).Id))
+            .OfType<PlayerRow>().Where(player => !names.Contains(Genesis.NameStem(player.Name))).ToList();
+        var applicant = (drawn.Find(player => !worn.Contains(player.Portrait)) ?? drawn.FirstOrDefault())?.Id ?? 0;
         if (applicant == 0) return false;
 
         if (guild.Closed)

@@ -49,8 +49,8 @@ public sealed class Backend : IDisposable
             ContentFolder = contentFolder ?? PackedContent.Locate().HostedFolder,
             LogError = logError,
 
-            // The transport in memory asks on the stage's own flow, where the stage's log is at hand.
-            LogWarning = EngineLog.Warning,
+            // What it warns of as it answers reaches the stage's log with the answer, on the stage's own thread.
+            LogWarning = InMemoryTransport.Warn,
         }));
 
     public void Dispose()

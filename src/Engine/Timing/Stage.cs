@@ -37,6 +37,9 @@ public sealed class Stage : IDisposable
 
     public bool IsPaused { get; private set; }
 
+    /// <summary>Whether a frame is being stepped: what it sets going may still be settled before it ends.</summary>
+    public bool IsStepping { get; private set; }
+
     /// <summary>Set when the game asks to end; the host then calls <see cref="Quit"/>.</summary>
     public bool IsQuitRequested { get; internal set; }
 
@@ -64,6 +67,19 @@ public sealed class Stage : IDisposable
 
     /// <summary>Advances everything by one frame that took <paramref name="seconds"/> of real time.</summary>
     public void Step(float seconds)
+    {
+        IsStepping = true;
+        try
+        {
+            StepFrame(seconds);
+        }
+        finally
+        {
+            IsStepping = false;
+        }
+    }
+
+    private void StepFrame(float seconds)
     {
         Clock.BeginFrame(seconds);
         Run(FramePhase.Loading);

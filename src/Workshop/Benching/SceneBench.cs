@@ -234,8 +234,13 @@ internal sealed partial class SceneBench(BenchWindow window, BenchSettings setti
 
         var server = 0L;
         var answer = Game.Device.Network.Interceptor ?? Game.Server.Handle;
+        var gameThread = Environment.CurrentManagedThreadId;
         Game.Device.Network.Interceptor = request =>
         {
+            // Only what it made on the game's thread is part of the frame's allocations.
+            if (Environment.CurrentManagedThreadId != gameThread)
+                return answer(request);
+
             var before = GC.GetAllocatedBytesForCurrentThread();
             var response = answer(request);
             server += GC.GetAllocatedBytesForCurrentThread() - before;

@@ -5,13 +5,15 @@ namespace Vorn.Workshop;
 
 /// <summary>
 /// The time that the server in memory spends answering on the game's thread. A player's game asks its server over the network,
-/// which answers on threads of its own, so the same answers take none of that game's steps: the bench tells them apart.
+/// which answers on threads of its own, so the same answers take none of that game's steps: the bench tells them apart. Paced
+/// as over a network, the server answers on a thread of its own too, and this stays at nothing.
 /// </summary>
 internal static class ServerTime
 {
+    [ThreadStatic]
     private static long _ticks;
 
-    /// <summary>All the time spent answering so far.</summary>
+    /// <summary>All the time spent answering on this thread so far.</summary>
     public static TimeSpan Spent => TimeSpan.FromSeconds((double)_ticks / Stopwatch.Frequency);
 
     /// <summary>The same answers, timed.</summary>

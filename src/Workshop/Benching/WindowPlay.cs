@@ -29,14 +29,15 @@ internal abstract class WindowPlay(BenchWindow window, BenchSettings settings)
     public Dictionary<string, string> Slowest { get; } = [];
 
     /// <summary>
-    /// The whole game as a player's build: without the testers' tools and the log of every call, the time that the server in
-    /// memory takes to answer told apart.
+    /// The whole game as a player's build: without the testers' tools and the log of every call, the server in memory answering
+    /// while the frames go on, as a player's server does, and any time it still takes on the game's thread told apart.
     /// </summary>
     protected static TestGame PlayersBuild(Profile profile)
     {
         var game = new TestGame(profile).InstallContent();
         game.Host.Facts = game.Host.Facts with { IsDevelopment = false };
         game.Device.Network.Interceptor = ServerTime.Timed(game.Server.Handle);
+        game.Device.Network.IsPaced = true;
         return game;
     }
 

@@ -9,6 +9,9 @@ public sealed class DrawSystem() : StageSystem(FramePhase.End)
     private readonly List<Painter> _painters = [];
     private int _paintersInUse;
 
+    // Images that pictures let go of while a picture was being painted: a gathered draw not yet sent may still hold one.
+    private readonly List<SKImage> _letGo = [];
+
     public static DrawSystem Current => Stage.Use<DrawSystem>();
 
     /// <summary>The graphics card that textures live on; none when drawing is done by the processor.</summary>
@@ -259,7 +262,28 @@ public sealed class DrawSystem() : StageSystem(FramePhase.End)
 
     internal void CountDraw(double offscreenPixels, int draws = 1) => (_draws, _offscreen) = (_draws + draws, _offscreen + offscreenPixels);
 
-    internal void EndPainting() => _painters[--_paintersInUse].End();
+    internal void EndPainting()
+    {
+        _painters[--_paintersInUse].End();
+        if (_paintersInUse > 0 || _letGo.Count == 0)
+            return;
+
+        foreach (var image in _letGo)
+            image.Dispose();
+        _letGo.Clear();
+    }
+
+    /// <summary>
+    /// Lets an image go that a picture drew until now: at once, or, while a picture is being painted, once it is done, since
+    /// what was drawn with it may wait in a gathered draw to be sent.
+    /// </summary>
+    internal void LetGo(SKImage image)
+    {
+        if (_paintersInUse > 0)
+            _letGo.Add(image);
+        else
+            image.Dispose();
+    }
 
     protected internal override void Shutdown()
     {

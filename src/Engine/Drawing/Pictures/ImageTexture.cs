@@ -287,10 +287,14 @@ public sealed class ImageTexture : Texture
         _mostAsked = 0;
     }
 
-    private void LetPixelsGo()
+    // The pixels go at once, or, given the system that is painting, once the picture being painted no longer needs them.
+    private void LetPixelsGo(DrawSystem? painting = null)
     {
         ForgetShader();
-        _unpacked?.Dispose();
+        if (painting is not null && _unpacked is { } image)
+            painting.LetGo(image);
+        else
+            _unpacked?.Dispose();
         _unpacked = null;
         _unpackedScale = 0;
         _extent = null;
@@ -537,7 +541,7 @@ public sealed class ImageTexture : Texture
         // A sharper picture takes the place of the one shown so far.
         var source = _packed;
         var wasAdmitted = _unpacked is not null;
-        LetPixelsGo();
+        LetPixelsGo(system);
         (_unpacked, _unpackedScale, _unpacking, _extent) = (image, unpackedScale, null, extent);
         if (_unpacked is null)
         {

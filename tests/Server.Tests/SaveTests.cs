@@ -103,8 +103,10 @@ public sealed class SaveTests : IDisposable
         var device = _host.Launch("a");
         for (var time = 1; time <= 70; time++) Assert.True(device.Put(time, ("items", $"{time}")));
 
-        // The 39th is among the newest 32: coming again late, it changes nothing.
+        // The 39th is among the newest 32: coming again late, it changes nothing. The 70th coming again is stored again, as no
+        // later save came after it, and is neither counted again nor given a slot of its own.
         Assert.True(device.Put(39, ("items", "39")));
+        Assert.True(device.Put(70, ("items", "70")));
 
         Assert.Equal("70", _host.Server.ReadSave(device.UserId)["items"]);
         var (remembered, counted) = _host.Server.Transact(db => (

@@ -26,11 +26,11 @@ internal static class Saves
         RETURNING (SELECT CASE WHEN save_keys > $5 OR save_length > $6 THEN 1 ELSE 0 END FROM users WHERE id = $1)
         """;
 
-    // A new push takes the slot of the player's count as the push raises it: raised already by the statement before, or by the
-    // slot's own write where the database counts the pushes as they take their slots (PushesCounted).
-    private static string Slot(string count) => $"""
+    // A new push takes the slot of the player's count as the slot's own write raises it, where the database counts the pushes
+    // as they take their slots (PushesCounted).
+    private static readonly string Slot = $"""
         INSERT INTO save_pushes (user_id, slot, digest)
-        SELECT $1, ({count}) % {Remembered}, $2 FROM users
+        SELECT $1, (push_count + 1) % {Remembered}, $2 FROM users
         WHERE id = $1 AND NOT EXISTS (SELECT 1 FROM save_pushes WHERE user_id = $1 AND digest = $2)
         ON CONFLICT (user_id, slot) DO UPDATE SET digest = excluded.digest
         """;
@@ -85,17 +85,24 @@ internal static class Saves
     {
         var (userId, digest, created, writer) = (push.UserId, push.Digest, push.Created, push.Writer);
         var written = db.SaveStatements;
-        if (written.HasRecords) db.Later(written.Totals!, userId, digest, created, writer, push.Records);
-        else if (written.Totals is { } totals) db.Later(totals, userId, digest, created, writer);
-        db.Later(written.Records, userId, digest, created, writer, push.Records);
+        var (isStored, isTooLarge) = (false, false);
+        if (written.Whole is { } whole)
+        {
+            db.RowsTogether([
+                new(push.IsSettled ? whole.Settled : whole.Settling, [userId, digest, created, writer, push.Records, maxKeys, maxLength],
+                    row => (isStored, isTooLarge) = (true, row.GetInt64(0) != 0)),
+            ]);
+            return new SaveWritten(isStored, isTooLarge);
+        }
+
+        db.Later(written.Records!, userId, digest, created, writer, push.Records);
         if (!push.IsSettled) db.Later(SettleStored, userId, digest, created, writer);
 
         // The totals are asked with the header, after every other write of the save, so that the one question sends them all;
         // then a new push takes the slot of the player's count, which it raised, and a repeat keeps the slot it has.
-        var (isStored, isTooLarge) = (false, false);
         db.RowsTogether([
             new(Header, [userId, digest, created, writer, maxKeys, maxLength], row => (isStored, isTooLarge) = (true, row.GetInt64(0) != 0)),
-            new(written.Slot, [userId, digest], static _ => { }),
+            new(written.Slot!, [userId, digest], static _ => { }),
         ]);
         return new SaveWritten(isStored, isTooLarge);
     }
@@ -103,30 +110,57 @@ internal static class Saves
     /// <summary>The statements of a push that read its records, as the source selects them and keeps the totals.</summary>
     public static RecordStatements WritingOn(DatabaseSource source) => Made.GetOrAdd(source.Pairs(5), static (pairs, source) =>
     {
-        var pair = $"WITH pair (key, value) AS (SELECT key, value FROM {pairs})";
+        if (!source.FollowsSaveTotals) return new(null, null, new(Whole(pairs, isSettling: false), Whole(pairs, isSettling: true)));
+
+        // Where the database's triggers follow each record as it is written (TotalsFollowed) and count each push as it takes
+        // its slot (PushesCounted), a push is its records, its header and its slot, and the records are read once.
         var records = $"""
-            {pair}
+            WITH pair (key, value) AS (SELECT key, value FROM {pairs})
             INSERT INTO save_records (user_id, key, value) SELECT $1, key, value FROM pair WHERE {IsStored}
             ON CONFLICT (user_id, key) DO UPDATE SET value = excluded.value
             """;
-        // Where the database's triggers follow each record as it is written (TotalsFollowed) and count each push as it takes
-        // its slot (PushesCounted), a push is its records, its header and its slot, and the records are read once.
-        if (source.FollowsSaveTotals) return new(null, records, Slot("push_count + 1"), HasRecords: false);
+        return new(records, Slot);
+    }, source);
 
-        const string Counted = "push_count = push_count + CASE WHEN EXISTS (SELECT 1 FROM save_pushes WHERE user_id = $1 AND digest = $2) THEN 0 ELSE 1 END";
-
-        // Lengths are the database's own, as the totals that an older server's records were filled with.
-        return new($"""
-            {pair}
+    /// <summary>
+    /// A push as one statement, for a database that works out the totals itself: whether the push is known again, and whether
+    /// it is stored, are each asked once, where each statement of a push asked them again and looked through the player's
+    /// slots each time; every part of it reads the rows as they were before it, and the header's answer and the new slot take
+    /// the count and the totals as the player's row was left. It answers one row, whether the stored save now holds more than
+    /// the server keeps, where the push was stored, and none where it was not.
+    /// </summary>
+    /// <remarks>
+    /// Its values: the player, the digest, the time, the device, the records, then the most keys and the most text. Lengths are
+    /// the database's own, as the totals that an older server's records were filled with.
+    /// </remarks>
+    private static string Whole(string pairs, bool isSettling) => $"""
+        WITH pair (key, value) AS MATERIALIZED (SELECT key, value FROM {pairs}),
+        known AS MATERIALIZED (SELECT EXISTS (SELECT 1 FROM save_pushes WHERE user_id = $1 AND digest = $2) AS yes),
+        stored AS MATERIALIZED (
+            SELECT NOT (SELECT yes FROM known) OR NOT EXISTS (SELECT 1 FROM saves WHERE user_id = $1 AND writer = $4 AND saved_at > $3) AS yes),
+        totals AS (
             UPDATE users SET
-                {Counted},
+                push_count = push_count + CASE WHEN (SELECT yes FROM known) THEN 0 ELSE 1 END,
                 save_keys = save_keys
                     + (SELECT count(*) FROM pair WHERE NOT EXISTS (SELECT 1 FROM save_records WHERE user_id = $1 AND key = pair.key)),
                 save_length = save_length + (SELECT coalesce(sum(length(value)), 0) FROM pair)
                     - (SELECT coalesce(sum(length(value)), 0) FROM save_records WHERE user_id = $1 AND key IN (SELECT key FROM pair))
-            WHERE id = $1 AND ({IsStored})
-            """, records, Slot("push_count"), HasRecords: true);
-    }, source);
+            WHERE id = $1 AND (SELECT yes FROM stored)
+            RETURNING push_count, save_keys, save_length),
+        records AS (
+            INSERT INTO save_records (user_id, key, value) SELECT $1, key, value FROM pair WHERE (SELECT yes FROM stored)
+            ON CONFLICT (user_id, key) DO UPDATE SET value = excluded.value),
+        {(isSettling ? "settled AS (UPDATE sessions SET is_save_settled = 1 WHERE device = $4 AND is_save_settled = 0 AND (SELECT yes FROM stored))," : "")}
+        header AS (
+            INSERT INTO saves (user_id, saved_at, writer) SELECT $1, $3, $4 WHERE (SELECT yes FROM stored)
+            ON CONFLICT (user_id) DO UPDATE SET saved_at = excluded.saved_at, writer = excluded.writer, handed_to = ''
+            RETURNING 1),
+        slot AS (
+            INSERT INTO save_pushes (user_id, slot, digest)
+            SELECT $1, push_count % {Remembered}, $2 FROM totals WHERE NOT (SELECT yes FROM known)
+            ON CONFLICT (user_id, slot) DO UPDATE SET digest = excluded.digest)
+        SELECT CASE WHEN save_keys > $6 OR save_length > $7 THEN 1 ELSE 0 END FROM totals, header
+        """;
 
     /// <summary>
     /// The triggers by which a file keeps each player's totals as the records' own writes change them, from the lengths that
@@ -188,11 +222,13 @@ internal static class Saves
 }
 
 /// <summary>
-/// The statements of a push that differ by source: the player's push count, with the totals where it keeps them (none where
-/// the file's triggers keep both), the records themselves, and the push's slot.
+/// The statements of a push that differ by source: the records themselves and the push's slot, where the file's triggers
+/// keep the totals and the count; or the whole push in one statement, where the push works them out itself.
 /// </summary>
-/// <param name="HasRecords">Whether the first reads the records too, which it is then bound.</param>
-internal sealed record RecordStatements(string? Totals, string Records, string Slot, bool HasRecords);
+internal sealed record RecordStatements(string? Records, string? Slot, WholePush? Whole = null);
+
+/// <summary>A push as one statement (<see cref="Saves.Write"/>), for a session that has settled on the stored save, and for one that settles by it.</summary>
+internal sealed record WholePush(string Settled, string Settling);
 
 /// <summary>A push to store: whose, the digest that knows it again, its records, its time on the device, and that device.</summary>
 /// <param name="IsSettled">Whether the device's session has settled on the stored save already.</param>

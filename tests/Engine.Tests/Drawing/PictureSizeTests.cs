@@ -194,29 +194,72 @@ public sealed class PictureSizeTests : IDisposable
         AssertGradient(shown, pixelsPerUnit: 2.5f);
     }
 
+    // As a window's opening draws it: first at a half, then for a moment past it, then at rest at a half again. Drawn at once
+    // after the first frame, its unpacking at a half is still under way on the other core; a picture taken whole waits for
+    // nothing, and unpacks at once what it asks. Through a camera that may zoom three times nearer, the moment past the half is
+    // drawn larger than before, and the picture is held as sharp as that zoom shows it, whichever unpacking came first.
     [Theory]
-    [InlineData(false)]
-    [InlineData(true)]
-    public void Drawn_larger_for_a_moment_a_picture_ends_held_at_that_size_whether_or_not_its_smaller_unpacking_was_done(bool isDone)
+    [InlineData(false, 1f, false, Side * 5 / 8)]
+    [InlineData(true, 1f, false, Side * 5 / 8)]
+    [InlineData(false, 1f, true, Side * 5 / 8)]
+    [InlineData(true, 1f, true, Side * 5 / 8)]
+    [InlineData(false, 3f, false, Side)]
+    [InlineData(true, 3f, false, Side)]
+    [InlineData(false, 3f, true, Side)]
+    [InlineData(true, 3f, true, Side)]
+    public void Drawn_larger_for_a_moment_a_picture_ends_held_at_one_size_whether_or_not_its_smaller_unpacking_was_done(
+        bool isDone, float zoomReach, bool takenWhole, int held)
     {
         var renderer = _easel.Square(Color.White);
         renderer.Sprite = Gradient();
-        _easel.Camera.SharpensAhead = false;
+        (_easel.Camera.ZoomReach, _easel.Camera.SharpensAhead) = (zoomReach, false);
         DrawSystem.Current.IsShown = true;
 
-        // As a window's opening draws it: first at a half, then for a moment past it, then at rest at a half again. Drawn at
-        // once after the first frame, its unpacking at a half is still under way on the other core.
         DrawSystem.Current.Draw(_window);
         if (isDone)
             Easel.DrawUntilAllShow(_window);
+        renderer.Transform.LocalScale = new Vector3(1.5f, 1.5f, 1);
+        if (takenWhole)
+            DrawSystem.Current.TakePicture().Dispose();
+        else
+            DrawSystem.Current.Draw(_window);
+        renderer.Transform.LocalScale = Vector3.One;
+        Easel.DrawUntilAllShow(_window);
+
+        Assert.Equal((held, held), Picture(renderer).UnpackedSize);
+        using var picture = Window();
+        AssertGradient(picture, pixelsPerUnit: 2.5f);
+    }
+
+    // Readied ahead at the size a window at rest draws it, then drawn a moment larger by its opening: the readying counts as
+    // asked, so the picture is held at that size, whether or not its unpacking was done before the first frame drew it.
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void A_picture_readied_ahead_counts_as_asked_at_that_size_whether_or_not_it_was_ready(bool isReady)
+    {
+        var renderer = _easel.Square(Color.White);
+        renderer.Sprite = Gradient();
+        (_easel.Camera.ZoomReach, _easel.Camera.SharpensAhead) = (3, false);
+        DrawSystem.Current.IsShown = true;
+        renderer.SceneObject.SetActive(false);
+        DrawSystem.Current.ReadyAhead(renderer.Sprite, shown: 0.6f, sharpensAhead: false);
+        var waited = Stopwatch.StartNew();
+        while (isReady && Picture(renderer).UnpackedSize is null && waited.Elapsed < TimeSpan.FromMinutes(2))
+        {
+            Thread.Sleep(10);
+            DrawSystem.Current.Draw(_window);
+        }
+
+        renderer.SceneObject.SetActive(true);
+        _easel.Host.Step();
+        DrawSystem.Current.Draw(_window);
         renderer.Transform.LocalScale = new Vector3(1.5f, 1.5f, 1);
         DrawSystem.Current.Draw(_window);
         renderer.Transform.LocalScale = Vector3.One;
         Easel.DrawUntilAllShow(_window);
 
         Assert.Equal((Side * 5 / 8, Side * 5 / 8), Picture(renderer).UnpackedSize);
-        using var picture = Window();
-        AssertGradient(picture, pixelsPerUnit: 2.5f);
     }
 
     public void Dispose()

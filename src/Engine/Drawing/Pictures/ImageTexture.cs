@@ -49,8 +49,10 @@ public sealed class ImageTexture : Texture
     // The share of its pixels that the picture was last drawn with, so that unpacking it again goes straight to that size.
     private float _lastScale;
 
-    // The largest share that its drawing has asked for since it was last packed away.
+    // The largest share that its drawing, or readying it ahead, has asked for since it was last packed away, and the picture
+    // that first asked: a larger ask in a later picture is drawn larger than before, as a zoom or a window's swell draws it.
     private float _mostAsked;
+    private long _firstAskedIn;
 
     // Whether it is shown by a camera that does not sharpen ahead, which holds it as it is drawn: a half or a quarter averaged
     // as its mipmaps are, or a size between shrunk crisply, so that it keeps the grain it shows whole. The interface, which
@@ -143,6 +145,11 @@ public sealed class ImageTexture : Texture
     /// </summary>
     internal bool ReadyAhead(DrawSystem system, float shown, bool asDrawn)
     {
+        // Asked before anything else is looked at, so that what it counts does not hang on whether an unpacking was done.
+        var scale = ScaleFor(Width, Height, shown, inSteps: !asDrawn);
+        if (_packed is not null)
+            Ask(scale, system.PictureCount);
+
         if (_sending is not null)
             return Settle(system, now: false);
 
@@ -151,7 +158,6 @@ public sealed class ImageTexture : Texture
 
         // One begun smaller, on a guess before its camera was known, is let finish and begun again at this size, rather than
         // uploaded and then unpacked again by its first drawing.
-        var scale = ScaleFor(Width, Height, shown, inSteps: !asDrawn);
         if (_unpacking is null || _unpackingScale < scale)
         {
             if (_unpacking is { IsCompleted: false })
@@ -215,27 +221,25 @@ public sealed class ImageTexture : Texture
         LastDrawn = system.PictureCount;
         _heldAsDrawn = IsHeldAsDrawnBy(painter.Camera);
 
-        // The largest size asked for since it was unpacked holds, though it was asked while a smaller one was still being
-        // unpacked: so the size it ends at follows how it was drawn, as a window's opening swells it for a moment, and not
-        // whether another core was done by then.
-        var scale = _mostAsked = Math.Max(ScaleFor(Width, Height, shown, inSteps: !_heldAsDrawn), _mostAsked);
+        // The largest size asked for since it was first asked holds. Drawn larger than an earlier picture asked, it comes next
+        // as sharp as the nearest zoom shows it, where the camera did not unpack for that at first. Both follow from the asks
+        // alone, and not from whether another core had the smaller size done by then: so a window's opening, which swells its
+        // pictures for a moment, leaves them held at one size in every run.
+        var asked = ScaleFor(Width, Height, shown, inSteps: !_heldAsDrawn);
+        if (asked > _mostAsked && _mostAsked > 0 && _firstAskedIn < system.PictureCount)
+            asked = Math.Max(ScaleFor(Width, Height, shown * (painter.Camera?.LaterReach ?? 1), inSteps: !_heldAsDrawn), _lastScale);
+
+        var scale = Ask(asked, system.PictureCount);
         if (_sending is not null && !Settle(system, now: !painter.MayWait))
         {
             system.Pictures.Waiting++;
             return _unpacked;
         }
 
-        if (_unpacked is not null)
-        {
-            if (_unpackedScale >= scale)
-                return _unpacked;
+        if (_unpacked is not null && _unpackedScale >= scale)
+            return _unpacked;
 
-            // Drawn larger than it was unpacked for: the largest size asked for comes next, as sharp as the nearest zoom shows it
-            // where the camera did not unpack for that at first.
-            scale = Math.Max(ScaleFor(Width, Height, shown * (painter.Camera?.LaterReach ?? 1), inSteps: !_heldAsDrawn), _lastScale);
-        }
-
-        (_lastScale, _mostAsked) = (scale, Math.Max(scale, _mostAsked));
+        _lastScale = scale;
         if (!painter.MayWait)
             return Load(_packed, system, scale);
 
@@ -257,6 +261,14 @@ public sealed class ImageTexture : Texture
 
         system.Pictures.Waiting++;
         return _unpacked;
+    }
+
+    // The largest share asked for so far, with this ask counted.
+    private float Ask(float scale, long picture)
+    {
+        if (_mostAsked == 0)
+            _firstAskedIn = picture;
+        return _mostAsked = Math.Max(scale, _mostAsked);
     }
 
     internal bool IsUnpacked => _unpacked is not null;

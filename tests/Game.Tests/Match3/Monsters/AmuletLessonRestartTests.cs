@@ -51,6 +51,10 @@ public sealed class AmuletLessonRestartTests : IDisposable
         _game.Player.WaitUntil(() => _game.Player.CanClick("PlayerLevelUpWindow/collect"), 30);
         _game.Player.Click("PlayerLevelUpWindow/collect");
 
+        // The banish that the search was begun from comes back, and the satchel's lesson waits for it to close.
+        _game.WaitForWindow(PredefinedUiWindowIds.Monster, settled: true, seconds: 15);
+        Assert.False(_game.Windows.IsOpened(PredefinedUiWindowIds.Tutorial));
+        _game.Player.Click("MonsterWindow/close");
         _game.Player.WaitUntil(
             () => Tutorial.ChainStepActiveId == "amulet_2_satchel" && _game.Windows.IsOpened(PredefinedUiWindowIds.Tutorial) && !GameController.Lock.Locked, 15);
         _game.Player.Wait(2);

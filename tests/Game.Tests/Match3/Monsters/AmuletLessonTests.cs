@@ -105,6 +105,12 @@ public sealed class AmuletLessonTests : IDisposable
             Assert.False(_game.Windows.IsOpened(PredefinedUiWindowIds.Tutorial));
             _game.Player.PressBack();
             _game.WaitForWindowGone(HoController.StarterWindowId, settled: true);
+
+            // The banish that the search was begun from comes back, and the satchel's lesson waits for it to close.
+            _game.WaitForWindow(PredefinedUiWindowIds.Monster, settled: true);
+            _game.Player.Wait(2.5f);
+            Assert.False(_game.Windows.IsOpened(PredefinedUiWindowIds.Tutorial));
+            _game.Player.Click("MonsterWindow/close");
         }
         else
         {
@@ -119,6 +125,8 @@ public sealed class AmuletLessonTests : IDisposable
             _game.Player.WaitUntil(() => _game.IsInTown && !match3.IsMatch3Loaded, 30);
         }
 
+        _game.Player.WaitUntil(() => Tutorial.ChainStepActiveId == "amulet_2_satchel" && _game.Windows.IsOpened(PredefinedUiWindowIds.Tutorial), 20);
+        Assert.True(_game.Hub.UiHubView!.IsIn && _game.Windows.OpenedRealWindows == 0, "the lesson points at the satchel with no bar or under a window");
         Follow("amulet_2_satchel");
         Follow("amulet_2_tab");
         Follow("amulet_2_use");

@@ -12,7 +12,7 @@ public sealed class GameRig : IDisposable
     /// <param name="contentFolder">What the server hands out in place of the packed content.</param>
     /// <param name="serverFolder">Where the server keeps its database, so that it outlives the rig; in memory without one.</param>
     public GameRig(string? contentFolder = null, string? serverFolder = null) =>
-        Backend = Backend.InMemory(Clock, _serverErrors.Add, contentFolder, serverFolder);
+        Backend = Backend.InMemory(Clock, AddServerError, contentFolder, serverFolder);
 
     public ManualClock Clock { get; } = new();
 
@@ -47,9 +47,21 @@ public sealed class GameRig : IDisposable
             }
         }
 
+        // The server answers on a thread of its own: what it is still answering finishes before its database closes.
+        foreach (var device in _devices)
+            device.Network.WaitUntilAnswered();
+
         Backend.Dispose();
-        failures.AddRange(_serverErrors.Select(error => new InvalidOperationException($"The server failed: {error}")));
+        lock (_serverErrors)
+            failures.AddRange(_serverErrors.Select(error => new InvalidOperationException($"The server failed: {error}")));
         if (failures.Count > 0)
             throw new AggregateException(failures);
+    }
+
+    // The server reports its failures from the thread that answers.
+    private void AddServerError(string error)
+    {
+        lock (_serverErrors)
+            _serverErrors.Add(error);
     }
 }

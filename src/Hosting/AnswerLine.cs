@@ -42,7 +42,10 @@ internal sealed class AnswerLine
                 while (!asked.IsAnswered && _isAnswering)
                     Monitor.Wait(_gate);
                 if (asked.IsAnswered)
+                {
+                    DrainWhatIsLeft();
                     return;
+                }
 
                 next = _waiting.Dequeue();
                 _isAnswering = true;
@@ -50,6 +53,30 @@ internal sealed class AnswerLine
 
             Answer(next);
         }
+    }
+
+    /// <summary>Returns once every request added so far is answered, so that the server may be let go of.</summary>
+    public void WaitForAll()
+    {
+        lock (_gate)
+        {
+            while (_isAnswering || _isDraining || _waiting.Count > 0)
+            {
+                if (!_isAnswering && !_isDraining)
+                    DrainWhatIsLeft();
+                Monitor.Wait(_gate);
+            }
+        }
+    }
+
+    // A drain that found the line taken has stopped: what the thread that took it leaves behind goes on being answered.
+    private void DrainWhatIsLeft()
+    {
+        if (_isDraining || _waiting.Count == 0)
+            return;
+
+        _isDraining = true;
+        ThreadPool.QueueUserWorkItem(static line => line.Drain(), this, preferLocal: false);
     }
 
     private void Drain()
@@ -63,6 +90,7 @@ internal sealed class AnswerLine
                 if (_isAnswering || !_waiting.TryDequeue(out next))
                 {
                     _isDraining = false;
+                    Monitor.PulseAll(_gate);
                     return;
                 }
 

@@ -60,6 +60,9 @@ public sealed class InMemoryTransport(GameServer server) : IWebTransport
         }
     }
 
+    /// <summary>Returns once every request sent so far has been answered, so that the server can be closed under none of them.</summary>
+    public void WaitUntilAnswered() => _line.WaitForAll();
+
     /// <summary>Where the server in memory tells its warnings: those made while it answers reach the log as the game takes the answer.</summary>
     public static void Warn(string message)
     {

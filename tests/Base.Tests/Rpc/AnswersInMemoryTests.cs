@@ -91,6 +91,29 @@ public sealed class AnswersInMemoryTests : RigTest
             Phone.Host.Log.Where(entry => entry.Message.StartsWith("Asked for", StringComparison.Ordinal)).Select(entry => entry.Message));
     }
 
+    [Fact]
+    public void A_rig_closes_its_server_only_once_the_answer_it_is_giving_is_given()
+    {
+        var rig = new GameRig();
+        var phone = rig.AddDevice().Launch();
+        phone.Network.IsPaced = true;
+        using var begun = new ManualResetEventSlim();
+        var finished = false;
+        phone.Network.Interceptor = request =>
+        {
+            begun.Set();
+            Thread.Sleep(300);
+            var response = rig.Server.Handle(request);
+            Volatile.Write(ref finished, true);
+            return response;
+        };
+
+        WebCall.Get(Address + "/slow");
+        Assert.True(begun.Wait(TimeSpan.FromSeconds(30)));
+        rig.Dispose();
+        Assert.True(Volatile.Read(ref finished));
+    }
+
     /// <summary>Has the calls made by a routine in the next frame, as the game makes its own; gives them once they are made.</summary>
     private static Func<WebCall[]> AskInNextFrame(params string[] paths)
     {

@@ -160,12 +160,16 @@ public sealed class DrawSystem() : StageSystem(FramePhase.End)
     /// Readies over the frames to come a picture that a camera of a scene still to come will show at <paramref name="shown"/>
     /// screen pixels to each of its own at its nearest zoom, so that the scene's first frame finds it unpacked at that size
     /// rather than starting on it then. A camera that <paramref name="sharpensAhead"/> holds it sharp enough for that zoom
-    /// from the first; one that does not, as large as it is drawn. Only while <see cref="IsShown"/>.
+    /// from the first; one that does not, as large as it is drawn. Once unpacked it is kept for that scene, however early it was
+    /// asked for and whatever the pictures before the scene show. Only while <see cref="IsShown"/>.
     /// </summary>
     public void ReadyAhead(Sprite? sprite, float shown, bool sharpensAhead)
     {
         if (IsShown && sprite?.Texture is ImageTexture picture && shown > 0)
+        {
+            picture.AwaitsScene = true;
             _ahead.Ask(picture, shown, asDrawn: !sharpensAhead);
+        }
     }
 
     /// <summary>Draws as <see cref="Draw(SKSurface)"/> does, but waits for every picture to be unpacked.</summary>

@@ -23,14 +23,11 @@ public sealed partial class GameController
     /// <summary>Goes to the town on the first frame on which every controller is ready.</summary>
     public static void StartGame() => RunningScenes?.RequestStart();
 
-    /// <summary>
-    /// Switches scenes behind a loading screen or, when forced, without one; <paramref name="onLoadBegins"/> is told as the
-    /// scene begins to load.
-    /// </summary>
+    /// <summary>Switches scenes behind a loading screen or, when forced, without one.</summary>
     public static void SceneLoad(
         string sceneName, bool isForceLoad = false, bool isAsync = true,
-        SceneLoader.LoadingScreenType screenType = SceneLoader.LoadingScreenType.Default, Action? onLoadBegins = null) =>
-        GameScenes.SceneLoad(Running?._tutorialController, sceneName, isForceLoad, isAsync, screenType, onLoadBegins);
+        SceneLoader.LoadingScreenType screenType = SceneLoader.LoadingScreenType.Default) =>
+        GameScenes.SceneLoad(Running?._tutorialController, sceneName, isForceLoad, isAsync, screenType);
 
     public static void StartSceneLoad(string sceneName, bool isAsync) => GameScenes.StartSceneLoad(sceneName, isAsync);
 

@@ -40,21 +40,14 @@ internal sealed class GameScenes(
 
     /// <summary>Switches scenes, behind a loading screen unless forced, and arrives in the running game's town.</summary>
     public static void SceneLoad(
-        TutorialController? tutorial, string sceneName, bool isForceLoad, bool isAsync, SceneLoader.LoadingScreenType screenType,
-        Action? onLoadBegins = null)
+        TutorialController? tutorial, string sceneName, bool isForceLoad, bool isAsync, SceneLoader.LoadingScreenType screenType)
     {
         Scenes.Loaded -= OnSceneLoaded;
         Scenes.Loaded += OnSceneLoaded;
         if (isForceLoad)
-        {
-            onLoadBegins?.Invoke();
             StartSceneLoad(sceneName, isAsync);
-        }
         else
-        {
-            SceneLoader.LoadingObjectFlow(
-                new() { TutorialController = tutorial, CallbackOnLoadBegins = onLoadBegins }, sceneName, screenType);
-        }
+            SceneLoader.LoadingObjectFlow(new() { TutorialController = tutorial }, sceneName, screenType);
     }
 
     public static void StartSceneLoad(string sceneName, bool isAsync) =>

@@ -67,6 +67,20 @@ public sealed class ImageTexture : Texture
 
     internal long LastDrawn { get; private set; }
 
+    /// <summary>
+    /// Whether it was readied for a camera of a scene still to come and has not been drawn since: the store keeps it for that
+    /// scene until the scene draws it, over the frames of its set-up, or the next scene opens, rather than pack it away as one
+    /// that the pictures before did not show.
+    /// </summary>
+    internal bool AwaitsScene
+    {
+        get;
+        set => (field, _sparedForScene) = (value, false);
+    }
+
+    // Kept once through the opening of a scene while it awaited one; the next scene's opening packs it away if it is still not drawn.
+    private bool _sparedForScene;
+
     internal long UnpackedBytes => UnpackedSize is var (width, height) ? (long)width * height * 4 * 4 / 3 : 0;
 
     /// <summary>The size that the picture's pixels are held at while it is unpacked; none while it is packed.</summary>
@@ -218,7 +232,7 @@ public sealed class ImageTexture : Texture
             return _packed;
 
         var system = painter.System;
-        LastDrawn = system.PictureCount;
+        (LastDrawn, AwaitsScene) = (system.PictureCount, false);
         _heldAsDrawn = IsHeldAsDrawnBy(painter.Camera);
 
         // The largest size asked for since it was first asked holds. Drawn larger than an earlier picture asked, it comes next
@@ -282,9 +296,19 @@ public sealed class ImageTexture : Texture
 
     internal override SKImage? HeldImage => _unpacking is null ? _unpacked : null;
 
-    /// <summary>Packs the picture away unless it was drawn in the given picture or since; true when it did.</summary>
+    /// <summary>
+    /// Packs the picture away unless it was drawn in the given picture or since; true when it did. One that awaits the scene that
+    /// has just opened is kept, for the scene's set-up may draw it a few frames later.
+    /// </summary>
     internal bool PackAwayUnless(long drawnIn)
     {
+        if (AwaitsScene && !_sparedForScene)
+        {
+            _sparedForScene = true;
+            return false;
+        }
+
+        AwaitsScene = false;
         if (LastDrawn >= drawnIn || !IsUnpacked)
             return false;
 

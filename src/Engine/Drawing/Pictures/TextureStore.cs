@@ -113,7 +113,7 @@ internal sealed class TextureStore
         for (var i = _unpacked.Count - 1; i >= 0 && bytes > BudgetBytes && _unpacked[i].LastDrawn < currentPicture; i--)
         {
             var oldest = _unpacked[i];
-            if (oldest.LastDrawn == _lastWhole)
+            if (oldest.LastDrawn == _lastWhole || oldest.AwaitsScene)
                 continue;
 
             bytes -= oldest.UnpackedBytes;

@@ -59,18 +59,19 @@ internal sealed class HoStart(HoController ho, HoStart.Parts parts, HoStart.Coll
         ho.Scene.Load();
         DB.HOs.TryClearLoadedResourcesExceptOne(hoId);
 
-        // Read behind the loading screen, so that the frame that opens the scene finds the location's settings ready.
-        DB.HOs[hoId]?.LoadAsyncHoSettings(locker: null, callback: null);
+        // Read behind the loading screen, so that the frame that opens the scene finds the location's settings ready. The large
+        // pictures that they lay out begin to unpack on other cores as soon as they are read, while the screen still fades in
+        // and its tip is read, rather than once the scene itself begins to load.
+        DB.HOs[hoId]?.LoadAsyncHoSettings(locker: null, callback: () => AskPicturesAhead(hoId));
         ho.StatSendHoLoaded(hoId);
         _with.UiHub.UpdateHubState();
         ho.HoModel.SetShowOnHub(hoId);
         GameController.SceneLoad(
-            HoController.SceneName, isForceLoad: !_with.Tutorial.IsChainDoneFirst, screenType: SceneLoader.LoadingScreenType.Ho,
-            onLoadBegins: () => AskPicturesAhead(hoId));
+            HoController.SceneName, isForceLoad: !_with.Tutorial.IsChainDoneFirst, screenType: SceneLoader.LoadingScreenType.Ho);
         return true;
     }
 
-    // Only while the scene is still the one asked for: a screen's tip may outlast a change of mind.
+    // Only while the scene is still the one asked for: another may have been chosen before the settings were read.
     private void AskPicturesAhead(string hoId)
     {
         if (ho.SelectedHo == hoId && DB.HOs[hoId] is { } location)

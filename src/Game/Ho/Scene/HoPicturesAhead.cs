@@ -1,10 +1,10 @@
 namespace Vorn.Ho;
 
 /// <summary>
-/// A location's large pictures, asked for as its scene begins to load behind the loading screen, each at the size that the
-/// scene's camera will hold it at: worked out from the location's own layout and the screen's shape, before there is a camera
-/// in the scene to tell it. So they are unpacked on other cores while the scene is read, and once, rather than from the scene's
-/// first frame, or first at the size that the town's camera would show them and then again.
+/// A location's large pictures, asked for as soon as its settings are read, as the loading screen fades in, each at the size
+/// that the scene's camera will hold it at: worked out from the location's own layout and the screen's shape, before there is
+/// a camera in the scene to tell it. So they are unpacked on other cores while the screen comes and the scene is read, and
+/// once, rather than from the scene's first frame, or first at the size that the town's camera would show them and then again.
 /// </summary>
 internal static class HoPicturesAhead
 {

@@ -10,9 +10,6 @@ public readonly record struct LoadingObjectFlowSettings
 
     public Action? CallbackOnShowed { get; init; }
 
-    /// <summary>Told as the scene begins to load behind a typed screen, once its tip has had its time.</summary>
-    public Action? CallbackOnLoadBegins { get; init; }
-
     /// <summary>A default screen stays until this holds.</summary>
     public Func<bool>? IsAllowedHidingGetter { get; init; }
 

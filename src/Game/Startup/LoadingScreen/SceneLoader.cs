@@ -59,11 +59,10 @@ public static class SceneLoader
             settings.CallbackOnShowed?.Invoke();
             if (hint is not null)
             {
-                screen.LoadScene(sceneName, settings.CallbackOnLoadBegins, () => CallbackOnLoad(settings, screen));
+                screen.LoadScene(sceneName, () => CallbackOnLoad(settings, screen));
             }
             else if (isTyped)
             {
-                settings.CallbackOnLoadBegins?.Invoke();
                 Scenes.LoadAsync(sceneName);
                 HideWhen(() => Scenes.ActiveName == sceneName, SettleSeconds, settings, screen);
             }

@@ -34,14 +34,13 @@ public sealed class SceneLoaderObject : BaseMonoBehaviour
         _hintText?.Text = text;
     }
 
-    /// <summary>Loads the scene once the tip has had its time, and tells <paramref name="beginning"/> as it begins.</summary>
-    public void LoadScene(string sceneName, Action? beginning, Action? callback)
+    /// <summary>Loads the scene once the tip has had its time.</summary>
+    public void LoadScene(string sceneName, Action? callback)
     {
         _slicedFillerProgress?.SetEndPointVisible(isVisible: true, useFade: true);
         Tween.Between(0, ReadingShare, _fakeDelaySec, SetProgressbarValue).For(this).Then(() =>
         {
             Times.Mark(LoadingScreenTimes.Step.TipRead);
-            beginning?.Invoke();
             StartRoutine(Load(sceneName, callback));
         });
     }

@@ -231,6 +231,28 @@ public sealed class PictureSizeTests : IDisposable
         AssertGradient(picture, pixelsPerUnit: 2.5f);
     }
 
+    // One picture drawn twice in its first frame, the second time larger, as two buttons of one art may be: the second is drawn
+    // larger than it was asked before, whether or not the first size was unpacked by then.
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void A_picture_drawn_at_two_sizes_in_one_frame_is_held_as_its_larger_drawing_after_the_smaller_asks(bool takenWhole)
+    {
+        var renderer = _easel.Square(Color.White);
+        renderer.Sprite = Gradient();
+        var larger = _easel.Square(Color.White, x: 80);
+        larger.Sprite = renderer.Sprite;
+        larger.Transform.LocalScale = new Vector3(1.5f, 1.5f, 1);
+        (_easel.Camera.ZoomReach, _easel.Camera.SharpensAhead) = (3, false);
+        DrawSystem.Current.IsShown = true;
+
+        if (takenWhole)
+            DrawSystem.Current.TakePicture().Dispose();
+        Easel.DrawUntilAllShow(_window);
+
+        Assert.Equal((Side, Side), Picture(renderer).UnpackedSize);
+    }
+
     // Readied ahead at the size a window at rest draws it, then drawn a moment larger by its opening: the readying counts as
     // asked, so the picture is held at that size, whether or not its unpacking was done before the first frame drew it.
     [Theory]

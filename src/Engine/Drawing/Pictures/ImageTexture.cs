@@ -49,10 +49,9 @@ public sealed class ImageTexture : Texture
     // The share of its pixels that the picture was last drawn with, so that unpacking it again goes straight to that size.
     private float _lastScale;
 
-    // The largest share that its drawing, or readying it ahead, has asked for since it was last packed away, and the picture
-    // that first asked: a larger ask in a later picture is drawn larger than before, as a zoom or a window's swell draws it.
+    // The largest share that its drawing, or readying it ahead, has asked for since it was last packed away: a larger ask
+    // after it is drawn larger than before, as a zoom or a window's swell draws it.
     private float _mostAsked;
-    private long _firstAskedIn;
 
     // Whether it is shown by a camera that does not sharpen ahead, which holds it as it is drawn: a half or a quarter averaged
     // as its mipmaps are, or a size between shrunk crisply, so that it keeps the grain it shows whole. The interface, which
@@ -162,7 +161,7 @@ public sealed class ImageTexture : Texture
         // Asked before anything else is looked at, so that what it counts does not hang on whether an unpacking was done.
         var scale = ScaleFor(Width, Height, shown, inSteps: !asDrawn);
         if (_packed is not null)
-            Ask(scale, system.PictureCount);
+            _mostAsked = Math.Max(scale, _mostAsked);
 
         if (_sending is not null)
             return Settle(system, now: false);
@@ -235,15 +234,15 @@ public sealed class ImageTexture : Texture
         (LastDrawn, AwaitsScene) = (system.PictureCount, false);
         _heldAsDrawn = IsHeldAsDrawnBy(painter.Camera);
 
-        // The largest size asked for since it was first asked holds. Drawn larger than an earlier picture asked, it comes next
-        // as sharp as the nearest zoom shows it, where the camera did not unpack for that at first. Both follow from the asks
-        // alone, and not from whether another core had the smaller size done by then: so a window's opening, which swells its
-        // pictures for a moment, leaves them held at one size in every run.
+        // The largest size asked for since it was first asked holds. Drawn larger than it was asked before, it comes next as
+        // sharp as the nearest zoom shows it, where the camera did not unpack for that at first. Both follow from the asks
+        // alone, in the order they come, and not from whether another core had the smaller size done by then: so a window's
+        // opening, which swells its pictures for a moment, leaves them held at one size in every run.
         var asked = ScaleFor(Width, Height, shown, inSteps: !_heldAsDrawn);
-        if (asked > _mostAsked && _mostAsked > 0 && _firstAskedIn < system.PictureCount)
+        if (asked > _mostAsked && _mostAsked > 0)
             asked = Math.Max(ScaleFor(Width, Height, shown * (painter.Camera?.LaterReach ?? 1), inSteps: !_heldAsDrawn), _lastScale);
 
-        var scale = Ask(asked, system.PictureCount);
+        var scale = _mostAsked = Math.Max(asked, _mostAsked);
         if (_sending is not null && !Settle(system, now: !painter.MayWait))
         {
             system.Pictures.Waiting++;
@@ -275,14 +274,6 @@ public sealed class ImageTexture : Texture
 
         system.Pictures.Waiting++;
         return _unpacked;
-    }
-
-    // The largest share asked for so far, with this ask counted.
-    private float Ask(float scale, long picture)
-    {
-        if (_mostAsked == 0)
-            _firstAskedIn = picture;
-        return _mostAsked = Math.Max(scale, _mostAsked);
     }
 
     internal bool IsUnpacked => _unpacked is not null;

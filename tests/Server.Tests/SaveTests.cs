@@ -116,6 +116,31 @@ public sealed class SaveTests : IDisposable
     }
 
     [Fact]
+    public void A_push_stored_again_over_another_device_s_save_keeps_the_slots_and_the_count_as_they_were()
+    {
+        var first = _host.Launch("a", "&facebookID=owl");
+        for (var time = 1; time <= 3; time++) Assert.True(first.Put(time, ("items", $"{time}")));
+        var second = _host.Launch("b", "&facebookID=owl");
+        second.GetSave(0, null);
+        Assert.True(second.Put(4, ("items", "4")));
+
+        // The first device's newest push comes again over the second's save and is stored again; it takes no slot, so the
+        // second's push is still known when it comes again, and neither is counted twice.
+        var again = first.Launch();
+        again.GetSave(3, "3");
+        Assert.True(again.Put(3, ("items", "3")));
+        Assert.Equal("3", _host.Server.ReadSave(first.UserId)["items"]);
+        var back = second.Launch();
+        back.GetSave(4, "4");
+        Assert.True(back.Put(4, ("items", "4")));
+
+        Assert.Equal("4", _host.Server.ReadSave(first.UserId)["items"]);
+        Assert.Equal((4L, 4L), _host.Server.Transact(db => (
+            db.Value<long>("SELECT count(DISTINCT digest) FROM save_pushes WHERE user_id = $1", first.UserId),
+            db.Value<long>("SELECT push_count FROM users WHERE id = $1", first.UserId))));
+    }
+
+    [Fact]
     public void Erasure_needs_the_signature_and_the_account_s_own_device_and_leaves_no_trace()
     {
         var (device, neighbour) = (_host.Launch("a"), _host.Launch("b"));

@@ -22,9 +22,11 @@ public sealed class AmuletLessonRestartTests : IDisposable
     public void Dispose() => _game.Dispose();
 
     // Quit at the satchel, the game teaches it again once the lures' window goes. A level earned meanwhile shows as the
-    // town comes free; the advert that follows its window must not cover the lesson's pointer.
-    [Fact]
-    public void Quit_at_the_satchel_the_lesson_is_taught_again_whole_with_no_advert_over_its_pointer()
+    // town comes free; neither the advert that follows its window nor the banish's window put aside for the search may
+    // come over the lesson, which points at the satchel once the bar has slid in, however soon the level is collected.
+    [Theory]
+    [InlineData(0f), InlineData(1f)]
+    public void Quit_at_the_satchel_the_lesson_is_taught_again_whole_with_no_advert_over_its_pointer(float collectAfter)
     {
         _game.WaitForArrival();
         OfferAmulet();
@@ -49,16 +51,15 @@ public sealed class AmuletLessonRestartTests : IDisposable
         _game.Player.WaitUntil(() => _game.Player.TryFind($"{HoController.WinWindowId}/town") is { ActiveInHierarchy: true }, 30);
         _game.Player.Click($"{HoController.WinWindowId}/town");
         _game.Player.WaitUntil(() => _game.Player.CanClick("PlayerLevelUpWindow/collect"), 30);
+        _game.Player.Wait(collectAfter);
         _game.Player.Click("PlayerLevelUpWindow/collect");
 
-        // The banish that the search was begun from comes back, and the satchel's lesson waits for it to close.
-        _game.WaitForWindow(PredefinedUiWindowIds.Monster, settled: true, seconds: 15);
-        Assert.False(_game.Windows.IsOpened(PredefinedUiWindowIds.Tutorial));
-        _game.Player.Click("MonsterWindow/close");
-        _game.Player.WaitUntil(
-            () => Tutorial.ChainStepActiveId == "amulet_2_satchel" && _game.Windows.IsOpened(PredefinedUiWindowIds.Tutorial) && !GameController.Lock.Locked, 15);
+        _game.Player.WaitUntil(() => _game.Windows.IsOpened(PredefinedUiWindowIds.Tutorial) || _game.Windows.IsOpened(PredefinedUiWindowIds.Monster), 15);
+        Assert.Equal(("amulet_2_satchel", true), (Tutorial.ChainStepActiveId, _game.Hub.UiHubView!.IsIn));
+        _game.Player.WaitUntil(() => _game.Windows.IsOpened(PredefinedUiWindowIds.Tutorial) && !GameController.Lock.Locked);
         _game.Player.Wait(2);
         Assert.False(_game.Windows.IsOpened(HouseAdvertWindow.WindowId));
+        Assert.False(_game.Windows.IsOpened(PredefinedUiWindowIds.Monster));
         Follow("amulet_2_satchel");
         Follow("amulet_2_tab");
         Follow("amulet_2_use");

@@ -279,11 +279,14 @@ public sealed class TutorialStepWaitForFreeHub : TutorialSingleChainStepAction
 
     private bool _isListening;
     private bool _isWatchingScreen;
+    private bool _isHoldingTurn;
 
     // A glide to a place opens the place as it ends, and a loading screen is a town being left.
     private static bool IsHubFree =>
         GameModel.Controller.Map is { IsOnMap: true, IsCameraMoving: false } && GameController.UiWindowsController.OpenedRealWindows == 0
         && !SceneLoader.IsScreenShown;
+
+    private static bool IsUnderWindow => GameController.UiWindowsController.OpenedRealWindows > 0;
 
     private static bool IsBarIn => GameModel.Controller.UiHubController?.UiHubView is not { } bar || bar.IsIn;
 
@@ -311,12 +314,14 @@ public sealed class TutorialStepWaitForFreeHub : TutorialSingleChainStepAction
     protected override void ActionEnd()
     {
         StopListening();
+        ReleaseTurn();
         base.ActionEnd();
     }
 
     protected override void ActionBreak()
     {
         StopListening();
+        ReleaseTurn();
         base.ActionBreak();
     }
 
@@ -338,20 +343,45 @@ public sealed class TutorialStepWaitForFreeHub : TutorialSingleChainStepAction
             ActionCallback();
     }
 
+    // The town's turn stays with the lesson while the bar slides in, so that a window the town would bring back, such as the
+    // one a shop or a place put aside, does not come up in the moment between and leave the lesson to wait behind it.
     private IEnumerator WhenBarIn()
     {
-        for (var waited = 0f; waited < BarWaitSeconds && !IsBarIn; waited += GameTime.UnscaledDelta)
+        HoldTurn();
+        for (var waited = 0f; waited < BarWaitSeconds && !IsBarIn && !IsUnderWindow; waited += GameTime.UnscaledDelta)
             yield return null;
 
+        ReleaseTurn();
         if (!_isActionInProgress)
             yield break;
 
-        // A window that came up while the bar slid in takes the town again: the step waits for it to go.
+        // A window that came up while the bar slid in takes the town again, and the bar with it: the step waits for the window to
+        // go, and for the bar after.
         if (IsHubFree)
             ActionCallback();
         else
             Listen();
     }
+
+    private void HoldTurn()
+    {
+        if (_isHoldingTurn)
+            return;
+
+        _isHoldingTurn = true;
+        GameController.State.AddListener(GameState.Free, KeepsTurn, LastPlace);
+    }
+
+    private void ReleaseTurn()
+    {
+        if (!_isHoldingTurn || !GameModel.Initialized)
+            return;
+
+        _isHoldingTurn = false;
+        GameController.State.RemoveListener(GameState.Free, KeepsTurn);
+    }
+
+    private bool KeepsTurn() => _isHoldingTurn && IsHubFree;
 
     private void OnWindowHide(string id) => CheckOnNextFrame();
 

@@ -115,6 +115,19 @@ public sealed class HiddenCellsTests : IDisposable
         var unhidden = 1 + front.Sum(static block => (double)block.Sprite!.Texture.Width * block.Sprite.Texture.Height) / (1600 * 400);
         Assert.True(cutCover < unhidden - 0.1, $"Drew {cutCover} screens against {unhidden}.");
         DrawSystem.Current.Gpu = null;
+
+        static SpriteRenderer Block(Vector2 size, float x, float y, int order)
+        {
+            var (width, height) = ((int)(size.X * 4), (int)(size.Y * 4));
+            using var bitmap = new SKBitmap(width, height, SKColorType.Rgba8888, SKAlphaType.Unpremul);
+            bitmap.Pixels = [.. Enumerable.Range(0, width * height).Select(i => new SKColor((byte)(i % width * 7), (byte)(order * 90), (byte)(i / width)))];
+            using var file = bitmap.Encode(SKEncodedImageFormat.Png, quality: 100);
+            var renderer = new SceneObject("block").Add<SpriteRenderer>();
+            renderer.Sprite = SpriteFile.Read(SpriteFile.Write(new SpriteLayout(new Vector2(width, height)) { PixelsPerUnit = 4 }, file.Span));
+            renderer.SortingOrder = order;
+            renderer.Transform.Position = new Vector3(x + size.X / 2, y + size.Y / 2, 0);
+            return renderer;
+        }
     }
 
     [Theory]
@@ -398,41 +411,6 @@ public sealed class HiddenCellsTests : IDisposable
     }
 
     [Theory]
-    [InlineData(0, 0)]
-    [InlineData(0.37f, 0.61f)]
-    public void A_backdrop_under_many_small_opaque_boxes_is_drawn_round_all_of_them_and_looks_the_same(float shiftX, float shiftY)
-    {
-        using var card = Card.TryMake();
-        if (card is null)
-            return;
-
-        // Four pixels a unit. A backdrop over the whole view; in front, as a scene's middle layer lays down its solid cells, 96
-        // boxes of 40 by 28 pixels in rows and columns too far apart to be drawn across: far more stretches than a few dozen
-        // clips can go round.
-        Display.Resize(800, 400);
-        (DrawSystem.Current.Gpu, DrawSystem.Current.CountsCover) = (card.Gpu, true);
-        _easel.Camera.Background = Color.White;
-        Layer(static (x, y) => new SKColor((byte)x, (byte)y, 120), 2.1f, 0, 0, 0);
-        var boxes = new List<SpriteRenderer>();
-        for (var box = 0; box < 96; box++)
-            boxes.Add(Block(new Vector2(10, 7), -45 + box % 12 * 16 + shiftX, 3 + box / 12 * 12 + shiftY, 1));
-
-        using var cut = Picture(out var cutCover);
-        var draws = DrawSystem.Current.Draws;
-
-        // Drawn again a hair short of opaque, which no pixel shows, the boxes hide nothing.
-        foreach (var box in boxes)
-            box.Color = Color.White.WithAlpha(0.9999f);
-        using var whole = Picture(out var wholeCover);
-        Easel.AssertAlike(whole, cut);
-
-        // Each box hides its pixels but for the smoothing's room, 34 by 22 of them, 0.22 screens in all.
-        Assert.True(wholeCover - cutCover > 0.2, $"Drew {cutCover} screens against {wholeCover}.");
-        Assert.True(draws <= DrawSystem.Current.Draws, $"Made {draws} draws against {DrawSystem.Current.Draws}.");
-        DrawSystem.Current.Gpu = null;
-    }
-
-    [Theory]
     [InlineData(3.5f, 0.24)]
     [InlineData(5, 0.1)]
     public void A_large_layer_of_houses_hides_what_lies_under_its_solid_parts_in_finer_cells_and_looks_the_same(float pixelsPerUnit, double least)
@@ -554,19 +532,6 @@ public sealed class HiddenCellsTests : IDisposable
         renderer.SortingOrder = order;
         renderer.Transform.Position = new Vector3(50 + offset * 10, 50 - offset * 7 + rise, 0);
         renderer.Transform.LocalScale = new Vector3(size, size, 1);
-        return renderer;
-    }
-
-    private static SpriteRenderer Block(Vector2 size, float x, float y, int order)
-    {
-        var (width, height) = ((int)(size.X * 4), (int)(size.Y * 4));
-        using var bitmap = new SKBitmap(width, height, SKColorType.Rgba8888, SKAlphaType.Unpremul);
-        bitmap.Pixels = [.. Enumerable.Range(0, width * height).Select(i => new SKColor((byte)(i % width * 7), (byte)(order * 90), (byte)(i / width)))];
-        using var file = bitmap.Encode(SKEncodedImageFormat.Png, quality: 100);
-        var renderer = new SceneObject("block").Add<SpriteRenderer>();
-        renderer.Sprite = SpriteFile.Read(SpriteFile.Write(new SpriteLayout(new Vector2(width, height)) { PixelsPerUnit = 4 }, file.Span));
-        renderer.SortingOrder = order;
-        renderer.Transform.Position = new Vector3(x + size.X / 2, y + size.Y / 2, 0);
         return renderer;
     }
 

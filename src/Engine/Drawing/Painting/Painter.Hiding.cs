@@ -60,13 +60,11 @@ public sealed partial class Painter
             return false;
 
         // A small picture is drawn in one draw, only within what the opaque stretches in front leave of it: another costs more
-        // than the few pixels it would leave out. A mesh is one draw, and pays for its corners on a smaller picture. A large
-        // picture that holds something everywhere is drawn by a mesh too where what lies in front leaves only parts of it: a
-        // few dozen clips could go round only the largest of the stretches in front.
+        // than the few pixels it would leave out. A mesh is one draw, and pays for its corners on a smaller picture.
         var bounds = SKRectI.Ceiling(reach ?? SKRect.Intersect(PixelBounds(rect), _visible), outwards: true);
         var (pixels, view) = ((long)bounds.Width * bounds.Height, (long)(_visible.Width * _visible.Height));
         var isSmall = pixels * LeastShare < view;
-        asMesh &= extent is { Pieces.Length: > 1 } ? pixels * LeastMeshShare >= view : !isSmall && HiddenBy > 0;
+        asMesh &= extent is { Pieces.Length: > 1 } && pixels * LeastMeshShare >= view;
         _area.Clear();
         if (isSmall && !asMesh)
             return CutSmall(bounds);

@@ -24,10 +24,6 @@ internal sealed class PixelArea
     // more rectangles, and past a few dozen they leave too many for a draw.
     private const int MostTaken = 32;
 
-    // A mesh has room for a thousand pieces, so it can be cut around as many of the smaller stretches as a layer's finer solid
-    // cells lay down in front of it.
-    private const int MostTakenByMesh = 256;
-
     // A gap narrower than this is drawn with its sides: the pixels it would save do not pay for another draw.
     private static readonly int[] Gaps = [16, 64, 256];
 
@@ -153,13 +149,12 @@ internal sealed class PixelArea
         var gaps = asMesh ? MeshGaps : Gaps;
         if (_added.Count <= (asMesh ? MostAdded : MostSpans) && (_added.Count > 1 || _taken.Count > 0))
         {
-            var mostTaken = asMesh ? MostTakenByMesh : MostTaken;
-            if (_spans.Length < _added.Count + mostTaken + 1)
-                _spans = new (int, int)[Math.Max(_added.Count + mostTaken + 1, _spans.Length * 2)];
+            if (_spans.Length < _added.Count + MostTaken + 1)
+                _spans = new (int, int)[Math.Max(_added.Count + MostTaken + 1, _spans.Length * 2)];
 
             _added.Sort(static (a, b) => a.Top.CompareTo(b.Top));
             JoinTaken();
-            var all = Math.Min(_taken.Count, mostTaken);
+            var all = Math.Min(_taken.Count, MostTaken);
             IsMesh = asMesh;
             if (Sweep(all, gaps[0]) || Sweep(all, gaps[1]))
                 return;

@@ -5,38 +5,6 @@ namespace Vorn.Server;
 /// <summary>What players hand each other: guild members' item requests with their givers, and the mails in each box.</summary>
 internal sealed partial class Database
 {
-    internal const string ExchangesSchema = """
-        CREATE TABLE IF NOT EXISTS item_requests (
-            id INTEGER PRIMARY KEY AUTOINCREMENT,
-            user_id INTEGER NOT NULL REFERENCES users ON DELETE CASCADE,
-            guild_id INTEGER NOT NULL REFERENCES guilds ON DELETE CASCADE,
-            item_id TEXT NOT NULL,
-            need_count INTEGER NOT NULL,
-            created_at INTEGER NOT NULL,
-            expired_at INTEGER NOT NULL);
-        CREATE INDEX IF NOT EXISTS item_requests_by_guild ON item_requests (guild_id, id);
-        CREATE TABLE IF NOT EXISTS item_request_givers (
-            request_id INTEGER NOT NULL REFERENCES item_requests ON DELETE CASCADE,
-            user_id INTEGER NOT NULL REFERENCES users ON DELETE CASCADE,
-            given_at INTEGER NOT NULL,
-            PRIMARY KEY (request_id, user_id));
-        CREATE TABLE IF NOT EXISTS mails (
-            id INTEGER PRIMARY KEY AUTOINCREMENT,
-            user_id INTEGER NOT NULL REFERENCES users ON DELETE CASCADE,
-            kind INTEGER NOT NULL,
-            text TEXT NOT NULL,
-            attach TEXT NOT NULL,
-            sender_id INTEGER NOT NULL,
-            created_at INTEGER NOT NULL,
-            expired_at INTEGER NOT NULL);
-        CREATE INDEX IF NOT EXISTS mails_by_user ON mails (user_id, id);
-        CREATE TABLE IF NOT EXISTS friends (
-            user_id INTEGER NOT NULL REFERENCES users ON DELETE CASCADE,
-            friend_id INTEGER NOT NULL REFERENCES users ON DELETE CASCADE,
-            since INTEGER NOT NULL,
-            PRIMARY KEY (user_id, friend_id));
-        """;
-
     private const string RequestColumns = """
         SELECT r.id, r.user_id, r.guild_id, r.item_id, r.need_count, r.created_at, r.expired_at,
             coalesce((SELECT string_agg(CAST(g.user_id AS TEXT), ',' ORDER BY g.given_at, g.user_id)

@@ -12,7 +12,7 @@ internal static class Tables
     /// <summary>The server key under which the servers of one database note the tables as they last made them.</summary>
     public const string MadeKey = "tables";
 
-    private const string OwnSchema = Accounts.Schema + WorldSchema.Tables + Database.ExchangesSchema + ChatSchema
+    private const string OwnSchema = Accounts.Schema + WorldSchema.Tables + WorldSchema.Exchanges + ChatSchema
         + ChatConnections.Schema;
 
     // A message's GUID is its identity within its channel, so a publish that arrives twice is kept once.

@@ -2,7 +2,10 @@ using System.Data;
 
 namespace Vorn.Server;
 
-/// <summary>The world of other players: its bookkeeping, guilds and their members, applications and the agenda of happenings.</summary>
+/// <summary>
+/// The world of other players: its bookkeeping, its players and guilds, and the agenda of happenings. The guilds' members and
+/// applications are <see cref="GuildRows"/>.
+/// </summary>
 internal sealed partial class Database
 {
     /// <summary>The tables that the world writes, each with its rows in a fixed order.</summary>
@@ -127,38 +130,6 @@ internal sealed partial class Database
 
     public List<GuildRow> ReadGuilds() => Rows(GuildColumns + " ORDER BY id", ReadGuildRow);
 
-    /// <summary>Puts a player into a guild, unless the player is in one already. Gives whether it did.</summary>
-    public bool AddMember(MemberRow member) => Execute(
-        "INSERT INTO guild_members (user_id, guild_id, role, in_guild_from) VALUES ($1, $2, $3, $4) ON CONFLICT DO NOTHING",
-        member.UserId, member.GuildId, (int)member.Role, member.InGuildFrom) > 0;
-
-    public bool RemoveMember(int userId, int guildId) =>
-        Execute("DELETE FROM guild_members WHERE user_id = $1 AND guild_id = $2", userId, guildId) > 0;
-
-    public bool SetMemberRole(int userId, int guildId, GuildRole role) =>
-        Execute("UPDATE guild_members SET role = $3 WHERE user_id = $1 AND guild_id = $2", userId, guildId, (int)role) > 0;
-
-    public MemberRow? ReadMembership(int userId) => Rows(
-        "SELECT user_id, guild_id, role, in_guild_from FROM guild_members WHERE user_id = $1", ReadMemberRow, userId) is [var member]
-        ? member
-        : null;
-
-    /// <summary>A guild's members in the order they joined.</summary>
-    public List<MemberRow> ReadMembers(int guildId) => Rows(
-        "SELECT user_id, guild_id, role, in_guild_from FROM guild_members WHERE guild_id = $1 ORDER BY in_guild_from, user_id",
-        ReadMemberRow, guildId);
-
-    /// <summary>Every guild's members in the order they joined, by guild.</summary>
-    public Dictionary<int, List<MemberRow>> ReadMembersByGuild() => Rows(
-        "SELECT user_id, guild_id, role, in_guild_from FROM guild_members ORDER BY guild_id, in_guild_from, user_id", ReadMemberRow)
-        .GroupBy(static member => member.GuildId).ToDictionary(static guild => guild.Key, static guild => guild.ToList());
-
-    /// <summary>The simulated members of a guild in the order they joined.</summary>
-    public List<MemberRow> ReadSimulatedMembers(int guildId) => Rows("""
-        SELECT m.user_id, m.guild_id, m.role, m.in_guild_from FROM guild_members m JOIN users u ON u.id = m.user_id
-        WHERE m.guild_id = $1 AND u.is_simulated <> 0 ORDER BY m.in_guild_from, m.user_id
-        """, ReadMemberRow, guildId);
-
     /// <summary>Every guild with its size, its owner, and how many of its members are real players.</summary>
     public List<GuildSummary> ReadGuildSummaries()
     {
@@ -181,14 +152,6 @@ internal sealed partial class Database
         SELECT DISTINCT m.guild_id FROM users u JOIN guild_members m ON m.user_id = u.id WHERE u.is_simulated = 0 ORDER BY m.guild_id
         """, static row => row.GetInt32(0));
 
-    /// <summary>The applications that wait for guilds whose owners the world plays, oldest first.</summary>
-    public List<ApplicationRow> ReadApplicationsToTheWorld() => Rows("""
-        SELECT a.user_id, a.guild_id, a.applied_at FROM guild_applications a
-        WHERE EXISTS (SELECT 1 FROM guild_members m JOIN users u ON u.id = m.user_id
-            WHERE m.guild_id = a.guild_id AND m.role = 2 AND u.is_simulated <> 0)
-        ORDER BY a.applied_at, a.user_id, a.guild_id
-        """, static row => new ApplicationRow(row.GetInt32(0), row.GetInt32(1), row.GetInt64(2)));
-
     /// <summary>Whether the world plays the guild's owner.</summary>
     public bool IsOwnedByTheWorld(int guildId) => Value<long>("""
         SELECT count(*) FROM guild_members m JOIN users u ON u.id = m.user_id WHERE m.guild_id = $1 AND m.role = 2 AND u.is_simulated <> 0
@@ -206,37 +169,6 @@ internal sealed partial class Database
         ? ReadPlayer((int)id)
         : null;
 
-    /// <summary>
-    /// Counts a guild's members for one who may let another in. The guild's row is written first: another server's
-    /// transaction that counts the same guild then waits for this one and is refused and begun again, so that it sees the
-    /// member that this one let in, and no guild passes its size however many servers take players in at once.
-    /// </summary>
-    public int CountMembersHeld(int guildId)
-    {
-        Execute("UPDATE guilds SET created_at = created_at WHERE id = $1", guildId);
-        return (int)Value<long>("SELECT count(*) FROM guild_members WHERE guild_id = $1", guildId);
-    }
-
-    /// <summary>Keeps a player's wish to join a guild; one that is there already keeps its time. Gives whether it is new.</summary>
-    public bool AddApplication(ApplicationRow application) => Execute(
-        "INSERT INTO guild_applications (user_id, guild_id, applied_at) VALUES ($1, $2, $3) ON CONFLICT DO NOTHING",
-        application.UserId, application.GuildId, application.AppliedAt) > 0;
-
-    public bool RemoveApplication(int userId, int guildId) =>
-        Execute("DELETE FROM guild_applications WHERE user_id = $1 AND guild_id = $2", userId, guildId) > 0;
-
-    /// <summary>Forgets every application of a player, as when the player has joined a guild.</summary>
-    public void RemoveApplications(int userId) => Execute("DELETE FROM guild_applications WHERE user_id = $1", userId);
-
-    /// <summary>The applications to one guild, or to every guild when it is 0, oldest first.</summary>
-    public List<ApplicationRow> ReadApplications(int guildId) => Rows(
-        "SELECT user_id, guild_id, applied_at FROM guild_applications WHERE $1 = 0 OR guild_id = $1 ORDER BY applied_at, user_id, guild_id",
-        static row => new ApplicationRow(row.GetInt32(0), row.GetInt32(1), row.GetInt64(2)), guildId);
-
-    public List<ApplicationRow> ReadApplicationsOf(int userId) => Rows(
-        "SELECT user_id, guild_id, applied_at FROM guild_applications WHERE user_id = $1 ORDER BY applied_at, guild_id",
-        static row => new ApplicationRow(row.GetInt32(0), row.GetInt32(1), row.GetInt64(2)), userId);
-
     /// <summary>Every row of one of <see cref="WorldTables"/>, each as one line of its values.</summary>
     public List<string> DescribeTable(string table)
     {
@@ -248,7 +180,4 @@ internal sealed partial class Database
     private static GuildRow ReadGuildRow(IDataRecord row) => new(
         row.GetInt32(0), row.GetString(1), row.GetString(2), row.GetInt32(3), row.GetInt64(4) != 0, row.GetInt32(5), row.GetInt32(6),
         row.GetInt32(7), row.GetInt32(8), row.GetString(9), row.GetInt64(10) != 0, row.GetInt64(11));
-
-    private static MemberRow ReadMemberRow(IDataRecord row) =>
-        new(row.GetInt32(0), row.GetInt32(1), (GuildRole)row.GetInt32(2), row.GetInt64(3));
 }

@@ -1,0 +1,84 @@
+using System.Data;
+
+namespace Vorn.Server;
+
+/// <summary>
+/// Guilds' members and the applications that wait for them, as the world and the guild's calls read and write them, on the
+/// transaction of the <see cref="Database"/> they are called on.
+/// </summary>
+internal static class GuildRows
+{
+    /// <summary>Puts a player into a guild, unless the player is in one already. Gives whether it did.</summary>
+    public static bool AddMember(this Database db, MemberRow member) => db.Execute(
+        "INSERT INTO guild_members (user_id, guild_id, role, in_guild_from) VALUES ($1, $2, $3, $4) ON CONFLICT DO NOTHING",
+        member.UserId, member.GuildId, (int)member.Role, member.InGuildFrom) > 0;
+
+    public static bool RemoveMember(this Database db, int userId, int guildId) =>
+        db.Execute("DELETE FROM guild_members WHERE user_id = $1 AND guild_id = $2", userId, guildId) > 0;
+
+    public static bool SetMemberRole(this Database db, int userId, int guildId, GuildRole role) =>
+        db.Execute("UPDATE guild_members SET role = $3 WHERE user_id = $1 AND guild_id = $2", userId, guildId, (int)role) > 0;
+
+    public static MemberRow? ReadMembership(this Database db, int userId) => db.Rows(
+        "SELECT user_id, guild_id, role, in_guild_from FROM guild_members WHERE user_id = $1", ReadMemberRow, userId) is [var member]
+        ? member
+        : null;
+
+    /// <summary>A guild's members in the order they joined.</summary>
+    public static List<MemberRow> ReadMembers(this Database db, int guildId) => db.Rows(
+        "SELECT user_id, guild_id, role, in_guild_from FROM guild_members WHERE guild_id = $1 ORDER BY in_guild_from, user_id",
+        ReadMemberRow, guildId);
+
+    /// <summary>Every guild's members in the order they joined, by guild.</summary>
+    public static Dictionary<int, List<MemberRow>> ReadMembersByGuild(this Database db) => db.Rows(
+        "SELECT user_id, guild_id, role, in_guild_from FROM guild_members ORDER BY guild_id, in_guild_from, user_id", ReadMemberRow)
+        .GroupBy(static member => member.GuildId).ToDictionary(static guild => guild.Key, static guild => guild.ToList());
+
+    /// <summary>The simulated members of a guild in the order they joined.</summary>
+    public static List<MemberRow> ReadSimulatedMembers(this Database db, int guildId) => db.Rows("""
+        SELECT m.user_id, m.guild_id, m.role, m.in_guild_from FROM guild_members m JOIN users u ON u.id = m.user_id
+        WHERE m.guild_id = $1 AND u.is_simulated <> 0 ORDER BY m.in_guild_from, m.user_id
+        """, ReadMemberRow, guildId);
+
+    /// <summary>
+    /// Counts a guild's members for one who may let another in. The guild's row is written first: another server's
+    /// transaction that counts the same guild then waits for this one and is refused and begun again, so that it sees the
+    /// member that this one let in, and no guild passes its size however many servers take players in at once.
+    /// </summary>
+    public static int CountMembersHeld(this Database db, int guildId)
+    {
+        db.Execute("UPDATE guilds SET created_at = created_at WHERE id = $1", guildId);
+        return (int)db.Value<long>("SELECT count(*) FROM guild_members WHERE guild_id = $1", guildId);
+    }
+
+    /// <summary>Keeps a player's wish to join a guild; one that is there already keeps its time. Gives whether it is new.</summary>
+    public static bool AddApplication(this Database db, ApplicationRow application) => db.Execute(
+        "INSERT INTO guild_applications (user_id, guild_id, applied_at) VALUES ($1, $2, $3) ON CONFLICT DO NOTHING",
+        application.UserId, application.GuildId, application.AppliedAt) > 0;
+
+    public static bool RemoveApplication(this Database db, int userId, int guildId) =>
+        db.Execute("DELETE FROM guild_applications WHERE user_id = $1 AND guild_id = $2", userId, guildId) > 0;
+
+    /// <summary>Forgets every application of a player, as when the player has joined a guild.</summary>
+    public static void RemoveApplications(this Database db, int userId) => db.Execute("DELETE FROM guild_applications WHERE user_id = $1", userId);
+
+    /// <summary>The applications to one guild, or to every guild when it is 0, oldest first.</summary>
+    public static List<ApplicationRow> ReadApplications(this Database db, int guildId) => db.Rows(
+        "SELECT user_id, guild_id, applied_at FROM guild_applications WHERE $1 = 0 OR guild_id = $1 ORDER BY applied_at, user_id, guild_id",
+        static row => new ApplicationRow(row.GetInt32(0), row.GetInt32(1), row.GetInt64(2)), guildId);
+
+    public static List<ApplicationRow> ReadApplicationsOf(this Database db, int userId) => db.Rows(
+        "SELECT user_id, guild_id, applied_at FROM guild_applications WHERE user_id = $1 ORDER BY applied_at, guild_id",
+        static row => new ApplicationRow(row.GetInt32(0), row.GetInt32(1), row.GetInt64(2)), userId);
+
+    /// <summary>The applications that wait for guilds whose owners the world plays, oldest first.</summary>
+    public static List<ApplicationRow> ReadApplicationsToTheWorld(this Database db) => db.Rows("""
+        SELECT a.user_id, a.guild_id, a.applied_at FROM guild_applications a
+        WHERE EXISTS (SELECT 1 FROM guild_members m JOIN users u ON u.id = m.user_id
+            WHERE m.guild_id = a.guild_id AND m.role = 2 AND u.is_simulated <> 0)
+        ORDER BY a.applied_at, a.user_id, a.guild_id
+        """, static row => new ApplicationRow(row.GetInt32(0), row.GetInt32(1), row.GetInt64(2)));
+
+    private static MemberRow ReadMemberRow(IDataRecord row) =>
+        new(row.GetInt32(0), row.GetInt32(1), (GuildRole)row.GetInt32(2), row.GetInt64(3));
+}

@@ -37,7 +37,9 @@ internal sealed partial class LoadFloor(string? postgreSql, string folder)
         using var write = connection.CreateCommand();
         write.CommandText = "INSERT INTO load_floor (id, push, value) VALUES ($1, $2, $3) ON CONFLICT (id) DO UPDATE SET push = excluded.push, value = excluded.value";
         var (id, push, value) = (Parameter(write, 1), Parameter(write, 2), Parameter(write, 3));
-        value.Value = Value;
+        (id.Value, push.Value, value.Value) = (0L, 0L, Value);
+        // Kept ready as the server keeps its statements, so that the database parses and plans it once, not at every row.
+        write.Prepare();
 
         var rows = 0L;
         var watch = Stopwatch.StartNew();

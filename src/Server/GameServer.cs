@@ -136,7 +136,7 @@ public sealed class GameServer : IDisposable
 
     /// <summary>Every row of the world's tables, table by table, for comparing two worlds.</summary>
     internal Dictionary<string, List<string>> DescribeWorld() =>
-        Transact(db => Database.WorldTables.ToDictionary(table => table, db.DescribeTable));
+        Transact(db => WorldSchema.Written.ToDictionary(table => table, db.DescribeTable));
 
     public void Dispose() => _database.Dispose();
 

@@ -42,7 +42,7 @@ public sealed class WorldRun : IDisposable
     });
 
     /// <summary>Every row of every table of the world, table by table.</summary>
-    public Dictionary<string, List<string>> Tables() => Database.WorldTables.ToDictionary(table => table, Db.DescribeTable);
+    public Dictionary<string, List<string>> Tables() => WorldSchema.Written.ToDictionary(table => table, Db.DescribeTable);
 
     internal int RealPlayer(string name = "Vera", int level = 25)
     {

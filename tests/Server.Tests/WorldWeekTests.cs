@@ -15,7 +15,7 @@ public sealed class WorldWeekTests
             return run.Tables();
         }).ToList();
 
-        Assert.All(Database.WorldTables, table =>
+        Assert.All(WorldSchema.Written, table =>
         {
             Assert.Equal(worlds[0][table], worlds[1][table]);
             Assert.Equal(worlds[0][table], worlds[2][table]);

@@ -8,13 +8,6 @@ namespace Vorn.Server;
 /// </summary>
 internal sealed partial class Database
 {
-    /// <summary>The tables that the world writes, each with its rows in a fixed order.</summary>
-    public static readonly IReadOnlyList<string> WorldTables =
-    [
-        "world", "users", "profiles", "world_players", "player_stats", "world_agenda", "guilds", "guild_members", "guild_applications", "item_requests",
-        "item_request_givers", "mails", "friends", "chat_messages",
-    ];
-
     private const string GuildColumns = """
         SELECT id, name, description, min_level, closed, icon_id, icon_color_id, icon_form_id, icon_decor_id, language,
             is_event_winner, created_at FROM guilds
@@ -172,7 +165,7 @@ internal sealed partial class Database
     /// <summary>Every row of one of <see cref="WorldTables"/>, each as one line of its values.</summary>
     public List<string> DescribeTable(string table)
     {
-        if (!WorldTables.Contains(table)) throw new ArgumentException($"\"{table}\" is not a table of the world.", nameof(table));
+        if (!WorldSchema.Written.Contains(table)) throw new ArgumentException($"\"{table}\" is not a table of the world.", nameof(table));
         return Rows($"SELECT * FROM {table} ORDER BY 1, 2", static row => string.Join('|',
             Enumerable.Range(0, row.FieldCount).Select(i => Convert.ToString(row.GetValue(i), System.Globalization.CultureInfo.InvariantCulture))));
     }

@@ -3,6 +3,13 @@ namespace Vorn.Server;
 /// <summary>The tables of the world of other players, which <see cref="Database"/> reads and writes through its typed methods.</summary>
 internal static class WorldSchema
 {
+    /// <summary>The tables that the world writes, each with its rows in a fixed order.</summary>
+    public static readonly IReadOnlyList<string> Written =
+    [
+        "world", "users", "profiles", "world_players", "player_stats", "world_agenda", "guilds", "guild_members", "guild_applications", "item_requests",
+        "item_request_givers", "mails", "friends", "chat_messages",
+    ];
+
     // A player is in one guild at most; a guild's rows go with it, and a player's rows with the player.
     public const string Tables = """
         CREATE TABLE IF NOT EXISTS world (

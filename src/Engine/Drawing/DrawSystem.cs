@@ -168,6 +168,7 @@ public sealed class DrawSystem() : StageSystem(FramePhase.End)
         if (IsShown && sprite?.Texture is ImageTexture picture && shown > 0)
         {
             picture.AwaitsScene = true;
+            picture.AskedAhead++;
             _ahead.Ask(picture, shown, asDrawn: !sharpensAhead);
         }
     }

@@ -1,3 +1,4 @@
+using System.Diagnostics;
 using SkiaSharp;
 using Vorn.Headless;
 using Vorn.Ho;
@@ -7,16 +8,15 @@ using Vorn.SceneLoading;
 namespace Vorn.Game.Tests;
 
 /// <summary>
-/// In a watched window a location's large pictures are unpacked behind its loading screen from the screen's first frames, and
-/// once: what is unpacked for the scene is kept for it whatever the town's last pictures showed.
+/// In a watched window a location's large pictures are asked for behind its loading screen while it fades in, before the scene
+/// begins to load, and unpacked once: what is unpacked for the scene is kept for it whatever the town's last pictures showed.
 /// </summary>
 public sealed class EntryPicturesTests : IDisposable
 {
-    private const string Lane = "blueroselane";
+    // Far longer than the unpacking of the lane's layers takes on a machine busy many times over.
+    private static readonly TimeSpan Unpacking = TimeSpan.FromMinutes(2);
 
-    // More than the pixels of the screen's own pictures and the start window's together (at most 20 MB were seen held while
-    // the screen fades in over the town), less than the lane's largest layer.
-    private const long LayerBytes = 24L << 20;
+    private const string Lane = "blueroselane";
 
     private readonly TestGame _game = TestGame.Start(Profile.AfterTutorial);
 
@@ -42,16 +42,38 @@ public sealed class EntryPicturesTests : IDisposable
             },
             what: "the town and the start window whole");
 
+        var asksBefore = layers.ToDictionary(static layer => layer, static layer => layer.AskedAhead);
         _game.Player.Click($"{HoController.StarterWindowId}/play");
-        var (most, unpacked, packedAgain) = (0L, new HashSet<ImageTexture>(), new List<string>());
+        var (askedEarly, unpacked, packedAgain) = (new HashSet<ImageTexture>(), new HashSet<ImageTexture>(), new List<string>());
         for (var frame = 0; Scenes.FindAll<SceneLoaderObject>() is [_] || frame == 0; frame++)
         {
             Assert.True(frame < 60 * 10, "the screen stood for ten seconds");
             _game.Host.Step();
             DrawSystem.Current.Draw(window);
-            if (Scenes.FindAll<SceneLoaderObject>() is [var screen] && screen.Times[LoadingScreenTimes.Step.TipRead] is null)
-                most = Math.Max(most, DrawSystem.Current.PictureHolding.WaitingBytes);
+            Look(frame);
+            if (Scenes.FindAll<SceneLoaderObject>() is not [var screen] || screen.Times[LoadingScreenTimes.Step.TipRead] is not null)
+                continue;
 
+            // A machine with cores to spare has the layers asked for unpacked and taken well before the scene opens, which is
+            // when the store could let them go again: the frame is drawn again until they are, however busy this machine is.
+            askedEarly.UnionWith(layers.Where(layer => layer.AskedAhead > asksBefore[layer]));
+            for (var waited = Stopwatch.StartNew(); !unpacked.IsSupersetOf(askedEarly); Look(frame))
+            {
+                Assert.True(waited.Elapsed < Unpacking, $"the layers asked for were not unpacked in {Unpacking.TotalMinutes} minutes");
+                DrawSystem.Current.Draw(window);
+            }
+        }
+
+        Assert.True(
+            askedEarly.Count == layers.Count,
+            $"{layers.Count - askedEarly.Count} of {layers.Count} large layers not asked for before the scene began to load");
+        Assert.Empty(packedAgain);
+        Assert.Equal(layers.Count, unpacked.Count);
+        _game.TapToBegin();
+        Assert.Empty(_game.Host.TakeErrors());
+
+        void Look(int frame)
+        {
             foreach (var layer in layers)
             {
                 if (layer.UnpackedSize is not null)
@@ -60,11 +82,5 @@ public sealed class EntryPicturesTests : IDisposable
                     packedAgain.Add($"a {layer.Width}x{layer.Height} layer in frame {frame}");
             }
         }
-
-        Assert.Empty(packedAgain);
-        Assert.Equal(layers.Count, unpacked.Count);
-        Assert.True(most >= LayerBytes, $"{most >> 20} MB unpacking before the scene began to load");
-        _game.TapToBegin();
-        Assert.Empty(_game.Host.TakeErrors());
     }
 }

@@ -66,6 +66,9 @@ public sealed class ImageTexture : Texture
 
     internal long LastDrawn { get; private set; }
 
+    /// <summary>How many times a camera of a scene still to come has asked for it to be readied ahead of that scene.</summary>
+    public int AskedAhead { get; internal set; }
+
     /// <summary>
     /// Whether it was readied for a camera of a scene still to come and has not been drawn since: the store keeps it for that
     /// scene until the scene draws it, over the frames of its set-up, or the next scene opens, rather than pack it away as one

@@ -10,15 +10,17 @@ public sealed class LinkOpenerTests : IDisposable
 
     public void Dispose() => Directory.Delete(_folder, recursive: true);
 
+    // An opener that answers at once is given the desktop's patience, since a busy machine may take seconds to start even a
+    // shell; one still running after a second has taken the page.
     [Theory]
-    [InlineData("exit 0", true)]
-    [InlineData("exit 3", false)]
-    [InlineData("exit 4", false)]
-    [InlineData("sleep 30", true)]
-    public void A_page_counts_as_opened_only_when_the_opener_took_it(string script, bool opened)
+    [InlineData("exit 0", true, 20)]
+    [InlineData("exit 3", false, 20)]
+    [InlineData("exit 4", false, 20)]
+    [InlineData("sleep 30", true, 1)]
+    public void A_page_counts_as_opened_only_when_the_opener_took_it(string script, bool opened, int patience)
     {
         if (!OperatingSystem.IsLinux()) return;
-        var opener = new LinkOpener(StandIn(script), TimeSpan.FromSeconds(1));
+        var opener = new LinkOpener(StandIn(script), TimeSpan.FromSeconds(patience));
 
         Assert.Equal(opened, opener.Open("https://example.org/", out var refusal));
         Assert.Equal(opened, refusal.Length == 0);
@@ -33,7 +35,7 @@ public sealed class LinkOpenerTests : IDisposable
 
         var address = "https://example.org/a b?c=1&d=$(touch x)'\"";
         var heard = Path.Combine(_folder, "heard");
-        Assert.True(new LinkOpener(StandIn($"printf '%s|%s' \"$#\" \"$1\" > '{heard}'"), TimeSpan.FromSeconds(5)).Open(address, out _));
+        Assert.True(new LinkOpener(StandIn($"printf '%s|%s' \"$#\" \"$1\" > '{heard}'"), LinkOpener.DesktopPatience).Open(address, out _));
         Assert.Equal($"1|{address}", File.ReadAllText(heard));
         Assert.False(File.Exists(Path.Combine(_folder, "x")));
     }
@@ -50,16 +52,17 @@ public sealed class LinkOpenerTests : IDisposable
     public void A_slow_opener_is_waited_for_beside_the_game_and_its_refusal_told_on_the_callers_next_look()
     {
         if (!OperatingSystem.IsLinux()) return;
-        var opener = new LinkOpener(StandIn("sleep 1; exit 4"), TimeSpan.FromSeconds(5));
+        var opener = new LinkOpener(StandIn("sleep 3; exit 4"), LinkOpener.DesktopPatience);
         var refusals = new List<string>();
         var asking = Stopwatch.StartNew();
 
         opener.OpenBeside("https://example.org/", refusals.Add);
         opener.TellRefusals();
 
-        Assert.True(asking.Elapsed < TimeSpan.FromSeconds(0.5), $"The press waited {asking.Elapsed.TotalSeconds:0.0} s for the opener");
+        // Well within the opener's own three seconds, which a press that waited for it would take at least.
+        Assert.True(asking.Elapsed < TimeSpan.FromSeconds(1.5), $"The press waited {asking.Elapsed.TotalSeconds:0.0} s for the opener");
         Assert.Empty(refusals);
-        while (refusals.Count == 0 && asking.Elapsed < TimeSpan.FromSeconds(10))
+        while (refusals.Count == 0 && asking.Elapsed < LinkOpener.DesktopPatience + TimeSpan.FromSeconds(10))
         {
             Thread.Sleep(50);
             opener.TellRefusals();

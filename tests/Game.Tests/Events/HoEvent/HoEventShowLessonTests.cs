@@ -67,7 +67,6 @@ public sealed class HoEventShowLessonTests
         game.PlayLesson(["dialog"]);
         game.WaitForWindow(PredefinedUiWindowIds.Quests, settled: true, seconds: 10);
         Assert.True(game.Controller.Tutorial.IsChainDone(Lesson));
-        game.Player.TakePicture($"/tmp/loc32b_quests_{RuinsView(game).IsUnlocked}.png");
         Assert.Contains(game.Windows.GetParams<QuestsWS>(PredefinedUiWindowIds.Quests)!.Chains, chain => chain.ChainId == Ruins);
         Assert.True(RuinsView(game).IsShown);
 

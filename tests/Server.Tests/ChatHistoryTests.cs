@@ -122,10 +122,10 @@ public sealed class ChatHistoryTests : IDisposable
         using var quick = source.OpenAnotherWriter();
         slow.Begin();
         slow.AddChatMessage(Channel, "slow", 2, 1, Line("slow", 1));
+        var polled = System.Diagnostics.Stopwatch.StartNew();
         var committing = Task.Run(slow.Commit);
         Thread.Sleep(100);
         var quickly = Task.Run(() => quick.Transact(db => db.AddChatMessage(Channel, "quick", 2, 2, Line("quick", 2))));
-        var polled = System.Diagnostics.Stopwatch.StartNew();
         while (!committing.IsCompleted || !quickly.IsCompleted)
         {
             poller.Poll();
@@ -136,7 +136,8 @@ public sealed class ChatHistoryTests : IDisposable
         poller.Committed.AddRange(["slow", "quick"]);
         poller.Poll();
         Assert.Equal(["slow", "quick"], poller.Heard);
-        Assert.InRange(polled.Elapsed, TimeSpan.FromSeconds(0.3), TimeSpan.FromSeconds(5));
+        // Polled for as long as the slow commit dawdled, from before it began, however late this thread woke from its sleep.
+        Assert.InRange(polled.Elapsed, TimeSpan.FromSeconds(0.5), TimeSpan.FromSeconds(5));
     }
 
     /// <summary>

@@ -41,7 +41,10 @@ public sealed class WorldStepsTests : IDisposable
         try
         {
             var devices = Enumerable.Range(0, 24).Select(i => _host.Launch($"keeper{i}")).ToArray();
-            using var stop = new CancellationTokenSource(TimeSpan.FromSeconds(4));
+            // Four seconds, or on a machine too busy for as many steps and saves as the bounds below ask, until there are
+            // as many, within a minute.
+            using var stop = new CancellationTokenSource(TimeSpan.FromSeconds(60));
+            var (playing, saved) = (System.Diagnostics.Stopwatch.StartNew(), 0);
             var ticking = Task.Run(async () =>
             {
                 while (!stop.IsCancellationRequested)
@@ -50,6 +53,8 @@ public sealed class WorldStepsTests : IDisposable
                     _host.Moved++;
                     // A tester's orders count on the world's row too, which the step writes and no group does.
                     servers[_host.Moved % servers.Length].Switches.PostChatLines = 1;
+                    if (playing.Elapsed >= TimeSpan.FromSeconds(4) && _host.Moved >= 40 && Volatile.Read(ref saved) >= 200)
+                        stop.Cancel();
                 }
             });
             var saves = await Task.WhenAll(devices.Select((device, i) => Task.Run(async () =>
@@ -60,6 +65,7 @@ public sealed class WorldStepsTests : IDisposable
                     var response = await servers[i % servers.Length].HandleAsync(device.PutRequest(push, ("items", $"{push}")));
                     Assert.Equal(200, response.Status);
                     count++;
+                    Interlocked.Increment(ref saved);
                 }
 
                 return count;

@@ -6,7 +6,9 @@ namespace Vorn.Workshop;
 /// What each part of a run spent of the machine's processors over a step's play: the servers, the database's processes where
 /// they run on this machine, nginx, the load itself, and the machine as a whole with whatever else runs on it. A step whose
 /// machine was busy on every processor was bound by the machine, whichever part asked the most of it, and not by the servers.
-/// Read from the system's figures of every process (<c>/proc</c>); empty where there are none.
+/// Beside each part, the time its threads stood ready to run while every processor was taken, which tells a part held back by
+/// the machine from one held back by what it waits for. Read from the system's figures of every process and thread
+/// (<c>/proc</c>); empty where there are none.
 /// </summary>
 internal sealed class LoadProcessors
 {
@@ -17,6 +19,7 @@ internal sealed class LoadProcessors
     private readonly Dictionary<int, long> _before;
     private readonly long _busyBefore;
     private readonly TimeSpan _ownBefore;
+    private readonly Dictionary<int, long> _readyBefore;
 
     private LoadProcessors(Dictionary<string, int[]> roots)
     {
@@ -24,6 +27,8 @@ internal sealed class LoadProcessors
         _before = Ticks();
         _busyBefore = MachineBusy();
         _ownBefore = System.Diagnostics.Process.GetCurrentProcess().TotalProcessorTime;
+        var children = ChildrenOf(_before.Keys);
+        _readyBefore = Ready(_roots.Values.SelectMany(part => Descendants(part, children)).Append(Environment.ProcessId));
     }
 
     /// <summary>Begins counting; each part is named by the processes at its roots, each counted with all its children.</summary>
@@ -43,15 +48,61 @@ internal sealed class LoadProcessors
         var after = Ticks();
         var children = ChildrenOf(after.Keys);
         var parts = _roots.Where(part => part.Value.Length > 0)
-            .Select(part => (Name: part.Key, Seconds: Descendants(part.Value, children).Where(after.ContainsKey).Sum(pid => after[pid] - _before.GetValueOrDefault(pid)) / TicksASecond))
-            .Append((Name: "load", Seconds: (System.Diagnostics.Process.GetCurrentProcess().TotalProcessorTime - _ownBefore).TotalSeconds)).ToList();
+            .Select(part => (Name: part.Key, Pids: Descendants(part.Value, children).Where(after.ContainsKey).ToList()))
+            .Select(part => (part.Name, Seconds: part.Pids.Sum(pid => after[pid] - _before.GetValueOrDefault(pid)) / TicksASecond, Ready: ReadySince(part.Pids)))
+            .Append((Name: "load", Seconds: (System.Diagnostics.Process.GetCurrentProcess().TotalProcessorTime - _ownBefore).TotalSeconds,
+                Ready: ReadySince([Environment.ProcessId]))).ToList();
         var all = parts.Sum(part => part.Seconds);
         var busy = (MachineBusy() - _busyBefore) / TicksASecond;
         string Share(double used) => string.Create(CultureInfo.InvariantCulture,
             $"{used / seconds:0.0} ({(saves > 0 ? used * 1000 / saves : 0):0.00} ms a save)");
+        string Waited(double? ready) => ready is { } waited ? string.Create(CultureInfo.InvariantCulture, $" {waited / seconds:0.0} ready to run") : "";
         return string.Create(CultureInfo.InvariantCulture, $"Processors over the play at {games} games: ")
-            + string.Join(", ", parts.Select(part => $"{part.Name} {Share(part.Seconds)}"))
+            + string.Join(", ", parts.Select(part => $"{part.Name} {Share(part.Seconds)}{Waited(part.Ready)}"))
             + string.Create(CultureInfo.InvariantCulture, $"; in all {Share(all)}; the machine busy on {busy / seconds:0.0} of {Environment.ProcessorCount}");
+    }
+
+    // The seconds that the processes' threads stood ready to run since the start, or null where the system keeps no such figures.
+    private double? ReadySince(IEnumerable<int> pids)
+    {
+        var now = Ready(pids);
+        return now.Count == 0 ? null : now.Sum(thread => Math.Max(0, thread.Value - _readyBefore.GetValueOrDefault(thread.Key))) / 1e9;
+    }
+
+    // Each thread's time on a processor's queue so far, in nanoseconds, by its id (the scheduler's figures, the second of
+    // three). A new thread may take the id of one that ended; its difference is then never counted below nothing.
+    private static Dictionary<int, long> Ready(IEnumerable<int> pids)
+    {
+        var ready = new Dictionary<int, long>();
+        foreach (var pid in pids)
+        {
+            foreach (var task in Tasks(pid))
+            {
+                try
+                {
+                    if (int.TryParse(Path.GetFileName(task), out var thread))
+                        ready[thread] = long.Parse(File.ReadAllText(Path.Combine(task, "schedstat")).Split(' ')[1], CultureInfo.InvariantCulture);
+                }
+                catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+                {
+                    // The thread ended while it was read, or its figures are not ours to read.
+                }
+            }
+        }
+
+        return ready;
+    }
+
+    private static string[] Tasks(int pid)
+    {
+        try
+        {
+            return Directory.GetDirectories($"/proc/{pid}/task");
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            return [];
+        }
     }
 
     private static IEnumerable<int> Descendants(int[] roots, ILookup<int, int> children)

@@ -1,5 +1,6 @@
 using System.Data.Common;
 using System.Text;
+using Npgsql;
 
 namespace Vorn.Server.Tests;
 
@@ -34,6 +35,81 @@ public sealed class HeldStatementsTests : IDisposable
         // the push in one statement, which answers the question of the totals.
         Assert.Equal((2, 3), (heartbeat, db.RoundTrips - begun));
         Assert.Equal("second", _host.Server.ReadSave(device.UserId)["items"]);
+    }
+
+    [PostgreSqlFact]
+    public void Heartbeats_whose_works_hold_their_saves_send_them_all_with_the_commit()
+    {
+        string[] names = ["ada", "bo", "cy"];
+        var devices = names.Select(name => _host.Launch(name)).ToList();
+        Assert.All(devices, device => Assert.True(device.Put(100, ("items", "first"))));
+        var beats = devices.Select((device, i) =>
+        {
+            var request = device.PutRequest(110, ("items", $"second of {device.UserId}"), ("quests", "2"));
+            return (Name: names[i], Beat: new Heartbeat(_host.Server, Login.Read(request), Wire.ReadBatch(Encoding.UTF8.GetBytes(request.RequireField("data")))));
+        }).ToList();
+        using var db = _host.Database.Open();
+
+        // As a writer reads what its group's works read first, in one round trip; then each work writes what it needs no answer to.
+        db.Begin(holdsWorks: true);
+        var begun = db.RoundTrips;
+        db.RowsTogether([.. db.WorldStateQuery(static _ => { }), .. beats.SelectMany(beat => beat.Beat.Queries(db))]);
+        foreach (var (name, beat) in beats)
+        {
+            beat.Read(_host.Server.StampsOf(name).Committed);
+            Assert.Null(db.InGroup(db => beat.Write(db)));
+        }
+
+        var ran = db.RoundTrips - begun;
+        db.Commit();
+
+        Assert.Equal((1, 2), (ran, db.RoundTrips - begun));
+        Assert.All(devices, device => Assert.Equal($"second of {device.UserId}", _host.Server.ReadSave(device.UserId)["items"]));
+    }
+
+    [PostgreSqlFact]
+    public void A_work_held_for_the_commit_undoes_only_itself_and_one_that_an_earlier_work_s_statement_failed_throws()
+    {
+        const string Orphan = "INSERT INTO sessions (device, user_id) VALUES ('ada', 999999)";
+        using var db = _host.Database.Open();
+        db.Begin(holdsWorks: true);
+        Assert.Null(db.InGroup(db => db.Later(NewPlayer)));
+        // Nothing of it was sent: its held statement is dropped.
+        Assert.IsType<InvalidOperationException>(db.InGroup(db =>
+        {
+            db.Later(NewPlayer);
+            throw new InvalidOperationException("The work changed its mind.");
+        }));
+        // It sent the work before it's with its own, and its own failed: its savepoint undoes only it.
+        Assert.IsType<PostgresException>(db.InGroup(db =>
+        {
+            db.Later(Orphan);
+            db.Value<long>(Players);
+        }));
+        Assert.IsType<InvalidOperationException>(db.InGroup(db =>
+        {
+            db.Value<long>(Players);
+            db.Later(NewPlayer);
+            throw new InvalidOperationException("The work changed its mind once it had read.");
+        }));
+        Assert.Null(db.InGroup(db => db.Later(NewPlayer)));
+        db.Commit();
+        Assert.Equal(2, db.Transact(db => db.Value<long>(Players)));
+
+        // The statement that failed was held by the work before: neither can be undone alone.
+        db.Begin(holdsWorks: true);
+        Assert.Null(db.InGroup(db => db.Later(Orphan)));
+        Assert.IsType<PostgresException>(Record.Exception(() => db.InGroup(db => db.Value<long>(Players))));
+        db.Abandon();
+
+        // Held for the commit, it fails the commit.
+        db.Begin(holdsWorks: true);
+        Assert.Null(db.InGroup(db => db.Later(NewPlayer)));
+        Assert.Null(db.InGroup(db => db.Later(Orphan)));
+        Assert.IsType<PostgresException>(Record.Exception(db.Commit));
+        db.Abandon();
+        Assert.Equal(2, db.Transact(db => db.Value<long>(Players)));
+        Assert.Equal(0, db.Transact(db => db.Value<long>("SELECT count(*) FROM sessions")));
     }
 
     [Fact]

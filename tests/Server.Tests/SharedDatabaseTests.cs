@@ -36,7 +36,9 @@ public sealed class SharedDatabaseTests : IDisposable
     [Fact]
     public async Task A_refused_batch_undoes_only_itself_in_a_commit_that_it_shares()
     {
-        var (before, refused, after) = (_host.Launch("before"), _host.Launch("refused"), _host.Launch("after"));
+        // Devices whose requests go to the writer that the gate holds, where a database server has several.
+        var names = Enumerable.Range(0, 1_000).Select(i => $"player{i}").Where(name => _host.Server.StampsOf(name) == _host.Server.StampsOf(""));
+        var (before, refused, after) = names.Take(3).Select(name => _host.Launch(name)).ToArray() switch { var d => (d[0], d[1], d[2]) };
         using var gate = new SemaphoreSlim(0);
         var holding = _host.Server.TransactAsync(_ => gate.Wait(TimeSpan.FromSeconds(10)));
 

@@ -6,6 +6,9 @@ internal sealed class Call(GameServer server, Database db, Session session, long
 {
     public Database Db => db;
 
+    /// <summary>Whether no call of the batch is carried out after this one in the same transaction.</summary>
+    public bool IsLastWrite { get; init; }
+
     public Session Session => session;
 
     public int UserId => session.UserId;

@@ -126,7 +126,7 @@ internal sealed class Heartbeat : IReadsFirst
             if (_handlers[i] is not { } handle) _errors.Add(new WireError("WARNING", "UnknownMethod", $"{component}.{method}"));
             else if (_allowed[i] == false) _errors.Add(CallLimits.Refusal(component, method));
             else if (i >= reads) _reads.Add((component, method, handle));
-            else Carry(component, method, handle, db);
+            else Carry(component, method, handle, db, isLastWrite: i == reads - 1);
         }
 
         return this;
@@ -157,7 +157,7 @@ internal sealed class Heartbeat : IReadsFirst
         _fault.Kind != CallFault.None && (_fault.Component.Length == 0 || _fault.Component == component);
 
     /// <summary>Carries out one call, or fails it as the call fault on its component says.</summary>
-    private void Carry(string component, string method, Action<Call> handle, Database db)
+    private void Carry(string component, string method, Action<Call> handle, Database db, bool isLastWrite = false)
     {
         var fault = Strikes(component) ? _fault.Kind : CallFault.None;
         if (fault is CallFault.Refused or CallFault.Failed)
@@ -170,7 +170,7 @@ internal sealed class Heartbeat : IReadsFirst
         }
 
         var answered = _replies.Count;
-        handle(CallOf(component, db));
+        handle(CallOf(component, db, isLastWrite));
         if (fault is not (CallFault.Late or CallFault.Lost)) return;
 
         if (fault == CallFault.Late) _held.AddRange(_replies.Skip(answered));
@@ -185,5 +185,6 @@ internal sealed class Heartbeat : IReadsFirst
         return start;
     }
 
-    private Call CallOf(string component, Database db) => new(_server, db, _session!, _now, component, _replies, _errors);
+    private Call CallOf(string component, Database db, bool isLastWrite = false) =>
+        new(_server, db, _session!, _now, component, _replies, _errors) { IsLastWrite = isLastWrite };
 }

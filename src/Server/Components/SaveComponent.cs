@@ -71,8 +71,9 @@ internal sealed class SaveComponent : ServerComponent
         if (push.Asked.UserId > 0 && push.Asked.UserId != call.UserId) return;
 
         var session = call.Session;
+        // The batch's last write leaves nothing after it that asks what it wrote: it may go with its group's commit.
         var written = Saves.Write(call.Db, new SavePush(call.UserId, push.Digest, push.Records, push.Asked.Created, session.DeviceId,
-            session.IsSaveSettled), MaxKeys, MaxSaveLength);
+            session.IsSaveSettled), MaxKeys, MaxSaveLength, isAnswered: !call.IsLastWrite);
         // A save too large undoes all of its writes with the batch's.
         if (written.IsTooLarge) throw new Refusal("The save is too large.", 413);
         if (written.IsStored) session.IsSaveSettled = true;

@@ -12,6 +12,8 @@ namespace Vorn.Server;
 internal sealed partial class Database : IDisposable
 {
     private const string Savepoint = "work";
+    private const string NextSavepoint = "next_work";
+    private const string CommitStatement = "COMMIT";
 
     private readonly DbConnection _connection;
     private readonly DatabaseSource _source;
@@ -19,6 +21,8 @@ internal sealed partial class Database : IDisposable
     private readonly List<(string Sql, object?[] Values)> _held = [];
     private DbTransaction? _transaction;
     private bool _isToScrub;
+    private int _savepointAt = -1;
+    private string _workSavepoint = Savepoint;
 
     /// <summary>Takes an open connection of the source's, and closes it when disposed.</summary>
     public Database(DbConnection connection, DatabaseSource source, bool keepsWorld = false) =>
@@ -82,12 +86,20 @@ internal sealed partial class Database : IDisposable
     }
 
     /// <summary>Begins a transaction that writes, as the source keeps writers from each other.</summary>
-    public void Begin()
+    /// <param name="holdsWorks">Whether its works hold what they write for the commit (<see cref="InGroup"/>), where statements are held.</param>
+    public void Begin(bool holdsWorks = false)
     {
         _held.Clear();
         _transaction = _source.BeginWrite(_connection);
+        HoldsWorks = holdsWorks && _source.HoldsStatements;
         Kept.Begin();
     }
+
+    /// <summary>
+    /// Whether the works of this transaction hold the statements whose answer they need not read until its commit, which
+    /// sends them all with it (<see cref="InGroup"/>).
+    /// </summary>
+    public bool HoldsWorks { get; private set; }
 
     /// <summary>Whether the connection was lost, as when the database server ends its connections on stopping: a lost one is closed, and another opened.</summary>
     public bool IsLost => _connection.State != ConnectionState.Open;
@@ -135,15 +147,73 @@ internal sealed partial class Database : IDisposable
         return failure;
     }
 
+    /// <summary>
+    /// Runs work inside a transaction whose works hold their statements (<see cref="HoldsWorks"/>): what it holds goes with
+    /// the next statement that is read, its own or a later work's, or with the commit. Only a work that sends anything has a
+    /// savepoint, sent first in its first batch after what the works before it held, so that what fails it once it sent
+    /// anything undoes only itself, as in <see cref="InSavepoint"/>; one that fails before it sent anything leaves no trace.
+    /// Either gives what failed it. A statement held by a work before it that fails in its batch, ahead of its savepoint, or
+    /// one held for the commit that fails the commit, cannot be undone alone: it is thrown, and the writer does the group
+    /// again, each work in a savepoint of its own.
+    /// </summary>
+    /// <remarks>
+    /// Each work that sends takes the other of two savepoints' names from the work before that sent, whose release may go in
+    /// the same batch: undoing to its own then fails only where its savepoint was never reached.
+    /// </remarks>
+    public Exception? InGroup(Action<Database> work)
+    {
+        if (_transaction is null) throw new InvalidOperationException("There is no transaction.");
+        var (held, sent, kept) = (_held.Count, RoundTrips, Kept.Savepoint());
+        _savepointAt = held;
+        try
+        {
+            work(this);
+            if (RoundTrips != sent) Later($"RELEASE SAVEPOINT {_workSavepoint}");
+            return null;
+        }
+        catch (Exception e) when (!IsConflict(e))
+        {
+            Kept.Undo(kept);
+            if (RoundTrips == sent)
+            {
+                _held.RemoveRange(held, _held.Count - held);
+                return e;
+            }
+
+            _held.Clear();
+            if (!TryExecute($"ROLLBACK TO SAVEPOINT {_workSavepoint}")) throw;
+            Later($"RELEASE SAVEPOINT {_workSavepoint}");
+            return e;
+        }
+        finally
+        {
+            _savepointAt = -1;
+        }
+    }
+
+    /// <summary>Commits the transaction; on a database server what was held goes with the commit, in the same round trip.</summary>
     public void Commit()
     {
         // A savepoint's release alone is not worth a round trip: the commit keeps what it would.
         if (_held.TrueForAll(statement => statement.Sql.StartsWith("RELEASE", StringComparison.Ordinal))) _held.Clear();
-        SendHeld();
         using var transaction = _transaction;
         _transaction = null;
+        HoldsWorks = false;
         RoundTrips++;
-        transaction?.Commit();
+        if (_held.Count > 0 && transaction is not null)
+        {
+            // The commit as the batch's last statement: a statement of the batch that fails keeps it from running, and
+            // the transaction is left to be undone.
+            using var batch = _statements.Batch(_held, [(CommitStatement, [])], transaction);
+            _held.Clear();
+            _source.RunBatch(batch);
+        }
+        else
+        {
+            SendHeld();
+            transaction?.Commit();
+        }
+
         Kept.Commit();
     }
 
@@ -169,7 +239,7 @@ internal sealed partial class Database : IDisposable
         _held.Clear();
         Kept.Abandon();
         using var transaction = _transaction;
-        (_transaction, _isToScrub) = (null, false);
+        (_transaction, _isToScrub, HoldsWorks) = (null, false, false);
         try
         {
             transaction?.Rollback();
@@ -227,6 +297,7 @@ internal sealed partial class Database : IDisposable
     /// <summary>Gives the number of rows changed.</summary>
     public int Execute(string sql, params ReadOnlySpan<object?> values)
     {
+        SavepointFirst();
         RoundTrips++;
         if (_held.Count == 0) return Prepare(sql, values).ExecuteNonQuery();
 
@@ -239,6 +310,7 @@ internal sealed partial class Database : IDisposable
     public T? Value<T>(string sql, params ReadOnlySpan<object?> values)
     {
         object? first;
+        SavepointFirst();
         if (_held.Count == 0)
         {
             RoundTrips++;
@@ -259,6 +331,7 @@ internal sealed partial class Database : IDisposable
 
     public List<T> Rows<T>(string sql, Func<IDataRecord, T> read, params ReadOnlySpan<object?> values)
     {
+        SavepointFirst();
         RoundTrips++;
         using var batch = _held.Count == 0 ? null : TakeHeld(sql, values);
         using var reader = batch is null ? Prepare(sql, values).ExecuteReader() : _source.ReadBatch(batch);
@@ -284,6 +357,7 @@ internal sealed partial class Database : IDisposable
             return;
         }
 
+        SavepointFirst();
         RoundTrips++;
         using var batch = _statements.Batch(_held, queries.Select(static query => (query.Sql, query.Values)), _transaction);
         _held.Clear();
@@ -317,6 +391,29 @@ internal sealed partial class Database : IDisposable
         var batch = _statements.Batch(_held, [(sql, values.ToArray())], _transaction);
         _held.Clear();
         return batch;
+    }
+
+    private bool TryExecute(string sql)
+    {
+        try
+        {
+            Execute(sql);
+            return true;
+        }
+        catch (DbException)
+        {
+            return false;
+        }
+    }
+
+    // A work held for the commit that sends anything sends its savepoint first, after what the works before it held.
+    private void SavepointFirst()
+    {
+        if (_savepointAt < 0) return;
+
+        _workSavepoint = _workSavepoint == Savepoint ? NextSavepoint : Savepoint;
+        _held.Insert(_savepointAt, ($"SAVEPOINT {_workSavepoint}", []));
+        _savepointAt = -1;
     }
 
     private void RollBack()

@@ -109,6 +109,9 @@ internal abstract class DatabaseSource : IDisposable
     /// <summary>What places each chat line as its transaction commits, made once the table has the column; empty where the id is its place.</summary>
     public virtual string ChatOrder => "";
 
+    /// <summary>The database's own functions that the statements call, made with the tables; empty where they call none.</summary>
+    public virtual string Functions => "";
+
     /// <summary>A server alone on its database never meets another, so its locks are always free.</summary>
     public virtual bool TryLock(Database db, SharedLock which, bool isWaiting) => true;
 

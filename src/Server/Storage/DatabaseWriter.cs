@@ -132,7 +132,7 @@ internal sealed class DatabaseWriter : IDisposable
                 if (Connected(group) is not { } db) continue;
 
                 if (_steps is not null && group.Exists(static work => work.IsPlay)) _steps.Take(db);
-                var unbegun = Commit(db, group, isGuarded: db.HoldsStatements);
+                var unbegun = Commit(db, group, isGuarded: db.HoldsStatements, isHolding: db.HoldsStatements);
                 lock (_gate) _carried = unbegun;
             }
         }
@@ -195,7 +195,10 @@ internal sealed class DatabaseWriter : IDisposable
     // Commits the group, or as much of it as ran within the group's time, and gives the works that it did not begin.
     // Unguarded, the works run without a savepoint each, which a file pays for in statements and in copies of the pages that
     // each touches; when one fails, the group is undone and done again, each work in a savepoint, so that it undoes only itself.
-    private List<Work> Commit(Database db, List<Work> group, bool isGuarded = true)
+    // Holding, on a database reached by round trips, the works hold what they need no answer to for the commit, so that a
+    // group's saves go to the database with its commit, in one round trip; when a statement that one held fails in another's
+    // batch or in the commit, the group is undone and done again, each work in a savepoint, its statements sent before it ends.
+    private List<Work> Commit(Database db, List<Work> group, bool isGuarded = true, bool isHolding = false)
     {
         List<Work> unbegun = [];
         for (var tries = 1; ; tries++)
@@ -203,7 +206,7 @@ internal sealed class DatabaseWriter : IDisposable
             try
             {
                 var begun = Stopwatch.GetTimestamp();
-                db.Begin();
+                db.Begin(isHolding);
                 foreach (var work in group) work.IsReadFirst = false;
                 var readAhead = FirstReads;
                 for (var i = 0; i < group.Count; i++)
@@ -223,7 +226,11 @@ internal sealed class DatabaseWriter : IDisposable
                     }
 
                     var running = Stopwatch.GetTimestamp();
-                    if (!isGuarded)
+                    if (isHolding)
+                    {
+                        if (db.InGroup(work.Run) is { } undone) work.Undone(undone);
+                    }
+                    else if (!isGuarded)
                     {
                         if (!work.TryRun(db)) throw new WorkFailed();
                     }
@@ -271,11 +278,17 @@ internal sealed class DatabaseWriter : IDisposable
                 if (group.Count > 1)
                 {
                     // The second half waits for whatever of the first that its time left unbegun.
-                    var firstLeft = Commit(db, group[..(group.Count / 2)], isGuarded);
-                    return firstLeft.Count > 0 ? [.. firstLeft, .. group[(group.Count / 2)..]] : Commit(db, group[(group.Count / 2)..], isGuarded);
+                    var firstLeft = Commit(db, group[..(group.Count / 2)], isGuarded, isHolding);
+                    return firstLeft.Count > 0 ? [.. firstLeft, .. group[(group.Count / 2)..]] : Commit(db, group[(group.Count / 2)..], isGuarded, isHolding);
                 }
 
                 Thread.Sleep(Random.Shared.Next(tries * tries + 1));
+            }
+            catch (Exception e) when (isHolding && !db.IsConflict(e) && !db.IsLost)
+            {
+                // A held statement failed the one it went with, which may have been another work's.
+                db.Abandon();
+                return Commit(db, [.. group, .. unbegun]);
             }
             catch (Exception e)
             {

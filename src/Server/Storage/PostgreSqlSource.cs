@@ -203,6 +203,23 @@ internal sealed partial class PostgreSqlSource : DatabaseSource
         END $$;
         """;
 
+    /// <inheritdoc/>
+    /// <remarks>
+    /// A push held for its group's commit is not answered on its own (<see cref="Saves.Write"/>): one that leaves the stored
+    /// save larger than the server keeps fails its statement here, and so the commit, and the group is done again with each
+    /// push answered in its turn.
+    /// </remarks>
+    public override string Functions => $$"""
+        CREATE OR REPLACE FUNCTION {{Saves.FitsFunction}}(keys BIGINT, length BIGINT, most_keys BIGINT, most_length BIGINT)
+            RETURNS boolean LANGUAGE plpgsql AS $$
+        BEGIN
+            IF keys > most_keys OR length > most_length THEN
+                RAISE EXCEPTION 'The save is too large: % records, % characters.', keys, length;
+            END IF;
+            RETURN true;
+        END $$;
+        """;
+
     public override void Dispose() => _connections.Dispose();
 
     // Transaction numbers as the activity view gives them go round in 32 bits; one is before another when it is less than half

@@ -11,6 +11,9 @@ internal static class Saves
     /// <summary>How many of a player's newest pushes are known again: each is kept in one of as many slots, taken in turn.</summary>
     public const int Remembered = 32;
 
+    /// <summary>The database's function that fails a held push whose save would hold more than the server keeps (<see cref="DatabaseSource.Functions"/>).</summary>
+    public const string FitsFunction = "save_fits";
+
     // Whether a push is stored: one not remembered yet, or a repeat that no later save of the same device came after. Each
     // statement of a push asks it before the header is written, and the push remembered.
     private const string IsStored = """
@@ -81,16 +84,27 @@ internal static class Saves
     /// stored anew unless a later save of the same device came since. The statements go together, in one round trip on a
     /// database server, since each decides by what the database holds rather than by an answer read before it.
     /// </summary>
-    public static SaveWritten Write(Database db, SavePush push, int maxKeys, int maxLength)
+    /// <param name="isAnswered">
+    /// Whether what was written is to be told: where nothing after it asks and its work holds what it writes for the commit
+    /// (<see cref="Database.HoldsWorks"/>), the push goes with the commit, and is told as neither stored nor too large; one
+    /// too large fails the commit, after which the writer does its group again with each push told.
+    /// </param>
+    public static SaveWritten Write(Database db, SavePush push, int maxKeys, int maxLength, bool isAnswered = true)
     {
         var (userId, digest, created, writer) = (push.UserId, push.Digest, push.Created, push.Writer);
         var written = db.SaveStatements;
         var (isStored, isTooLarge) = (false, false);
         if (written.Whole is { } whole)
         {
+            object?[] values = [userId, digest, created, writer, push.Records, maxKeys, maxLength];
+            if (!isAnswered && db.HoldsWorks)
+            {
+                db.Later(push.IsSettled ? whole.HeldSettled : whole.HeldSettling, values);
+                return default;
+            }
+
             db.RowsTogether([
-                new(push.IsSettled ? whole.Settled : whole.Settling, [userId, digest, created, writer, push.Records, maxKeys, maxLength],
-                    row => (isStored, isTooLarge) = (true, row.GetInt64(0) != 0)),
+                new(push.IsSettled ? whole.Settled : whole.Settling, values, row => (isStored, isTooLarge) = (true, row.GetInt64(0) != 0)),
             ]);
             return new SaveWritten(isStored, isTooLarge);
         }
@@ -110,7 +124,12 @@ internal static class Saves
     /// <summary>The statements of a push that read its records, as the source selects them and keeps the totals.</summary>
     public static RecordStatements WritingOn(DatabaseSource source) => Made.GetOrAdd(source.Pairs(5), static (pairs, source) =>
     {
-        if (!source.FollowsSaveTotals) return new(null, null, new(Whole(pairs, isSettling: false), Whole(pairs, isSettling: true)));
+        if (!source.FollowsSaveTotals)
+        {
+            return new(null, null, new(Whole(pairs, isSettling: false), Whole(pairs, isSettling: true),
+                Whole(pairs, isSettling: false, isHeld: true), Whole(pairs, isSettling: true, isHeld: true)));
+        }
+
 
         // Where the database's triggers follow each record as it is written (TotalsFollowed) and count each push as it takes
         // its slot (PushesCounted), a push is its records, its header and its slot, and the records are read once.
@@ -131,9 +150,11 @@ internal static class Saves
     /// </summary>
     /// <remarks>
     /// Its values: the player, the digest, the time, the device, the records, then the most keys and the most text. Lengths are
-    /// the database's own, as the totals that an older server's records were filled with.
+    /// the database's own, as the totals that an older server's records were filled with. Held for the commit, it answers
+    /// nothing: its header is written by the statement itself, only where the stored save holds no more than the server keeps,
+    /// and a save that holds more fails it (<see cref="FitsFunction"/>).
     /// </remarks>
-    private static string Whole(string pairs, bool isSettling) => $"""
+    private static string Whole(string pairs, bool isSettling, bool isHeld = false) => $"""
         WITH pair (key, value) AS MATERIALIZED (SELECT key, value FROM {pairs}),
         known AS MATERIALIZED (SELECT EXISTS (SELECT 1 FROM save_pushes WHERE user_id = $1 AND digest = $2) AS yes),
         stored AS MATERIALIZED (
@@ -151,15 +172,20 @@ internal static class Saves
             INSERT INTO save_records (user_id, key, value) SELECT $1, key, value FROM pair WHERE (SELECT yes FROM stored)
             ON CONFLICT (user_id, key) DO UPDATE SET value = excluded.value),
         {(isSettling ? "settled AS (UPDATE sessions SET is_save_settled = 1 WHERE device = $4 AND is_save_settled = 0 AND (SELECT yes FROM stored))," : "")}
+        {(isHeld ? "" : """
         header AS (
             INSERT INTO saves (user_id, saved_at, writer) SELECT $1, $3, $4 WHERE (SELECT yes FROM stored)
             ON CONFLICT (user_id) DO UPDATE SET saved_at = excluded.saved_at, writer = excluded.writer, handed_to = ''
             RETURNING 1),
+        """)}
         slot AS (
             INSERT INTO save_pushes (user_id, slot, digest)
             SELECT $1, push_count % {Remembered}, $2 FROM totals WHERE NOT (SELECT yes FROM known)
             ON CONFLICT (user_id, slot) DO UPDATE SET digest = excluded.digest)
-        SELECT CASE WHEN save_keys > $6 OR save_length > $7 THEN 1 ELSE 0 END FROM totals, header
+        {(isHeld ? $"""
+        INSERT INTO saves (user_id, saved_at, writer) SELECT $1, $3, $4 FROM totals WHERE {FitsFunction}(save_keys, save_length, $6, $7)
+        ON CONFLICT (user_id) DO UPDATE SET saved_at = excluded.saved_at, writer = excluded.writer, handed_to = ''
+        """ : "SELECT CASE WHEN save_keys > $6 OR save_length > $7 THEN 1 ELSE 0 END FROM totals, header")}
         """;
 
     /// <summary>
@@ -227,8 +253,11 @@ internal static class Saves
 /// </summary>
 internal sealed record RecordStatements(string? Records, string? Slot, WholePush? Whole = null);
 
-/// <summary>A push as one statement (<see cref="Saves.Write"/>), for a session that has settled on the stored save, and for one that settles by it.</summary>
-internal sealed record WholePush(string Settled, string Settling);
+/// <summary>
+/// A push as one statement (<see cref="Saves.Write"/>), for a session that has settled on the stored save, and for one that
+/// settles by it; answered, or held for the commit.
+/// </summary>
+internal sealed record WholePush(string Settled, string Settling, string HeldSettled, string HeldSettling);
 
 /// <summary>A push to store: whose, the digest that knows it again, its records, its time on the device, and that device.</summary>
 /// <param name="IsSettled">Whether the device's session has settled on the stored save already.</param>

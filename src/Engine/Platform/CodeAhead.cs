@@ -24,6 +24,64 @@ public static class CodeAhead
     /// <summary>Runs work that makes code, such as a class's way of being copied, on the same thread, after what was asked before.</summary>
     public static void RunSoon(Action work) => Queue.Add(work);
 
+    /// <summary>
+    /// Has the methods of a list compiled, from its first line to its last, on threads of their own below the game's, each taking
+    /// the next line that none has taken: a line is a type's name, as <see cref="Type.GetType(string)"/> reads it, then "|" and
+    /// the names of its methods that are wanted, split by spaces (".ctor" and ".cctor" for its constructors). A line whose type or
+    /// method is no longer there is passed over, and so is a generic method, whose instantiation the list does not tell.
+    /// </summary>
+    /// <returns>A task that ends with the count of methods compiled once every line has been taken.</returns>
+    public static Task<int> CompileListedSoon(IReadOnlyList<string> lines, int threads)
+    {
+        var next = -1;
+        var done = new TaskCompletionSource<int>(TaskCreationOptions.RunContinuationsAsynchronously);
+        var (running, compiled) = (threads, 0);
+        for (var index = 0; index < threads; index++)
+        {
+            new Thread(() =>
+            {
+                var mine = 0;
+                for (var line = Interlocked.Increment(ref next); line < lines.Count; line = Interlocked.Increment(ref next))
+                    mine += Prepare(Listed(lines[line]));
+
+                Interlocked.Add(ref compiled, mine);
+                if (Interlocked.Decrement(ref running) == 0)
+                    done.SetResult(compiled);
+            })
+            {
+                IsBackground = true,
+                Name = "Code ahead, listed",
+                Priority = ThreadPriority.BelowNormal,
+            }.Start();
+        }
+
+        return done.Task;
+    }
+
+    /// <summary>The methods that a line of such a list names and that can be compiled alone; none where its type has gone.</summary>
+    public static IEnumerable<MethodBase> Listed(string line)
+    {
+        var bar = line.IndexOf('|', StringComparison.Ordinal);
+        if (bar <= 0 || Named(line[..bar]) is not { } type || type.ContainsGenericParameters)
+            yield break;
+
+        foreach (var name in line[(bar + 1)..].Split(' ', StringSplitOptions.RemoveEmptyEntries))
+        {
+            if (name == ".cctor")
+            {
+                if (type.TypeInitializer is { } initializer)
+                    yield return initializer;
+                continue;
+            }
+
+            foreach (var member in type.GetMember(name, MemberTypes.Method | MemberTypes.Constructor, Declared))
+            {
+                if (member is MethodBase { IsAbstract: false, ContainsGenericParameters: false } method && method.GetMethodBody() is not null)
+                    yield return method;
+            }
+        }
+    }
+
     /// <summary>Compiles the methods of these types and of the types nested in them, such as their lambdas' closures.</summary>
     /// <returns>How many methods were compiled.</returns>
     public static int Compile(IEnumerable<Type> types)
@@ -44,12 +102,22 @@ public static class CodeAhead
             if (type.IsGenericTypeDefinition || type.IsInterface)
                 continue;
 
-            var instantiation = type.IsGenericType ? type.GetGenericArguments().Select(static t => t.TypeHandle).ToArray() : null;
-            foreach (var method in type.GetMethods(Declared).Cast<MethodBase>().Concat(type.GetConstructors(Declared)))
-            {
-                if (method.IsAbstract || method.ContainsGenericParameters || method.GetMethodBody() is null)
-                    continue;
+            compiled += Prepare(type.GetMethods(Declared).Cast<MethodBase>().Concat(type.GetConstructors(Declared))
+                .Where(static method => !method.IsAbstract && !method.ContainsGenericParameters && method.GetMethodBody() is not null));
+        }
 
+        return compiled;
+    }
+
+    private static int Prepare(IEnumerable<MethodBase> methods)
+    {
+        var compiled = 0;
+        try
+        {
+            foreach (var method in methods)
+            {
+                var type = method.DeclaringType;
+                var instantiation = type is { IsGenericType: true } ? type.GetGenericArguments().Select(static t => t.TypeHandle).ToArray() : null;
                 try
                 {
                     RuntimeHelpers.PrepareMethod(method.MethodHandle, instantiation);
@@ -61,8 +129,25 @@ public static class CodeAhead
                 }
             }
         }
+        catch (Exception exception) when (exception is BadImageFormatException or TypeLoadException or IOException)
+        {
+            // A type whose members cannot be looked at has its code compiled when it first runs.
+        }
 
         return compiled;
+    }
+
+    private static Type? Named(string name)
+    {
+        try
+        {
+            return Type.GetType(name, throwOnError: false);
+        }
+        catch (Exception exception) when (exception is ArgumentException or IOException or BadImageFormatException or TypeLoadException)
+        {
+            // Of an assembly that this program does not have, as a tool's.
+            return null;
+        }
     }
 
     private static BlockingCollection<Action> Start()

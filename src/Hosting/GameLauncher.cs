@@ -14,10 +14,52 @@ public static class GameLauncher
         Start(backend, adjust);
     }
 
-    /// <summary>Readies on other cores what the first picture's load needs, while a window opens: see <see cref="ContentLibrary.ReadAhead"/>.</summary>
-    public static void ReadAhead() => ContentLibrary.ReadAhead(
-        [$"scenes/{SceneLoader.BackdropScene}", "loader/Harbour", $"scenes/{SceneLoader.LoaderScene}",
-            .. Core.FilesReadAtTheStart, Localization.LocalizationSettings.FileName]);
+    private static readonly Lazy<Task<int>> ArrivalCompiled = new(static () =>
+        CodeAhead.CompileListedSoon(ArrivalCode(), Math.Clamp(Environment.ProcessorCount / 4, 1, 3)));
+
+    /// <summary>
+    /// Whether the code of the town's first arrival is compiled ahead as the game starts in a window: off only while that code
+    /// is listed, so that the list holds all of it.
+    /// </summary>
+    public static bool CompilesArrivalAhead { get; set; } = true;
+
+    /// <summary>
+    /// Readies on other cores what the first picture's load needs, while a window opens: see <see cref="ContentLibrary.ReadAhead"/>;
+    /// and begins to compile the code of the way into the town.
+    /// </summary>
+    public static void ReadAhead()
+    {
+        CompileArrivalAhead();
+        ContentLibrary.ReadAhead(
+            [$"scenes/{SceneLoader.BackdropScene}", "loader/Harbour", $"scenes/{SceneLoader.LoaderScene}",
+                .. Core.FilesReadAtTheStart, Localization.LocalizationSettings.FileName]);
+    }
+
+    /// <summary>
+    /// Has the code that the game's thread would otherwise compile on its way into the town compiled on other cores, in the order
+    /// that the way runs it, once in the process: the loader's scene, the hub's services, the controllers and the town. The
+    /// list is the methods that a first arrival compiled on the game's thread; none of them is run by it.
+    /// </summary>
+    /// <returns>The count of methods compiled, once done; nothing is done when it is turned off.</returns>
+    public static Task<int> CompileArrivalAhead() => CompilesArrivalAhead ? ArrivalCompiled.Value : Task.FromResult(0);
+
+    /// <summary>The lines of the list of the arrival's code, as the start compiles it ahead.</summary>
+    public static IReadOnlyList<string> ArrivalCode()
+    {
+        using var stream = typeof(GameLauncher).Assembly.GetManifestResourceStream("ArrivalCode.txt");
+        if (stream is null)
+            return [];
+
+        using var reader = new StreamReader(stream);
+        var lines = new List<string>();
+        while (reader.ReadLine() is { } line)
+        {
+            if (line.Length > 0 && line[0] != '#')
+                lines.Add(line);
+        }
+
+        return lines;
+    }
 
     /// <summary>What the stage needs before anything is read: the console, the content and the sorting layers.</summary>
     public static void Open()
@@ -39,6 +81,9 @@ public static class GameLauncher
     /// <inheritdoc cref="Wiring.Connect"/>
     public static void Start(Backend backend, Action<AppConfig>? adjust = null)
     {
+        // In a watched window only, as the loader's files are read over frames: tests and tools without one keep their cores.
+        if (DrawSystem.Current.IsShown)
+            CompileArrivalAhead();
         Wiring.Connect(backend, adjust);
         if (DrawSystem.Current.IsShown)
             Scenes.LoadAsync(SceneLoader.LoaderScene);

@@ -36,7 +36,8 @@ public sealed class RigDevice
     /// Starts the whole game, as the desktop does; <paramref name="watched"/>, as its window does, which shows the loader's
     /// harbour alone in a first frame and watches every frame from there.
     /// </summary>
-    public RigDevice StartGame(bool watched = false)
+    /// <param name="firstFrame">Steps the harbour's first frame, as a window that draws it does; a plain step without it.</param>
+    public RigDevice StartGame(bool watched = false, Action<Action>? firstFrame = null)
     {
         Host.Launch();
         if (!watched)
@@ -47,7 +48,10 @@ public sealed class RigDevice
 
         GameLauncher.Open();
         GameLauncher.ShowBackdrop();
-        Host.Step();
+        if (firstFrame is null)
+            Host.Step();
+        else
+            firstFrame(() => Host.Step());
         DrawSystem.Current.IsShown = true;
         GameLauncher.Start(_rig.Backend, Adjust);
         return this;

@@ -1,4 +1,5 @@
 using System.Collections;
+using System.Diagnostics;
 using System.Text;
 using Vorn.Server;
 
@@ -13,7 +14,13 @@ public sealed class InMemoryTransport(GameServer server) : IWebTransport
     /// <summary>The longest that a paced answer is on its way, in the stage's seconds: a slow network's.</summary>
     public const float LongestPacedSeconds = 0.5f;
 
+    [ThreadStatic]
+    private static long _waitedTicks;
+
     private readonly AnswerLine _line = new();
+
+    /// <summary>How long this thread's frames have waited for paced answers that were late, all told: the server's time in them.</summary>
+    public static TimeSpan WaitedOnThisThread => Stopwatch.GetElapsedTime(0, _waitedTicks);
 
     public bool IsReachable { get; set; } = true;
 
@@ -85,7 +92,9 @@ public sealed class InMemoryTransport(GameServer server) : IWebTransport
             // frame waits.
             if (GameTime.RealSeconds - startedAt >= LongestPacedSeconds)
             {
+                var waiting = Stopwatch.GetTimestamp();
                 _line.WaitFor(asked);
+                _waitedTicks += Stopwatch.GetTimestamp() - waiting;
                 break;
             }
 

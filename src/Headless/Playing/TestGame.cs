@@ -112,9 +112,10 @@ public sealed partial class TestGame : IDisposable
     /// Opens the loader, and leaves its questions and its Play button to the caller; <paramref name="watched"/>, after a first
     /// frame of the harbour alone and in a watched window, as the desktop does.
     /// </summary>
-    public TestGame Launch(bool watched = false)
+    /// <param name="firstFrame">Steps the harbour's first frame of a watched start, as a window that draws it does.</param>
+    public TestGame Launch(bool watched = false, Action<Action>? firstFrame = null)
     {
-        Device.StartGame(watched);
+        Device.StartGame(watched, firstFrame);
         var switches = ApplicationBehaviour.Data;
         switches.isTutorialSkipped = switches.isTutorialFirstSkipped = _profile?.SkipsTutorial == true;
         switches.isOffersOpenToPlayers = _profile?.OpensOffers == true;

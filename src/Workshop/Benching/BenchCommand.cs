@@ -5,7 +5,8 @@ using System.Text.Json;
 namespace Vorn.Workshop;
 
 internal sealed record BenchSettings(
-    int Frames, int Trips, int Launches, int Entries, bool Windows, string? Pictures, int Again = 0, bool Opening = false, bool Live = false);
+    int Frames, int Trips, int Launches, int Entries, bool Windows, string? Pictures, int Again = 0, bool Opening = false, bool Live = false,
+    string? Code = null);
 
 /// <summary>Measures the game in a real window with the frame cap off, and writes the figures as JSON.</summary>
 internal static class BenchCommand
@@ -26,10 +27,16 @@ internal static class BenchCommand
             Description = "Also measure the live game in towns of its own: a season's boxes, the nursery, a guild's hall, members and chat, and the first openings of its windows.",
         };
         var opening = new Option<bool>("--opening") { Description = "Only play a new save to its first board and back to the town in the window, telling every black frame." };
-        var command = new Command("bench", "Measure frames, memory and speed, and write the figures.") { json, frames, trips, launches, entries, windows, live, program, pictures, again, opening };
+        var code = new Option<string?>("--code")
+        {
+            Description = "Writes what the game's thread compiled on the town's first arrival, with nothing compiled ahead, as the list that the start compiles ahead (src/Hosting/ArrivalCode.txt).",
+            HelpName = "FILE",
+        };
+        var command = new Command("bench", "Measure frames, memory and speed, and write the figures.") { json, frames, trips, launches, entries, windows, live, program, pictures, again, opening, code };
         command.SetAction(line => Run(line.GetRequiredValue(json), line.GetValue(program),
             new BenchSettings(line.GetValue(frames), line.GetValue(trips), line.GetValue(launches), Math.Max(1, line.GetValue(entries)),
-                line.GetValue(windows), line.GetValue(pictures), line.GetValue(again), line.GetValue(opening), line.GetValue(live))));
+                line.GetValue(windows), line.GetValue(pictures), line.GetValue(again), line.GetValue(opening), line.GetValue(live),
+                line.GetValue(code))));
         return command;
     }
 

@@ -12,6 +12,7 @@ internal sealed class BenchWindow : IDisposable
 {
     private readonly GameWindow _window = new();
     private bool _measuresLight;
+    private FramePacer? _holds;
     private int _lightFrames;
 
     public BenchWindow() => _window.Screen.WaitsForRefresh = false;
@@ -32,6 +33,16 @@ internal sealed class BenchWindow : IDisposable
 
     /// <summary>The darkest frame, as a PNG file.</summary>
     public byte[]? DarkestPicture { get; private set; }
+
+    /// <summary>
+    /// While set, frames are held to sixty a second after they are shown, as the desktop's are, so that what goes on beside
+    /// them (the server's answers, the pictures' unpacking, the code compiled ahead) has the wall's time that it has there.
+    /// </summary>
+    public bool HoldsToSixty
+    {
+        get => _holds is not null;
+        set => _holds = value ? (_holds ?? new FramePacer()) : null;
+    }
 
     /// <summary>The light of the last frame measured.</summary>
     public double LastLight { get; private set; } = 1;
@@ -70,6 +81,7 @@ internal sealed class BenchWindow : IDisposable
             MeasureLight();
         _window.Screen.Present();
         var end = Stopwatch.GetTimestamp();
+        _holds?.WaitForNext();
         var bytes = GC.GetAllocatedBytesForCurrentThread() - allocated;
         if (log is null)
             return;
@@ -81,6 +93,13 @@ internal sealed class BenchWindow : IDisposable
         log.Add(Stopwatch.GetElapsedTime(start, stepped), Stopwatch.GetElapsedTime(start, end), bytes, phases.Young,
             DrawSystem.Current.Cover, DrawSystem.Current.Draws, DrawSystem.Current.OffscreenCover, compiling, serving, phases);
     }
+
+    /// <summary>
+    /// Begins timing work done between two frames, as the desktop's loop launches the game between its first frame and its
+    /// second; <see cref="Between.End"/> logs it as a step of its own, with no picture.
+    /// </summary>
+    public static Between Begin() => new(Stopwatch.GetTimestamp(), GC.GetAllocatedBytesForCurrentThread(),
+        JitInfo.GetCompilationTime(currentThread: true), GC.CollectionCount(0));
 
     /// <summary>Draws straight on the window's surface and shows it, timing the whole.</summary>
     public void FrameOfOwn(Action<SKCanvas> draw, FrameLog log)
@@ -129,4 +148,15 @@ internal sealed class BenchWindow : IDisposable
     }
 
     private SKSurface Surface => _window.Screen.SurfaceOf(Display.Width, Display.Height);
+}
+
+/// <summary>Work timed between two frames: from <see cref="BenchWindow.Begin"/> until it is logged.</summary>
+internal readonly record struct Between(long Start, long Allocated, TimeSpan Compiling, int Collections)
+{
+    public void End(FrameLog log)
+    {
+        var took = Stopwatch.GetElapsedTime(Start);
+        log.Add(took, took, GC.GetAllocatedBytesForCurrentThread() - Allocated, GC.CollectionCount(0) - Collections,
+            compiling: JitInfo.GetCompilationTime(currentThread: true) - Compiling);
+    }
 }

@@ -190,10 +190,7 @@ internal sealed partial class LiveBench(BenchWindow window, BenchSettings settin
     {
         var log = new FrameLog();
         int? from = null;
-        Game.Launch();
-        Window.Attach();
-        ApplicationBehaviour.Data.isLoaderSceneNeedButtons = false;
-        FramesUntil(() =>
+        LaunchUntil(() =>
         {
             from ??= GameModel.Initialized && Game.Windows.IsOpened(windowId) ? log.Count - 1 : null;
             return from is not null && !GameController.Lock.Locked

@@ -1,5 +1,6 @@
 using SkiaSharp;
 using Vorn.Headless;
+using Vorn.Hosting;
 
 namespace Vorn.Workshop;
 
@@ -41,16 +42,64 @@ internal abstract class WindowPlay(BenchWindow window, BenchSettings settings)
         return game;
     }
 
-    /// <summary>Starts the game and draws every frame of its way into the town, which counts as the town's arrival.</summary>
+    /// <summary>
+    /// Starts the game as the desktop does, the loader's harbour alone in a first frame and the launch between it and the next,
+    /// and draws every frame of its way into the town, which counts as the town's arrival from the launch on.
+    /// </summary>
     protected void Enter(string arrival = "town's arrival")
     {
         var log = new FrameLog();
-        Game.Launch();
-        window.Attach();
-        ApplicationBehaviour.Data.isLoaderSceneNeedButtons = false;
-        FramesUntil(() => Game.IsInTown, log);
+        using var recorder = Settings.Code is not null && Entries.Count == 0 ? Record() : null;
+        LaunchUntil(() => Game.IsInTown, log);
+        if (recorder is not null)
+            WriteCode(recorder);
         Entered(arrival, log.Entry());
         Game.Give("Energy", 100);
+    }
+
+    /// <summary>
+    /// Starts the game as the desktop does: the loader's harbour alone in a first frame, not logged, then the launch, logged as
+    /// a step of its own between it and the next, and the frames until <paramref name="done"/> holds, held to sixty a second.
+    /// </summary>
+    protected void LaunchUntil(Func<bool> done, FrameLog log)
+    {
+        var launch = default(Between);
+        window.HoldsToSixty = true;
+        try
+        {
+            Game.Launch(watched: true, firstFrame: step =>
+            {
+                window.Attach();
+                window.Frame(step);
+                launch = BenchWindow.Begin();
+            });
+            launch.End(log);
+            ApplicationBehaviour.Data.isLoaderSceneNeedButtons = false;
+            FramesUntil(done, log);
+        }
+        finally
+        {
+            window.HoldsToSixty = false;
+        }
+    }
+
+    // The first arrival's code as the game's thread compiles it when nothing is compiled ahead.
+    private static CodeRecorder Record()
+    {
+        GameLauncher.CompilesArrivalAhead = false;
+        var recorder = new CodeRecorder();
+        recorder.Watch();
+        return recorder;
+    }
+
+    private void WriteCode(CodeRecorder recorder)
+    {
+        // The tools' own code, which plays the game here, is no part of a player's program.
+        var lines = recorder.Lines(static type => type.Assembly != typeof(WindowPlay).Assembly && type.Assembly != typeof(TestGame).Assembly);
+        var file = Settings.Code!;
+        string[] heading = File.Exists(file) ? [.. File.ReadLines(file).TakeWhile(static line => line.StartsWith('#'))] : [];
+        File.WriteAllLines(file, [.. heading, .. lines]);
+        Console.WriteLine($"the first arrival's code: {lines.Count} types, {lines.Sum(static line => line.Count(static c => c == ' ') + 1)} methods, written to {Settings.Code}");
     }
 
     protected void Entered(string name, EntryFigures figures)

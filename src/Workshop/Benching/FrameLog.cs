@@ -41,13 +41,14 @@ internal sealed class FrameLog
     }
 
     /// <summary>
-    /// Each frame longer than <paramref name="milliseconds"/>: its place among the frames, its length, its step's, what of that the
-    /// server in memory took, and whether a collection fell in it.
+    /// Each frame longer than <paramref name="milliseconds"/>: its place among the frames, its length, its step's, what of that was
+    /// compiling and what the server in memory took, and whether a collection fell in it.
     /// </summary>
     public IEnumerable<string> Over(double milliseconds) =>
         _frames.Select((frame, index) => (frame, index))
             .Where(seen => seen.frame > milliseconds)
             .Select(seen => $"#{seen.index} {seen.frame:0} ms ({_updates[seen.index]:0} ms step"
+                + $"{(_compiling[seen.index] >= 0.5 ? $", {_compiling[seen.index]:0} ms of it compiling" : "")}"
                 + $"{(_serving[seen.index] >= 0.5 ? $", {_serving[seen.index]:0} ms of it the server's" : "")}"
                 + $"{(_collections[seen.index] > 0 ? ", a collection" : "")})");
 

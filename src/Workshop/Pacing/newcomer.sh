@@ -8,6 +8,8 @@
 # Usage: src/Workshop/Pacing/newcomer.sh PROGRAM [DISPLAY]
 # The program is started on a virtual display of its own, 1600x900, on a new data folder that is deleted afterwards. With KEEP
 # naming a folder, the picture that each step was seen in, the screen at each sweep's start and the game's log are kept there.
+# With DATA naming a folder that does not exist yet, the game's data folder is made there and kept, so that the save can be
+# started again.
 set -uo pipefail
 
 program=$1
@@ -15,7 +17,7 @@ display=${2:-:91}
 lane_settings=$(dirname "$0")/../../../content/locations/blueroselane/HoSettings_blueroselane.yaml
 taken=
 work=$(mktemp -d)
-data=$work/data
+data=${DATA:-$work/data}
 game=
 xvfb=
 step=0

@@ -243,7 +243,7 @@ public sealed class ImageTexture : Texture
         // opening, which swells its pictures for a moment, leaves them held at one size in every run.
         var asked = ScaleFor(Width, Height, shown, inSteps: !_heldAsDrawn);
         if (asked > _mostAsked && _mostAsked > 0)
-            asked = Math.Max(ScaleFor(Width, Height, shown * (painter.Camera?.LaterReach ?? 1), inSteps: !_heldAsDrawn), _lastScale);
+            asked = Math.Max(ScaleFor(Width, Height, shown * (painter.ZoomingCamera?.LaterReach ?? 1), inSteps: !_heldAsDrawn), _lastScale);
 
         var scale = _mostAsked = Math.Max(asked, _mostAsked);
         if (_sending is not null && !Settle(system, now: !painter.MayWait))

@@ -42,6 +42,9 @@ public sealed partial class Painter
     /// </summary>
     internal bool DrawsInterface { get; set; }
 
+    /// <summary>The root canvas being drawn; none outside every canvas.</summary>
+    internal Canvas? DrawingCanvas { get; set; }
+
     /// <summary>The camera whose zoom the pictures being drawn are sharpened for; none for the interface.</summary>
     internal Camera? ZoomingCamera => DrawsInterface ? null : Camera;
 
@@ -97,7 +100,7 @@ public sealed partial class Painter
     internal void End()
     {
         _canvas.RestoreToCount(_baseSaveCount);
-        (_canvas, _surface, Camera, DrawsInterface) = (null!, null, null, false);
+        (_canvas, _surface, Camera, DrawsInterface, DrawingCanvas) = (null!, null, null, false, null);
         Use(null);
     }
 

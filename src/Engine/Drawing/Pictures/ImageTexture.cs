@@ -69,6 +69,9 @@ public sealed class ImageTexture : Texture
     /// <summary>How many times a camera of a scene still to come has asked for it to be readied ahead of that scene.</summary>
     public int AskedAhead { get; internal set; }
 
+    /// <summary>The root canvas that last drew it; none where it was last drawn outside every canvas.</summary>
+    internal Canvas? LastDrawnBy { get; private set; }
+
     /// <summary>
     /// Whether it was readied for a camera of a scene still to come and has not been drawn since: the store keeps it for that
     /// scene until the scene draws it, over the frames of its set-up, or the next scene opens, rather than pack it away as one
@@ -234,7 +237,7 @@ public sealed class ImageTexture : Texture
             return _packed;
 
         var system = painter.System;
-        (LastDrawn, AwaitsScene) = (system.PictureCount, false);
+        (LastDrawn, AwaitsScene, LastDrawnBy) = (system.PictureCount, false, painter.DrawingCanvas);
         _heldAsDrawn = IsHeldAsDrawnBy(painter.Camera);
 
         // The largest size asked for since it was first asked holds. Drawn larger than it was asked before, it comes next as
@@ -312,6 +315,7 @@ public sealed class ImageTexture : Texture
 
     internal void PackAway()
     {
+        LastDrawnBy = null;
         LetPixelsGo();
         DropSending();
         _mostAsked = 0;

@@ -10,15 +10,15 @@ internal static class CanvasPainter
     public static void Draw(Canvas canvas, Painter painter)
     {
         // A canvas fitted to its camera is drawn through it but never zooms with it; one in the world does.
-        var wasInterface = painter.DrawsInterface;
-        painter.DrawsInterface = canvas.ActualSpace != CanvasSpace.World;
+        var (wasInterface, wasDrawing) = (painter.DrawsInterface, painter.DrawingCanvas);
+        (painter.DrawsInterface, painter.DrawingCanvas) = (canvas.ActualSpace != CanvasSpace.World, canvas.Root);
         try
         {
             DrawNode(canvas.Transform, CanvasGroup.Combined(canvas.Transform.Parent).Alpha, painter, isTop: true);
         }
         finally
         {
-            painter.DrawsInterface = wasInterface;
+            (painter.DrawsInterface, painter.DrawingCanvas) = (wasInterface, wasDrawing);
         }
     }
 

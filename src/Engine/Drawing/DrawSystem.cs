@@ -27,11 +27,15 @@ public sealed class DrawSystem() : StageSystem(FramePhase.End)
         {
             Uploads?.Clear();
             Uploads = value is null ? null : CardUploads.TryCreate(value);
+            Binned = value is null ? null : BinnedWork.TryCreate(value);
         }
     }
 
     /// <summary>The large pictures on their way to the card in bands.</summary>
     internal CardUploads? Uploads { get; private set; }
+
+    /// <summary>The driver's binned work, where it keeps textures given back until it takes their slots again.</summary>
+    internal BinnedWork? Binned { get; private set; }
 
     /// <summary>Whether somebody watches every frame, so that unpacking pictures ahead is worth it.</summary>
     public bool IsShown { get; set; }
@@ -223,13 +227,16 @@ public sealed class DrawSystem() : StageSystem(FramePhase.End)
 
         // A picture's texture, once it is packed away, would stay in the card's cache as a spare of its size, which hardly any
         // other asks for, until the cache overflows: as much goes at once. A driver frees a deleted texture only once the work
-        // that drew it is done: waiting for that here, in the rare frame that packs pictures away, keeps the old scene's
-        // textures from lying beside the new one's.
+        // that drew it is done, and a software driver that bins its work only once it takes that work's slot again: waiting for
+        // that here, in the rare frame that packs pictures away, and having such a driver take its slots again as a scene
+        // opens, keeps the old scene's textures from lying beside the new one's.
         var isSceneNew = Textures.IsSceneNew;
         if (Textures.Trim(PictureCount) is > 0 and var packed && Gpu is { } gpu)
         {
             gpu.PurgeUnlockedResources(packed, preferScratchResources: true);
             gpu.Flush(submit: true, synchronous: true);
+            if (isSceneNew)
+                Binned?.LetGo(gpu);
         }
 
         // The textures of a scene just closed stay in the card's cache to be drawn into again, at sizes the next scene seldom
@@ -303,11 +310,13 @@ public sealed class DrawSystem() : StageSystem(FramePhase.End)
         Textures.Clear();
 
         // The card outlives the stage: the textures just given back would stay in its cache as spares for pictures that no
-        // stage asks for, and the driver frees them only once the work that drew them is done.
+        // stage asks for, and the driver frees them only once the work that drew them is done and, binning it, its slots are
+        // taken again.
         if (Gpu is { } gpu)
         {
             gpu.PurgeUnlockedResources(scratchResourcesOnly: true);
             gpu.Flush(submit: true, synchronous: true);
+            Binned?.LetGo(gpu);
         }
     }
 

@@ -163,7 +163,10 @@ internal abstract class WindowPlay(BenchWindow window, BenchSettings settings)
             Photograph(name);
     }
 
-    /// <summary>Draws the screen once, tells what drew most of its overdraw, and keeps the picture where pictures are asked for.</summary>
+    /// <summary>
+    /// Draws the screen once, tells what drew most of its overdraw, and keeps the picture, with what each thing drew of it, where
+    /// pictures are asked for.
+    /// </summary>
     protected void Photograph(string name)
     {
         var covers = new Dictionary<string, double>();
@@ -172,14 +175,19 @@ internal abstract class WindowPlay(BenchWindow window, BenchSettings settings)
             covers[PathOf(drawable)] = covers.GetValueOrDefault(PathOf(drawable)) + pixels / ((double)Display.Width * Display.Height);
         using var picture = draw.TakePicture();
         draw.Covering = null;
+        var most = covers.OrderByDescending(static pair => pair.Value).ToList();
+        var rest = most.Skip(10).ToList();
         Console.WriteLine($"overdraw of the {name}: {draw.Cover:0.00} screens; most from "
-            + string.Join(", ", covers.OrderByDescending(static pair => pair.Value).Take(10).Select(static pair => $"{pair.Key} {pair.Value:0.00}")));
+            + string.Join(", ", most.Take(10).Select(static pair => $"{pair.Key} {pair.Value:0.00}"))
+            + (rest.Count > 0 ? $"; {rest.Count} others {rest.Sum(static pair => pair.Value):0.00}" : "")
+            + $"; unnamed (the camera's ground) {draw.Cover - most.Sum(static pair => pair.Value):0.00}");
         if (settings.Pictures is not { } folder)
             return;
 
         Directory.CreateDirectory(folder);
         using var file = picture.Encode(SKEncodedImageFormat.Png, quality: 100);
         File.WriteAllBytes(Path.Combine(folder, $"{name}.png"), file.ToArray());
+        File.WriteAllLines(Path.Combine(folder, $"{name}.txt"), most.Select(static pair => $"{pair.Value:0.0000}\t{pair.Key}"));
     }
 
     /// <summary>

@@ -458,6 +458,43 @@ public sealed class HiddenCellsTests : IDisposable
         }
     }
 
+    [Theory]
+    [InlineData(7f, 60, 0)]
+    [InlineData(-11f, 60, 0)]
+    [InlineData(7f, 30, 0.55)]
+    public void A_turned_picture_under_an_opaque_one_is_drawn_only_where_its_bounds_show_and_looks_the_same(float angle, float blockWidth,
+        double mostLeft)
+    {
+        using var card = Card.TryMake();
+        if (card is null)
+            return;
+
+        // Four pixels a unit. An opaque backdrop; a garland turned as it swings, soft along its edges and clear round them; and in
+        // front a block that covers all of its bounds, or their left half. Drawn again with the block a hair short of opaque,
+        // which no pixel shows, the block hides nothing.
+        Display.Resize(400, 400);
+        (DrawSystem.Current.Gpu, DrawSystem.Current.CountsCover) = (card.Gpu, true);
+        _easel.Camera.Background = Color.White;
+        Layer(static (x, y) => new SKColor((byte)x, (byte)y, 120), 0.6f, 0, 0, 0);
+        var garland = Placed(Pixels(160, 60, static (x, y) => Math.Abs(y - 29.5f) is var off && off < 24
+            ? new SKColor((byte)(x + 60), 200, (byte)(y * 4), (byte)Math.Min(255, (24 - off) * 20)) : SKColors.Empty), 4, new Vector2(50), 1);
+        garland.Transform.LocalAngle = angle;
+        var block = Placed(Pixels((int)blockWidth * 4, 120, static (x, y) => new SKColor(30, (byte)x, (byte)(y * 2))), 4,
+            new Vector2(20 + blockWidth / 2, 50), 2);
+
+        using var cut = Picture(out _);
+        var cutDrawn = Drawn(garland);
+        block.Color = Color.White.WithAlpha(0.9999f);
+        using var whole = Picture(out _);
+        var drawn = Drawn(garland);
+        AssertSame(whole, cut);
+
+        // Its bounds are some 0.08 screens, drawn whole under the block before.
+        Assert.True(drawn > 0.07, $"The garland drew {drawn} screens whole.");
+        Assert.True(cutDrawn <= drawn * mostLeft, $"The garland drew {cutDrawn} screens under the block against {drawn}.");
+        DrawSystem.Current.Gpu = null;
+    }
+
     public void Dispose() => _easel.Dispose();
 
     public enum Middle { Solid, Pane, Glass }
@@ -550,6 +587,16 @@ public sealed class HiddenCellsTests : IDisposable
             for (var x = 0; x < whole.Width; x++)
                 Assert.True(whole.GetPixel(x, y) == cut.GetPixel(x, y), $"The pixel at ({x}, {y}) differs: {cut.GetPixel(x, y)} for {whole.GetPixel(x, y)}.");
         }
+    }
+
+    // The screens that a thing drew in one more picture.
+    private static double Drawn(Component thing)
+    {
+        var drawn = 0.0;
+        DrawSystem.Current.Covering = (drawable, pixels) => drawn += drawable == thing ? pixels / (Display.Width * Display.Height) : 0;
+        using (DrawSystem.Current.TakePicture())
+            DrawSystem.Current.Covering = null;
+        return drawn;
     }
 
     private static SKBitmap Picture(out double cover)

@@ -56,8 +56,15 @@ public sealed partial class Painter
     {
         ref readonly var m = ref _localToPixels;
         var extent = _program is null && _veil.Alpha == 0 && image is not null && System.LeavesOutClear ? texture?.ExtentOf(image) : null;
-        if (System.Gpu is null || m.M12 != 0 || m.M21 != 0 || HiddenBy == 0 && extent is not { Pieces.Length: > 1 })
+        var isTurned = m.M12 != 0 || m.M21 != 0;
+        if (System.Gpu is null || isTurned && image is null || HiddenBy == 0 && (isTurned || extent is not { Pieces.Length: > 1 }))
             return false;
+
+        // A turned picture's cells do not lie along the screen's pixels, so it is drawn within the one rectangle that the opaque
+        // stretches in front leave of its bounds, as a swinging garland under a window's frame: its edges are hard, and a clip
+        // leaves every pixel that it lets through as it was.
+        if (isTurned)
+            return CutSmall(SKRectI.Ceiling(SKRect.Intersect(PixelBounds(rect), _visible), outwards: true));
 
         // A small picture is drawn in one draw, only within what the opaque stretches in front leave of it: another costs more
         // than the few pixels it would leave out. A mesh is one draw, and pays for its corners on a smaller picture.

@@ -177,12 +177,6 @@ public sealed class DrawSystem() : StageSystem(FramePhase.End)
         }
     }
 
-    /// <summary>
-    /// Lets the pictures that a canvas now going was the last to draw go once a picture is drawn without them, rather than at the
-    /// next scene's opening: for a screen that is kept across scenes, and goes in the middle of one.
-    /// </summary>
-    public void LetGoOfPictures(Canvas canvas) => Textures.LetGoOfDrawnBy(canvas.Root, PictureCount);
-
     /// <summary>Draws as <see cref="Draw(SKSurface)"/> does, but waits for every picture to be unpacked.</summary>
     public void DrawWhole(SKSurface surface) => Draw(surface, whole: true);
 

@@ -284,34 +284,6 @@ public sealed class PictureSizeTests : IDisposable
         Assert.Equal((Side * 5 / 8, Side * 5 / 8), Picture(renderer).UnpackedSize);
     }
 
-    // A window's wall as its opening draws it, through the town's camera, which may zoom three times nearer: at half its size,
-    // for a moment past it, then at rest at half again. The interface is fitted to its camera and never zooms with it, so the
-    // moment past the half asks only for that moment's size; a canvas laid in the world zooms with the town, and is sharpened
-    // for that zoom as the town's own pictures are.
-    [Theory]
-    [InlineData(CanvasSpace.Camera, Side * 5 / 8)]
-    [InlineData(CanvasSpace.World, Side)]
-    public void A_picture_of_the_interface_is_held_as_the_interface_draws_it_and_not_for_its_cameras_zoom(CanvasSpace space, int held)
-    {
-        (_easel.Camera.ZoomReach, _easel.Camera.SharpensAhead) = (3, false);
-        var canvas = new SceneObject("canvas", rect: true).Add<Canvas>();
-        (canvas.Space, canvas.Camera) = (space, _easel.Camera);
-        canvas.Transform.LocalScale = Vector3.One;
-        canvas.Transform.Position = new Vector3(50, 50, 0);
-        var wall = new SceneObject("wall", canvas.Transform).Add<Image>();
-        (wall.Sprite, wall.RectTransform.Size) = (Gradient(), new Vector2(Side / 2f));
-        DrawSystem.Current.IsShown = true;
-
-        DrawSystem.Current.ReadyAhead(canvas.SceneObject);
-        Easel.DrawUntilAllShow(_window);
-        wall.Transform.LocalScale = new Vector3(1.2f, 1.2f, 1);
-        DrawSystem.Current.Draw(_window);
-        wall.Transform.LocalScale = Vector3.One;
-        Easel.DrawUntilAllShow(_window);
-
-        Assert.Equal((held, held), ((ImageTexture)wall.Sprite!.Texture).UnpackedSize);
-    }
-
     public void Dispose()
     {
         _window.Dispose();

@@ -77,7 +77,7 @@ public sealed partial class Painter
             DrawPatch(texture, image, part, rect, rect, color);
     }
 
-    private float Shown(Texture texture, Rect part, Rect rect) => PictureGeometry.Shown(_localToPixels, texture, part, rect, ZoomingCamera);
+    private float Shown(Texture texture, Rect part, Rect rect) => PictureGeometry.Shown(_localToPixels, texture, part, rect, Camera);
 
     private SKImage? ImageToDraw(Texture texture, Rect rect, Color color, float shown = 1) =>
         color.A > 0 && !texture.IsDestroyed && Shows(rect) ? texture.ImageFor(this, shown) : null;

@@ -36,18 +36,6 @@ public sealed partial class Painter
     /// <summary>The camera being drawn for; none in the overlay, where world units are pixels.</summary>
     public Camera? Camera { get; private set; }
 
-    /// <summary>
-    /// Whether the interface is being drawn: a canvas fitted to its camera, which never zooms with it, so that its pictures are
-    /// unpacked at the size they are drawn at, as the overlay's are, not sharper for the camera's zoom.
-    /// </summary>
-    internal bool DrawsInterface { get; set; }
-
-    /// <summary>The root canvas being drawn; none outside every canvas.</summary>
-    internal Canvas? DrawingCanvas { get; set; }
-
-    /// <summary>The camera whose zoom the pictures being drawn are sharpened for; none for the interface.</summary>
-    internal Camera? ZoomingCamera => DrawsInterface ? null : Camera;
-
     public Blend Blend { get; set; }
 
     /// <summary>How many pixels of the picture one local unit covers.</summary>
@@ -100,7 +88,7 @@ public sealed partial class Painter
     internal void End()
     {
         _canvas.RestoreToCount(_baseSaveCount);
-        (_canvas, _surface, Camera, DrawsInterface, DrawingCanvas) = (null!, null, null, false, null);
+        (_canvas, _surface, Camera) = (null!, null, null);
         Use(null);
     }
 

@@ -69,9 +69,6 @@ public sealed class ImageTexture : Texture
     /// <summary>How many times a camera of a scene still to come has asked for it to be readied ahead of that scene.</summary>
     public int AskedAhead { get; internal set; }
 
-    /// <summary>The root canvas that last drew it; none where it was last drawn outside every canvas.</summary>
-    internal Canvas? LastDrawnBy { get; private set; }
-
     /// <summary>
     /// Whether it was readied for a camera of a scene still to come and has not been drawn since: the store keeps it for that
     /// scene until the scene draws it, over the frames of its set-up, or the next scene opens, rather than pack it away as one
@@ -237,7 +234,7 @@ public sealed class ImageTexture : Texture
             return _packed;
 
         var system = painter.System;
-        (LastDrawn, AwaitsScene, LastDrawnBy) = (system.PictureCount, false, painter.DrawingCanvas);
+        (LastDrawn, AwaitsScene) = (system.PictureCount, false);
         _heldAsDrawn = IsHeldAsDrawnBy(painter.Camera);
 
         // The largest size asked for since it was first asked holds. Drawn larger than it was asked before, it comes next as
@@ -246,7 +243,7 @@ public sealed class ImageTexture : Texture
         // opening, which swells its pictures for a moment, leaves them held at one size in every run.
         var asked = ScaleFor(Width, Height, shown, inSteps: !_heldAsDrawn);
         if (asked > _mostAsked && _mostAsked > 0)
-            asked = Math.Max(ScaleFor(Width, Height, shown * (painter.ZoomingCamera?.LaterReach ?? 1), inSteps: !_heldAsDrawn), _lastScale);
+            asked = Math.Max(ScaleFor(Width, Height, shown * (painter.Camera?.LaterReach ?? 1), inSteps: !_heldAsDrawn), _lastScale);
 
         var scale = _mostAsked = Math.Max(asked, _mostAsked);
         if (_sending is not null && !Settle(system, now: !painter.MayWait))
@@ -315,7 +312,6 @@ public sealed class ImageTexture : Texture
 
     internal void PackAway()
     {
-        LastDrawnBy = null;
         LetPixelsGo();
         DropSending();
         _mostAsked = 0;

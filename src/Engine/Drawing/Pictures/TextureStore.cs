@@ -12,10 +12,6 @@ internal sealed class TextureStore
     private readonly HashSet<ImageTexture> _counted = [];
     private bool _hasGrown;
 
-    // Canvases that have gone, with the picture drawn last before they went: the pictures that one of them was the last to draw
-    // are packed away once a picture has been drawn without them.
-    private readonly List<(Canvas Canvas, long Picture)> _gone = [];
-
     // The last picture that no window covering the screen hid anything in. What it showed and such a window hides since is kept
     // while the window stands, so that what lies under it is whole again the moment it closes.
     private long _lastWhole = -1;
@@ -78,12 +74,6 @@ internal sealed class TextureStore
             PictureUnpacker.MostHeldBytes, Uploads.Count, Uploads.Time.TotalMilliseconds, Uploads.Longest.TotalMilliseconds);
     }
 
-    /// <summary>
-    /// Lets the pictures that a canvas gone after <paramref name="picture"/> was the last to draw be packed away once a picture
-    /// is drawn without them: a screen kept across scenes would otherwise keep them until the next scene opens.
-    /// </summary>
-    public void LetGoOfDrawnBy(Canvas canvas, long picture) => _gone.Add((canvas, picture));
-
     /// <summary>Lets the next trim pack away every picture that its picture did not show: those of a scene just closed.</summary>
     public void ForgetScene() => IsSceneNew = true;
 
@@ -113,9 +103,6 @@ internal sealed class TextureStore
             _unpacked.RemoveAll(static texture => !texture.IsUnpacked);
         }
 
-        if (_gone.Count > 0)
-            packed += PackAwayGone(currentPicture);
-
         if (!_hasGrown)
             return packed;
 
@@ -136,27 +123,6 @@ internal sealed class TextureStore
             _unpacked.RemoveAt(i);
         }
 
-        return packed;
-    }
-
-    // The picture that a canvas went in may still have drawn it, the next may not: each gone canvas is looked for over both.
-    private long PackAwayGone(long currentPicture)
-    {
-        var packed = 0L;
-        foreach (var texture in _unpacked)
-        {
-            if (texture is not { IsUnpacked: true, AwaitsScene: false, LastDrawnBy: { } drawer } || texture.LastDrawn >= currentPicture
-                || !_gone.Exists(gone => gone.Canvas == drawer))
-            {
-                continue;
-            }
-
-            packed += texture.UnpackedBytes;
-            texture.PackAway();
-        }
-
-        _unpacked.RemoveAll(static texture => !texture.IsUnpacked);
-        _gone.RemoveAll(gone => currentPicture > gone.Picture + 1);
         return packed;
     }
 
@@ -194,7 +160,6 @@ internal sealed class TextureStore
         _unpacked.Clear();
         _spares.ForEach(static texture => texture.DestroyNow());
         _spares.Clear();
-        _gone.Clear();
     }
 }
 

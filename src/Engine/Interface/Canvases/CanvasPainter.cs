@@ -7,20 +7,8 @@ internal static class CanvasPainter
 {
     private const float Invisible = 0.002f;
 
-    public static void Draw(Canvas canvas, Painter painter)
-    {
-        // A canvas fitted to its camera is drawn through it but never zooms with it; one in the world does.
-        var (wasInterface, wasDrawing) = (painter.DrawsInterface, painter.DrawingCanvas);
-        (painter.DrawsInterface, painter.DrawingCanvas) = (canvas.ActualSpace != CanvasSpace.World, canvas.Root);
-        try
-        {
-            DrawNode(canvas.Transform, CanvasGroup.Combined(canvas.Transform.Parent).Alpha, painter, isTop: true);
-        }
-        finally
-        {
-            (painter.DrawsInterface, painter.DrawingCanvas) = (wasInterface, wasDrawing);
-        }
-    }
+    public static void Draw(Canvas canvas, Painter painter) =>
+        DrawNode(canvas.Transform, CanvasGroup.Combined(canvas.Transform.Parent).Alpha, painter, isTop: true);
 
     /// <summary>
     /// The frontmost graphic of the canvas that hides the whole view with its own opaque paint, outside every mask, and the

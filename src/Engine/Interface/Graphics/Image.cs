@@ -95,8 +95,7 @@ public class Image : Graphic, ILayoutSource, IHasNaturalSize
         var size = Display.Size;
         var flip = new Matrix3x2(1, 0, 0, -1, 0, size.Y);
         var toPixels = Transform.LocalToWorld * (camera is null ? flip : camera.Aim(camera.AreaOf(size)) * flip);
-        shown = PictureGeometry.Shown(toPixels, sprite.Texture, Painter.WholeTexture, drawn,
-            canvas.ActualSpace == CanvasSpace.World ? camera : null);
+        shown = PictureGeometry.Shown(toPixels, sprite.Texture, Painter.WholeTexture, drawn, camera);
         return true;
     }
 

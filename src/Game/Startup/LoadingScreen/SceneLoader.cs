@@ -93,10 +93,6 @@ public static class SceneLoader
             screen.Times.Mark(LoadingScreenTimes.Step.Gone);
             _lastTimes.Value = screen.Times;
             EngineLog.Info($"Loading screen for {(screen.Times.SceneName is "" ? "the town" : screen.Times.SceneName)}: {screen.Times}");
-
-            // Its harbour is not drawn again before the next screen, which unpacks it again behind its fade.
-            if (screen.Get<Canvas>() is { } canvas)
-                DrawSystem.Current.LetGoOfPictures(canvas);
             screen.SceneObject.Destroy();
             settings.CallbackOnHided?.Invoke();
         });

@@ -66,6 +66,37 @@ public sealed class SharedDatabaseTests : IDisposable
     }
 
     [Fact]
+    public async Task A_group_done_again_for_a_save_too_large_still_refuses_the_displaced_device_and_keeps_the_others()
+    {
+        var names = Enumerable.Range(0, 1_000).Select(i => $"player{i}")
+            .Where(name => _host.Server.StampsOf(name) == _host.Server.StampsOf("")).Take(4).ToArray();
+        // The second device started last, and has the account.
+        var displaced = _host.Launch(names[0], "&facebookID=owl");
+        var second = _host.Launch(names[1], "&facebookID=owl");
+        var (refused, other) = (_host.Launch(names[2]), _host.Launch(names[3]));
+        using var gate = new SemaphoreSlim(0);
+        var holding = _host.Server.TransactAsync(_ => gate.Wait(TimeSpan.FromSeconds(10)));
+
+        // Asked while the writer is held, they go to it together: the displaced device's push, one too large and one that fits.
+        var answers = new[]
+        {
+            _host.Server.HandleAsync(displaced.PutRequest(100, ("items", "late"))),
+            _host.Server.HandleAsync(refused.PutRequest(100, [.. Enumerable.Range(0, 513).Select(i => ($"key{i}", "1"))])),
+            _host.Server.HandleAsync(other.PutRequest(100, ("items", "kept"))),
+        };
+        gate.Release();
+        await holding;
+
+        Assert.Equal([409, 413, 200], (await Task.WhenAll(answers)).Select(answer => answer.Status));
+        _host.Restart();
+        Assert.Equal((0, 0, "kept"), (_host.Server.ReadSave(displaced.UserId).Count, _host.Server.ReadSave(refused.UserId).Count,
+            _host.Server.ReadSave(other.UserId)["items"]));
+        Assert.Equal((409, 200), (displaced.Send("").Status, second.Send("").Status));
+        // The one that fits settled its session on the save it wrote, and goes on from it.
+        Assert.Equal("ok", (string)other.GetSave(50, "kept")["result"]!);
+    }
+
+    [Fact]
     public void Calls_that_only_read_at_the_end_of_a_batch_see_what_the_batch_changed()
     {
         var ada = _host.Launch("ada");

@@ -52,6 +52,22 @@ public sealed class CodeAheadTests
 
         Assert.Equal((0, 1, 9.5), (listedOnes, unlisted, fired));
     }
+
+    // The list is compiled from the program's first line, before the stage exists: a type's static set-up must still run where
+    // the type is first used, on the thread that uses it, and not on a compiling thread.
+    [Fact]
+    public async Task Compiling_a_type_ahead_leaves_its_static_set_up_to_its_first_use()
+    {
+        string[] lines = [$"{Here}.ListedBeacon, {Here}|.cctor .ctor Signal", $"{Here}.ListedBeacon+Keeper, {Here}|.cctor Wake"];
+
+        Assert.Equal(5, await CodeAhead.CompileListedSoon(lines, threads: 2));
+        Assert.Equal((0, 0), (ListedSetUps.Beacon, ListedSetUps.Keeper));
+
+        var signal = new ListedBeacon().Signal() + ListedBeacon.Keeper.Wake();
+
+        var here = Environment.CurrentManagedThreadId;
+        Assert.Equal((here, here, 2 * here), (ListedSetUps.Beacon, ListedSetUps.Keeper, signal));
+    }
 }
 
 internal sealed class ListedLamp
@@ -90,4 +106,30 @@ internal sealed class ListedKiln
 
     [MethodImpl(MethodImplOptions.NoInlining)]
     public int Bank(int coal) => _heat + coal;
+}
+
+internal sealed class ListedBeacon
+{
+    private static readonly int Thread = Environment.CurrentManagedThreadId;
+
+    static ListedBeacon() => ListedSetUps.Beacon = Environment.CurrentManagedThreadId;
+
+    [MethodImpl(MethodImplOptions.NoInlining)]
+    public int Signal() => Thread;
+
+    internal static class Keeper
+    {
+        // Set up before its first use, as the runtime may, wherever nothing says otherwise.
+        private static readonly int Woken = ListedSetUps.Keeper = Environment.CurrentManagedThreadId;
+
+        [MethodImpl(MethodImplOptions.NoInlining)]
+        public static int Wake() => Woken;
+    }
+}
+
+// Where the beacon's types tell the thread that set them up: looking at a type's own statics would set it up.
+internal static class ListedSetUps
+{
+    public static int Beacon;
+    public static int Keeper;
 }

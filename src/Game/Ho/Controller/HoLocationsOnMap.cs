@@ -45,6 +45,23 @@ internal sealed class HoLocationsOnMap(
         typeof(ItemsHintDb), typeof(ItemHintData), typeof(LookTweens), typeof(TweenTargets),
     ];
 
+    /// <summary>
+    /// The code that the scene's first frames run once its loading screen has gone: its set-up, the items it draws and lays out,
+    /// its layers and taps, and its hud's windows and hints.
+    /// </summary>
+    private static readonly Type[] SceneCode =
+    [
+        typeof(HoSceneSetUp), typeof(HoSceneRules), typeof(HoItemsController), typeof(HoItemsUtilities), typeof(HoRandomDraw),
+        typeof(HoItemTaps), typeof(HoPlayWindows), typeof(HoPictureSize), typeof(HoBoostersController), typeof(HoSubTaskController),
+        typeof(HoView), typeof(HoItemView), typeof(HoLayerView), typeof(HoTapArea), typeof(HoObjHolder), typeof(HoMorphControl),
+        typeof(HoIdleClick), typeof(HoMissClickView), typeof(LocationBackView), typeof(HoPicturesAhead),
+        typeof(UiHoView), typeof(HoItemsWindow), typeof(HoItemsWS), typeof(UiHoItemsRootViewBase),
+        typeof(UiHoItemsTextAndImageRootView), typeof(UiHoItemsTextShuffleRootView), typeof(UiHoItemsTextSingleRootView),
+        typeof(MixItemView), typeof(SubTaskIconView), typeof(HoHintView), typeof(CircleHint), typeof(HoTimerWindow), typeof(HoTimerWS),
+        typeof(HoScoreWindow), typeof(HoScoreWs), typeof(HoPauseButtonWindow), typeof(HoPauseButtonWS), typeof(HoCounterPop),
+        typeof(UiPlayerHoBooster), typeof(UiPlayerHoBoosterHintOneView), typeof(UiPlayerHoBoosterTakeFourView), typeof(UiDissolve),
+    ];
+
     /// <summary>The leaders' request and its answer, which the window's first opening writes and reads.</summary>
     private static readonly Type[] TapsRecords = [typeof(GetRatingsListArguments), typeof(OnGetRatingsListArguments)];
 
@@ -64,7 +81,7 @@ internal sealed class HoLocationsOnMap(
     /// <summary>
     /// In a watched window, readies on other cores what the first tap on a location would do in its frame: the locations'
     /// bundles, the open ones first, are opened and checked, and the code of the way to the start window is compiled, and the
-    /// reading and writing of the leaders' request worked out, once for the process. Without a window nothing is done ahead, so that played games see the same frames.
+    /// reading and writing of the leaders' request worked out, then the code of the scene itself, once for the process. Without a window nothing is done ahead, so that played games see the same frames.
     /// </summary>
     public void ReadyTapsAhead()
     {
@@ -79,6 +96,7 @@ internal sealed class HoLocationsOnMap(
             {
                 CodeAhead.CompileSoon(TapsCode);
                 new RecordsAhead(static () => TapsRecords).Start();
+                CodeAhead.CompileSoon(SceneCode);
             }
         }
     }

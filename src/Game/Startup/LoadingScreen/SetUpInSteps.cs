@@ -43,6 +43,16 @@ public static class SetUpInSteps
             _underWay.Value.Add(routine);
     }
 
+    /// <summary>
+    /// Counts a set-up that spreads itself over frames in a routine of its own as under way while the routine runs, in a watched
+    /// window, so that the screen stays until it is whole.
+    /// </summary>
+    public static void Watch(Routine? routine)
+    {
+        if (routine is not null && DrawSystem.Current.IsShown)
+            _underWay.Value.Add(routine);
+    }
+
     private static IEnumerator InTurn(Component owner, Func<bool>[] steps)
     {
         for (var index = 0; index < steps.Length; index++)

@@ -1,4 +1,5 @@
 using System.Collections;
+using Vorn.SceneLoading;
 
 namespace Vorn.Map;
 
@@ -9,13 +10,17 @@ namespace Vorn.Map;
 /// </summary>
 internal sealed class MapSetUp(MapController map, MapTownStreaming towns, Action ended)
 {
+    private const string MapLayer = "Map";
+
     private Routine? _running;
     private Action? _after;
+    private bool _isTownHidden;
 
     public void Start()
     {
         Stop();
         _running = Core.StartCoroutine(Run());
+        SetUpInSteps.Watch(_running);
     }
 
     /// <summary>Runs the action once the set-up is whole and the map told it loaded; at once when none is under way.</summary>
@@ -35,6 +40,7 @@ internal sealed class MapSetUp(MapController map, MapTownStreaming towns, Action
 
         _running = null;
         _after = null;
+        ShowTown();
     }
 
     /// <summary>Ends the set-up under way where it stands: what waited for it still comes.</summary>
@@ -49,6 +55,16 @@ internal sealed class MapSetUp(MapController map, MapTownStreaming towns, Action
 
     private IEnumerator Run()
     {
+        // Back from a scene or a board, the town opens under the camera still set for the view it was left for, which would
+        // unpack the town's large layers as sharp as that view's zoom asks and keep them so. Its layer is drawn from the frame
+        // in which the camera looks at the map.
+        if (DrawSystem.Current.IsShown
+            && CameraController.Instance is { CurrentState: CameraController.State.HO or CameraController.State.MatchBoard } rig)
+        {
+            rig.SetLayerCulling(MapLayer, isVisible: false);
+            _isTownHidden = true;
+        }
+
         yield return null;
 
         if (map.SetUpViews())
@@ -69,9 +85,19 @@ internal sealed class MapSetUp(MapController map, MapTownStreaming towns, Action
     private void End()
     {
         _running = null;
+        ShowTown();
         ended();
         var after = _after;
         _after = null;
         after?.Invoke();
+    }
+
+    private void ShowTown()
+    {
+        if (!_isTownHidden)
+            return;
+
+        _isTownHidden = false;
+        CameraController.Instance?.SetLayerCulling(MapLayer, isVisible: true);
     }
 }

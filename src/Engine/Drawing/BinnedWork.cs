@@ -1,5 +1,6 @@
 using System.Runtime.InteropServices;
 using SkiaSharp;
+using static Vorn.Engine.CardNames;
 
 namespace Vorn.Engine;
 
@@ -13,18 +14,6 @@ namespace Vorn.Engine;
 /// </summary>
 internal sealed unsafe class BinnedWork
 {
-    private const uint RendererName = 0x1F01;
-    private const uint GpuCommandsComplete = 0x9117;
-    private const uint TimeoutExpired = 0x911B;
-    private const uint Texture2D = 0x0DE1;
-    private const uint Rgba8 = 0x8058;
-    private const uint Rgba = 0x1908;
-    private const uint UnsignedByte = 0x1401;
-    private const uint Framebuffer = 0x8D40;
-    private const uint ColorAttachment = 0x8CE0;
-    private const uint ColorBufferBit = 0x4000;
-    private const uint ScissorTest = 0x0C11;
-
     // The driver's slots, less the one that the slow batch takes.
     private const int Batches = 63;
 

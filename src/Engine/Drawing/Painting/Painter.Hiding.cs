@@ -7,12 +7,6 @@ public sealed partial class Painter
     // The least share of the view that a picture drawn in pieces covers, one in this many.
     private const int LeastShare = 16;
 
-    // The least share of the view that a picture drawn by a mesh covers, one in this many.
-    private const int LeastMeshShare = 256;
-
-    // A mesh is drawn where it leaves out more than one pixel in this many of the bounds of what it draws.
-    private const int MeshLeavesOut = 8;
-
     private readonly PixelArea _area = new();
     private readonly OpaqueCover _cover = new();
 
@@ -71,7 +65,7 @@ public sealed partial class Painter
         var bounds = SKRectI.Ceiling(reach ?? SKRect.Intersect(PixelBounds(rect), _visible), outwards: true);
         var (pixels, view) = ((long)bounds.Width * bounds.Height, (long)(_visible.Width * _visible.Height));
         var isSmall = pixels * LeastShare < view;
-        asMesh &= extent is { Pieces.Length: > 1 } && pixels * LeastMeshShare >= view;
+        asMesh &= extent is { Pieces.Length: > 1 } && PixelArea.PaysForMesh(pixels, view);
         _area.Clear();
         if (isSmall && !asMesh)
             return CutSmall(bounds);
@@ -85,7 +79,7 @@ public sealed partial class Painter
         _area.Cut(asMesh);
 
         // A mesh that leaves out little of its bounds is not worth its corners: drawn through clips to them less what lies in front.
-        if (_area.IsMesh && !_area.LeavesOut(1f / MeshLeavesOut))
+        if (_area.IsMesh && !_area.IsMeshWorthItsCorners)
         {
             if (isSmall)
                 return CutSmall(bounds);

@@ -17,6 +17,12 @@ internal sealed class PixelArea
 
     private const int MostSpans = 128;
 
+    // The least share of the view that a picture drawn by a mesh covers, one in this many.
+    private const int LeastMeshShare = 256;
+
+    // A mesh is drawn where it leaves out more than one pixel in this many of the bounds of what it draws.
+    private const int MeshLeavesOut = 8;
+
     // The most rectangles added that a mesh is cut from, as many pieces of a picture as its finest cells make.
     private const int MostAdded = 4096;
 
@@ -99,8 +105,14 @@ internal sealed class PixelArea
         }
     }
 
+    /// <summary>Whether a picture of so many pixels in a view of so many is large enough for a mesh to pay for its corners.</summary>
+    public static bool PaysForMesh(long pixels, long view) => pixels * LeastMeshShare >= view;
+
+    /// <summary>Whether <see cref="Rects"/>, cut as a mesh, leave out enough of the bounds of what was added to pay for its corners.</summary>
+    public bool IsMeshWorthItsCorners => LeavesOut(1f / MeshLeavesOut);
+
     /// <summary>Whether <see cref="Rects"/> leave out more than so much of the bounds of what was added.</summary>
-    public bool LeavesOut(float share) => Pixels < (long)_bounds.Width * _bounds.Height * (1 - share);
+    private bool LeavesOut(float share) => Pixels < (long)_bounds.Width * _bounds.Height * (1 - share);
 
     /// <summary>Works out, as one rectangle, what is left of some pixels beside others taken out, as <see cref="Bound"/> does; true.</summary>
     public bool CutOnce(SKRectI rect, ReadOnlySpan<SKRectI> taken)

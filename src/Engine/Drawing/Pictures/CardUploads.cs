@@ -1,5 +1,6 @@
 using System.Diagnostics;
 using SkiaSharp;
+using static Vorn.Engine.CardNames;
 
 namespace Vorn.Engine;
 
@@ -12,21 +13,6 @@ namespace Vorn.Engine;
 /// </summary>
 internal sealed unsafe class CardUploads
 {
-    private const uint Texture2D = 0x0DE1;
-    private const uint Rgba8 = 0x8058;
-    private const uint Bgra = 0x80E1;
-    private const uint Rgba = 0x1908;
-    private const uint UnsignedByte = 0x1401;
-    private const uint UnpackRowLength = 0x0CF2;
-    private const uint UnpackSkipRows = 0x0CF3;
-    private const uint UnpackSkipPixels = 0x0CF4;
-    private const uint UnpackAlignment = 0x0CF5;
-    private const uint PixelUnpackBuffer = 0x88EC;
-    private const uint BaseLevel = 0x813C;
-    private const uint MaxLevel = 0x813D;
-    private const uint MajorVersion = 0x821B;
-    private const uint MinorVersion = 0x821C;
-
     // The first band of a picture, before the rate of this card is known, and the least a band sends.
     private const int FirstRows = 64;
     private const int LeastRows = 16;

@@ -40,6 +40,13 @@ public sealed class DrawSystem() : StageSystem(FramePhase.End)
     /// <summary>Whether somebody watches every frame, so that unpacking pictures ahead is worth it.</summary>
     public bool IsShown { get; set; }
 
+    /// <summary>
+    /// Whether something of the overlay that stands whole in front of every camera, such as a loading screen, hides their world:
+    /// the world is still gone through, so that the pictures it shows are asked for and unpacked by the time it shows again, but
+    /// none of it is laid down. Only while what stands in front is opaque over the whole window.
+    /// </summary>
+    public bool IsWorldHidden { get; set; }
+
     /// <summary>Whether the many small pictures of a particle system are drawn as one call; one call each if not.</summary>
     public bool GathersPictures { get; set; } = true;
 
@@ -201,7 +208,7 @@ public sealed class DrawSystem() : StageSystem(FramePhase.End)
             foreach (var camera in _cameras)
             {
                 if (camera.Target is null)
-                    painter.DrawWorld(camera, camera.AreaOf(size));
+                    DrawWorld(painter, surface.Canvas, camera, camera.AreaOf(size));
             }
 
             painter.DrawWorld(null, new Rect(Vector2.Zero, size));
@@ -237,6 +244,22 @@ public sealed class DrawSystem() : StageSystem(FramePhase.End)
         // asks for: they go with it.
         if (isSceneNew)
             Gpu?.PurgeUnlockedResources(scratchResourcesOnly: true);
+    }
+
+    // Hidden, the world is drawn within no pixel: every picture it shows is asked for as before, and the graphics library lets
+    // each draw go before it reaches the card.
+    private void DrawWorld(Painter painter, SKCanvas canvas, Camera camera, Rect area)
+    {
+        if (!IsWorldHidden)
+        {
+            painter.DrawWorld(camera, area);
+            return;
+        }
+
+        var saved = canvas.Save();
+        canvas.ClipRect(SKRect.Empty);
+        painter.DrawWorld(camera, area);
+        canvas.RestoreToCount(saved);
     }
 
     /// <summary>The screen as it would be drawn now.</summary>

@@ -56,6 +56,7 @@ public static class SceneLoader
         Play(screen, "Appear", () =>
         {
             screen.Times.Mark(LoadingScreenTimes.Step.Shown);
+            screen.IsStanding = true;
             settings.CallbackOnShowed?.Invoke();
             if (hint is not null)
             {
@@ -88,6 +89,7 @@ public static class SceneLoader
             GC.Collect(1, GCCollectionMode.Forced, blocking: true);
 
         screen.Times.Mark(LoadingScreenTimes.Step.Lifting);
+        screen.IsStanding = false;
         Play(screen, "Disappear", () =>
         {
             screen.Times.Mark(LoadingScreenTimes.Step.Gone);

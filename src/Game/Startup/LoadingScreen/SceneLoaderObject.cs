@@ -18,8 +18,20 @@ public sealed class SceneLoaderObject : BaseMonoBehaviour
     [Authored] private float _fakeDelaySec = 2;
     [Authored] private Transform? _rootPrefab;
 
+    private bool _isStanding;
+
     /// <summary>When each of its steps ended.</summary>
     public LoadingScreenTimes Times { get; set; } = new("");
+
+    /// <summary>
+    /// Whether the screen stands whole over the window, faded in and not yet lifting: its harbour covers the window, so the
+    /// cameras' world behind it is gone through only for the pictures that it asks for, and not laid down.
+    /// </summary>
+    public bool IsStanding
+    {
+        get => _isStanding;
+        set => DrawSystem.Current.IsWorldHidden = _isStanding = value;
+    }
 
     public void SetHint(LoadingScreenHints.Hint hint)
     {
@@ -46,6 +58,12 @@ public sealed class SceneLoaderObject : BaseMonoBehaviour
     }
 
     public void SetProgressbarValue(float value) => _slicedFillerProgress?.FillAmount = value;
+
+    protected override void OnDestroyed()
+    {
+        if (_isStanding)
+            IsStanding = false;
+    }
 
     protected override void OnStart()
     {

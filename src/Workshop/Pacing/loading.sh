@@ -4,6 +4,9 @@
 # by the pause window's exit. Prints one line for each screen: its place on the road, the load at its end and each step.
 # Usage: src/Workshop/Pacing/loading.sh PROGRAM [DISPLAY]
 # With SECOND naming the data folder of a save played so (newcomer.sh with DATA), only its second start is played, on a copy.
+# Beside each screen's steps it prints the processor time that the game's threads spent through it, read from /proc ten times
+# a second: the game's own thread, the pictures' unpacking, the runtime's pool (which scales them in bands), the software
+# driver's threads and the rest.
 set -uo pipefail
 
 program=$1
@@ -17,7 +20,22 @@ xvfb=
 loads() { while :; do echo "$(date '+%H:%M:%S') $(cut -d' ' -f1 /proc/loadavg)"; sleep 1; done >>"$work/loads.txt"; }
 loads &
 loading=$!
-trap '[ -z "$game" ] || kill -TERM "$game" 2>/dev/null; kill "$loading" 2>/dev/null; sleep 1; [ -z "$xvfb" ] || kill "$xvfb" 2>/dev/null
+# Each thread of the program's processes, ten times a second: "SECONDS PID TID TICKS NAME" a line, the ticks its processor
+# time in user and kernel mode together.
+threads() {
+  while :; do
+    for pid in $(pgrep -f "^$program( |\$)"); do
+      awk -v now="$(date +%s.%N)" -v pid="$pid" '{
+        at = match($0, /\) [A-Za-z] /); name = substr($0, index($0, "(") + 1, at - index($0, "(") - 1)
+        split(substr($0, at + 2), f, " "); printf "%s %s %s %d %s\n", now, pid, $1, f[12] + f[13], name
+      }' /proc/"$pid"/task/*/stat 2>/dev/null
+    done
+    sleep 0.1
+  done >>"$work/threads.txt"
+}
+threads &
+sampling=$!
+trap '[ -z "$game" ] || kill -TERM "$game" 2>/dev/null; kill "$loading" "$sampling" 2>/dev/null; sleep 1; [ -z "$xvfb" ] || kill "$xvfb" 2>/dev/null
   rm -rf "$work"' EXIT
 
 if [ -n "${SECOND:-}" ]; then
@@ -100,4 +118,42 @@ cat "$work/road.log" "$data/logs/game.log" | grep 'Loading screen for' | awk -v 
     else if (n == 1) what = "first screen (the lesson)"
     else what = (place == "MainScene" ? "back to the town" : place == "match3" ? "onto the board" : "into a scene")
     printf "%-28s  %s  load %-6s  %s\n", what, at, load[at], steps
-  }'
+  }' >"$work/screens.txt"
+
+# The processor time of each screen, from the clock its line was written at back by its length: a thread's ticks at the last
+# sample before each end, a thread begun during the screen counted from none.
+cat "$work/road.log" "$data/logs/game.log" | grep 'Loading screen for' |
+  sed 's/^\([0-9-]*\) \([0-9:]*\)\.\([0-9]*\) .*; \([0-9.]*\) s in all$/\1 \2 \3 \4/' | tr -- '-:' '  ' >"$work/ends.txt"
+awk -v hz="$(getconf CLK_TCK)" -v ends="$work/ends.txt" -v screens="$work/screens.txt" '
+  BEGIN {
+    while ((getline line < ends) > 0) {
+      split(line, f, " "); n++
+      end[n] = mktime(f[1] " " f[2] " " f[3] " " f[4] " " f[5] " " f[6]) + f[7] / 1000; start[n] = end[n] - f[8]
+    }
+  }
+  function group(pid, tid, name) {
+    if (pid == tid) return "game"
+    if (name ~ /^Picture/) return "unpacking"
+    if (name ~ /^llvmpipe/) return "driver"
+    if (name ~ /^\.NET TP/) return "pool"
+    return "other"
+  }
+  {
+    key = $2 " " $3; name = $0; sub(/^[^ ]* [^ ]* [^ ]* [^ ]* /, "", name); kind[key] = group($2, $3, name)
+    for (i = 1; i <= n; i++) {
+      if ($1 <= start[i]) before[i, key] = $4
+      if ($1 <= end[i] && $1 > start[i]) { after[i, key] = $4; seen[i, key] = 1 }
+    }
+  }
+  END {
+    split("game unpacking pool driver other", kinds, " ")
+    for (i = 1; i <= n; i++) {
+      sampled = 0
+      for (k in kind) if ((i, k) in seen) { sampled = 1; spent[i, kind[k]] += (after[i, k] - ((i, k) in before ? before[i, k] : 0)) / hz }
+      getline line < screens
+      if (!sampled) { print line; continue }
+      all = 0; parts = ""
+      for (j = 1; j <= 5; j++) { all += spent[i, kinds[j]]; parts = parts sprintf("%s%s %.2f", j > 1 ? ", " : "", kinds[j], spent[i, kinds[j]]) }
+      printf "%s\n%30s processor %.2f s: %s\n", line, "", all, parts
+    }
+  }' "$work/threads.txt"

@@ -16,20 +16,29 @@ public sealed class ScreenOverWorldTests : IDisposable
     private const string Lane = "blueroselane";
 
     private readonly TestGame _game = TestGame.Start(Profile.AfterTutorial);
-    private readonly SKSurface _window = SKSurface.Create(new SKImageInfo(Display.Width, Display.Height));
-    private readonly SKSurface _laidDown = SKSurface.Create(new SKImageInfo(Display.Width, Display.Height));
+    private SKSurface _window = SKSurface.Create(new SKImageInfo(Display.Width, Display.Height));
+    private SKSurface? _laidDown;
 
     public void Dispose()
     {
         _window.Dispose();
-        _laidDown.Dispose();
+        _laidDown?.Dispose();
         DrawSystem.Current.CountsCover = false;
         _game.Dispose();
     }
 
-    [Fact]
-    public void The_world_is_hidden_only_while_a_screen_stands_whole_and_the_window_looks_the_same()
+    // The screen's harbour is scaled to cover the window whatever its shape: a wide one shows more of its sides, a narrow one
+    // more of its sky and water.
+    [Theory]
+    [InlineData(1280, 720)]
+    [InlineData(2520, 1080)]
+    [InlineData(960, 720)]
+    public void The_world_is_hidden_only_while_a_screen_stands_whole_and_the_window_looks_the_same(int width, int height)
     {
+        Display.Resize(width, height);
+        _window.Dispose();
+        _window = SKSurface.Create(new SKImageInfo(width, height));
+        _laidDown = SKSurface.Create(new SKImageInfo(width, height));
         DrawSystem.Current.IsShown = true;
         _game.OpenLocation(Lane);
         DrawUntil(() => DrawSystem.Current.IsShowingAll, "the town whole");
@@ -85,13 +94,13 @@ public sealed class ScreenOverWorldTests : IDisposable
         system.DrawWhole(_window);
         var hiddenCover = system.Cover;
         system.IsWorldHidden = false;
-        system.DrawWhole(_laidDown);
+        system.DrawWhole(_laidDown!);
         var laidDownCover = system.Cover;
         system.IsWorldHidden = true;
         system.CountsCover = false;
 
         using var hidden = _window.Snapshot();
-        using var laidDown = _laidDown.Snapshot();
+        using var laidDown = _laidDown!.Snapshot();
         var (a, b) = (PixelsOf(hidden), PixelsOf(laidDown));
         Assert.True(a.AsSpan().SequenceEqual(b), "the standing screen looked otherwise with the world laid down behind it");
         Assert.True(hiddenCover < laidDownCover, $"the hidden world still drew: {hiddenCover:0.00} against {laidDownCover:0.00} screens");

@@ -1,4 +1,3 @@
-using System.Diagnostics;
 using SkiaSharp;
 using Vorn.Headless;
 using Vorn.Ho;
@@ -41,7 +40,7 @@ public sealed class ScreenOverWorldTests : IDisposable
         _laidDown = SKSurface.Create(new SKImageInfo(width, height));
         DrawSystem.Current.IsShown = true;
         _game.OpenLocation(Lane);
-        DrawUntil(() => DrawSystem.Current.IsShowingAll, "the town whole");
+        _game.DrawUntil(_window, () => DrawSystem.Current.IsShowingAll, "the town whole");
         Assert.False(DrawSystem.Current.IsWorldHidden);
 
         _game.Player.Click($"{HoController.StarterWindowId}/play");
@@ -50,7 +49,8 @@ public sealed class ScreenOverWorldTests : IDisposable
         // world was hidden and where the screen stood.
         var frames = new List<(bool Hidden, bool FadedIn, bool Lifting)>();
         var compared = false;
-        DrawUntil(
+        _game.DrawUntil(
+            _window,
             () =>
             {
                 var screen = Scenes.FindAll<SceneLoaderObject>() is [var only] ? only.Times : null;
@@ -75,7 +75,7 @@ public sealed class ScreenOverWorldTests : IDisposable
         DrawSystem.Current.IsShown = true;
         _game.OpenLocation(Lane);
         _game.Player.Click($"{HoController.StarterWindowId}/play");
-        DrawUntil(() => DrawSystem.Current.IsWorldHidden, "the screen standing");
+        _game.DrawUntil(_window, () => DrawSystem.Current.IsWorldHidden, "the screen standing");
 
         SceneLoader.Abandon();
         _game.Host.Step();
@@ -111,22 +111,5 @@ public sealed class ScreenOverWorldTests : IDisposable
     {
         using var bitmap = SKBitmap.FromImage(image);
         return bitmap.Bytes;
-    }
-
-    /// <summary>
-    /// Steps and draws a frame at a time, at least one, until the condition holds after a frame. The bound only keeps a fault
-    /// from hanging the run: pictures unpack on threads of their own, however busy the machine is.
-    /// </summary>
-    private void DrawUntil(Func<bool> done, string what)
-    {
-        var waited = Stopwatch.StartNew();
-        for (var frame = 0; frame == 0 || !done(); frame++)
-        {
-            Assert.True(waited.Elapsed < TimeSpan.FromMinutes(3), $"{what} did not come in three minutes");
-            _game.Host.Step();
-            DrawSystem.Current.Draw(_window);
-            if (!DrawSystem.Current.IsShowingAll)
-                Thread.Sleep(1);
-        }
     }
 }

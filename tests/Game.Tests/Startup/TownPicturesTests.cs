@@ -1,4 +1,3 @@
-using System.Diagnostics;
 using SkiaSharp;
 using Vorn.Headless;
 using Vorn.Ho;
@@ -33,7 +32,7 @@ public sealed class TownPicturesTests : IDisposable
     {
         DrawSystem.Current.IsShown = true;
         _game.OpenLocation(Lane);
-        DrawUntil(() => DrawSystem.Current.IsShowingAll && DrawSystem.Current.PictureHolding.WaitingBytes == 0, "the town whole");
+        _game.DrawUntil(_window, () => DrawSystem.Current.IsShowingAll && DrawSystem.Current.PictureHolding.WaitingBytes == 0, "the town whole");
         var town = LargePicturesHeld();
         Assert.NotEmpty(town);
 
@@ -46,7 +45,8 @@ public sealed class TownPicturesTests : IDisposable
 
         // Every frame of the way back drawn as a window draws it, until the screen has gone.
         var liftedOnMap = (bool?)null;
-        DrawUntil(
+        _game.DrawUntil(
+            _window,
             () =>
             {
                 if (liftedOnMap is null && Scenes.FindAll<SceneLoaderObject>() is [{ Times: var times }]
@@ -76,21 +76,4 @@ public sealed class TownPicturesTests : IDisposable
             .Distinct()
             .Select(static picture => (picture, picture.UnpackedSize!.Value)),
     ];
-
-    /// <summary>
-    /// Steps and draws a frame at a time, at least one, until the condition holds after a frame. The bound only keeps a fault
-    /// from hanging the run: pictures unpack on threads of their own, however busy the machine is.
-    /// </summary>
-    private void DrawUntil(Func<bool> done, string what)
-    {
-        var waited = Stopwatch.StartNew();
-        for (var frame = 0; frame == 0 || !done(); frame++)
-        {
-            Assert.True(waited.Elapsed < TimeSpan.FromMinutes(3), $"{what} did not come in three minutes");
-            _game.Host.Step();
-            DrawSystem.Current.Draw(_window);
-            if (!DrawSystem.Current.IsShowingAll)
-                Thread.Sleep(1);
-        }
-    }
 }

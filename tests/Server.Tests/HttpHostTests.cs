@@ -43,6 +43,33 @@ public sealed class HttpHostTests : IDisposable
             Assert.Equal($"ключ &={i}", _host.Server.ReadSave(_host.Launch($"device{i}").UserId)["items"]);
     }
 
+    // A heartbeat's body mostly comes with its headers; one that comes in parts is joined in the order its parts came.
+    [Fact]
+    public async Task A_heartbeat_whose_body_comes_in_parts_is_read_whole()
+    {
+        var device = new TestDevice(_host, "in-parts", "");
+        var text = "ключ " + new string('&', 3000) + " +1";
+        var body = device.PutRequest(7, ("items", text)).Body.ToArray();
+        using var socket = new Socket(AddressFamily.InterNetwork, SocketType.Stream, ProtocolType.Tcp);
+        await socket.ConnectAsync(new IPEndPoint(IPAddress.Loopback, _http.EndPoint.Port));
+        var headers = $"POST {device.Address} HTTP/1.1\r\nHost: vorn\r\nConnection: close\r\n"
+            + $"Content-Type: application/x-www-form-urlencoded\r\nContent-Length: {body.Length}\r\n\r\n";
+        await socket.SendAsync(Encoding.ASCII.GetBytes(headers).Concat(body[..100]).ToArray());
+        foreach (var part in (Range[])[100..2000, 2000..])
+        {
+            await Task.Delay(200);
+            await socket.SendAsync(body[part]);
+        }
+
+        using var answer = new MemoryStream();
+        using (var stream = new NetworkStream(socket)) await stream.CopyToAsync(answer).WaitAsync(TimeSpan.FromMinutes(1));
+
+        var response = Encoding.UTF8.GetString(answer.ToArray());
+        Assert.StartsWith("HTTP/1.1 200", response);
+        Assert.Contains("onPutSave", response);
+        Assert.Equal(text, _host.Server.ReadSave(_host.Launch("in-parts").UserId)["items"]);
+    }
+
     [Fact]
     public async Task A_flood_of_idle_and_half_sent_connections_cannot_keep_a_player_out()
     {

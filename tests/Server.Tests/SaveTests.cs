@@ -140,6 +140,34 @@ public sealed class SaveTests : IDisposable
             db.Value<long>("SELECT push_count FROM users WHERE id = $1", first.UserId))));
     }
 
+    // A push is known again by the digest of its JSON as the server writes it, whatever spelling it came in: the digests that
+    // a database holds were written so, and a repeat after the server's restart must still be told from a new push.
+    [Fact]
+    public void A_push_is_remembered_by_the_digest_of_its_json_as_the_server_writes_it()
+    {
+        var device = _host.Launch("a");
+        var large = new string('x', 70_000);
+        (string Sent, string Written)[] pushes =
+        [
+            ($$"""{ "userId": {{device.UserId}}, "created": 7, "data": { "items": "\u0041da \"1\u002B1\" <b> & ☾\n", "player": "{}" } }""",
+                $$"""{"data":{"items":"Ada \"1+1\" <b> & ☾\n","player":"{}"},"created":7,"userId":{{device.UserId}}}"""),
+            ($$"""{"data":{"items":"{{large}}"},"created":8,"userId":{{device.UserId}}}""",
+                $$"""{"data":{"items":"{{large}}"},"created":8,"userId":{{device.UserId}}}"""),
+            ($$"""{"data":{"a":"1"},"created":9,"userId":0}""", """{"data":{"a":"1"},"created":9,"userId":0}"""),
+        ];
+
+        List<string> expected = [];
+        foreach (var (sent, written) in pushes)
+        {
+            device.Send($"""["save","putSave",{sent}]""");
+            expected.Add(TestServer.Md5(written));
+        }
+
+        var stored = _host.Server.Transact(db => db.Rows(
+            "SELECT digest FROM save_pushes WHERE user_id = $1 ORDER BY slot", row => row.GetString(0), device.UserId));
+        Assert.Equal(expected, stored);
+    }
+
     [Fact]
     public void Erasure_needs_the_signature_and_the_account_s_own_device_and_leaves_no_trace()
     {

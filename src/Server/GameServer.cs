@@ -27,6 +27,16 @@ public sealed class GameServer : IDisposable
         Buckets = new RateBuckets(() => options.Time.GetUtcNow().AddSeconds(Switches.ClockShift));
     }
 
+    /// <summary>
+    /// Opens the database, its tables, the world, every connection and the social key, as the first requests would; a server
+    /// that is to take a crowd at once does it before it takes any.
+    /// </summary>
+    public async Task OpenAsync()
+    {
+        await SocialKeyAsync();
+        await _database.OpenAsync();
+    }
+
     /// <summary>Raised for every request with its answer, on the thread that asked.</summary>
     public event Action<ServerRequest, ServerResponse>? Handled;
 

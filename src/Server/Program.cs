@@ -1,6 +1,10 @@
 using System.CommandLine;
+using System.Data.Common;
+using System.Diagnostics;
+using System.Globalization;
 using System.Net;
 using System.Net.Sockets;
+using System.Runtime;
 
 namespace Vorn.Server;
 
@@ -8,6 +12,7 @@ namespace Vorn.Server;
 internal static class Program
 {
     private const int DefaultPort = 7420;
+    private static readonly TimeSpan DatabasePatience = TimeSpan.FromSeconds(2);
 
     /// <summary>The runtime's switch that finishes a socket's reads and writes on the thread that heard them, read once, at its first socket.</summary>
     internal const string InlineCompletions = "DOTNET_SYSTEM_NET_SOCKETS_INLINE_COMPLETIONS";
@@ -84,6 +89,39 @@ internal static class Program
         if (Environment.GetEnvironmentVariable(InlineCompletions) is null) Environment.SetEnvironmentVariable(InlineCompletions, "1");
     }
 
+    /// <summary>
+    /// Readies the server before it says that it listens, which is what a deployment waits for before it sends players: its
+    /// database open, with every connection, and its requests' code compiled by a few games played on a scratch database
+    /// beside it. Callers that come meanwhile wait in the socket's backlog, or are answered as they would be at any time.
+    /// A database that cannot be reached is tried again until it can be, and the server is not ready until then.
+    /// </summary>
+    /// <returns>Whether the server is ready; false when it was stopped first.</returns>
+    private static async Task<bool> Ready(GameServer server, ServerOptions options, CancellationToken stop)
+    {
+        var started = Stopwatch.GetTimestamp();
+        var compiled = JitInfo.GetCompiledMethodCount();
+        var played = WarmUp.Play(options, Console.Error.WriteLine, stop);
+        while (!stop.IsCancellationRequested)
+        {
+            try
+            {
+                await server.OpenAsync();
+                break;
+            }
+            catch (Exception e) when (e is DbException or IOException or TimeoutException or InvalidOperationException)
+            {
+                Console.Error.WriteLine($"The database cannot be opened yet, so the server is not ready: {e.Message}");
+                await Task.Delay(DatabasePatience, stop).ConfigureAwait(ConfigureAwaitOptions.SuppressThrowing);
+            }
+        }
+
+        var answered = await played;
+        if (stop.IsCancellationRequested) return false;
+        Console.Error.WriteLine(string.Create(CultureInfo.InvariantCulture,
+            $"Ready in {Stopwatch.GetElapsedTime(started).TotalSeconds:0.0} s: the database open, {answered} of the warm-up's {WarmUp.Requests} requests answered beside it, {JitInfo.GetCompiledMethodCount() - compiled} methods compiled."));
+        return true;
+    }
+
     private static async Task<int> Serve(ServerOptions options, IPEndPoint endPoint, CancellationToken stop)
     {
         // Reads beside the writers hold a pool thread each while the database answers; the pool starts with room for them
@@ -95,6 +133,7 @@ internal static class Program
             using var server = new GameServer(options);
             using var host = new HttpHost(server, endPoint);
             using var timings = Timings.ReportAsAsked(Console.Error);
+            if (!await Ready(server, options, stop)) return 0;
             Console.WriteLine($"Listening on {host.Address}. Ctrl+C stops the server.");
             await Task.Delay(Timeout.Infinite, stop).ConfigureAwait(ConfigureAwaitOptions.SuppressThrowing);
             return 0;

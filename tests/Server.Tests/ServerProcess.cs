@@ -1,3 +1,4 @@
+using System.Collections.Concurrent;
 using System.Diagnostics;
 using System.Text.Json;
 using System.Text.Json.Nodes;
@@ -11,16 +12,20 @@ public sealed class ServerProcess : IAsyncDisposable
     private readonly LoopbackCrowd _crowd;
 
     // The devices ask from addresses of their own, as the players of a shared server do.
-    private ServerProcess(Process process, Uri address)
+    private ServerProcess(Process process, Uri address, ConcurrentQueue<string> errors)
     {
         _process = process;
         _crowd = new LoopbackCrowd(address, 64);
+        Errors = errors;
     }
+
+    /// <summary>What the process has written to its error stream so far, line by line.</summary>
+    public ConcurrentQueue<string> Errors { get; }
 
     /// <param name="environment">Variables to start the process with in place of those of the tests; a null one is left unset.</param>
     public static async Task<ServerProcess> Start(TestServer host, IEnumerable<KeyValuePair<string, string?>>? environment = null)
     {
-        var start = new ProcessStartInfo("dotnet") { RedirectStandardOutput = true };
+        var start = new ProcessStartInfo("dotnet") { RedirectStandardOutput = true, RedirectStandardError = true };
         foreach (var (name, value) in environment ?? [])
         {
             if (value is null) start.Environment.Remove(name);
@@ -30,8 +35,30 @@ public sealed class ServerProcess : IAsyncDisposable
             .. host.Database.ProgramArguments(host.Folder)])
             start.ArgumentList.Add(argument);
         var process = Process.Start(start)!;
-        var listening = await process.StandardOutput.ReadLineAsync().WaitAsync(TimeSpan.FromSeconds(30));
-        return new ServerProcess(process, new Uri(listening!.Split(' ')[2].TrimEnd('.')));
+        var errors = new ConcurrentQueue<string>();
+        process.ErrorDataReceived += (_, line) =>
+        {
+            if (line.Data is { } text) errors.Enqueue(text);
+        };
+        process.BeginErrorReadLine();
+
+        // It says that it listens once it is ready, which its warm-up puts off by a few seconds.
+        var listening = await process.StandardOutput.ReadLineAsync().WaitAsync(TimeSpan.FromSeconds(90));
+        return new ServerProcess(process, new Uri(listening!.Split(' ')[2].TrimEnd('.')), errors);
+    }
+
+    /// <summary>The first line of the error stream that the test takes, once the process has written it.</summary>
+    public async Task<string> ErrorLine(Func<string, bool> wanted)
+    {
+        // The two streams come through pipes of their own, so a line written before the one that says it listens may come after it.
+        var waited = Stopwatch.StartNew();
+        while (!Errors.Any(wanted))
+        {
+            if (waited.Elapsed > TimeSpan.FromSeconds(60) || _process.HasExited) Assert.Fail($"No such line came: {string.Join('\n', Errors)}");
+            await Task.Delay(20);
+        }
+
+        return Errors.First(wanted);
     }
 
     /// <summary>Sends one call in a heartbeat; null when the server did not answer it with 200.</summary>

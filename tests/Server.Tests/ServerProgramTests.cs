@@ -26,4 +26,21 @@ public sealed class ServerProgramTests : IDisposable
         Assert.True((await server.LogIn("lamplighter")).UserId > 0);
         Assert.Equal(threads, server.ThreadNames().Count(name => name == SocketThread));
     }
+
+    // A deployment sends players once the server says that it listens, so by then the warm-up's games are played, every one
+    // of their requests answered, and on PostgreSQL each writer's and reader's connection is open: three writers, one for
+    // each processor, and two readers, the fewest, before any player has asked for anything.
+    [Fact]
+    public async Task The_program_says_that_it_listens_once_its_warm_up_is_answered_and_its_connections_are_open()
+    {
+        Dictionary<string, string?> environment = new() { ["DOTNET_PROCESSOR_COUNT"] = "3" };
+
+        await using var server = await ServerProcess.Start(_host, environment);
+
+        var connections = TestDatabase.IsPostgreSql ? _host.Database.ServerConnections() : 0;
+        var ready = await server.ErrorLine(line => line.StartsWith("Ready in ", StringComparison.Ordinal));
+        Assert.Contains($" {WarmUp.Requests} of the warm-up's {WarmUp.Requests} requests answered", ready, StringComparison.Ordinal);
+        Assert.Equal(TestDatabase.IsPostgreSql ? 5 : 0, connections);
+        Assert.True((await server.LogIn("lamplighter")).UserId > 0);
+    }
 }

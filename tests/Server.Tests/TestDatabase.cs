@@ -65,6 +65,16 @@ public sealed class TestDatabase : IDisposable
     public void CutConnections() =>
         Run($"SELECT pg_terminate_backend(pid) FROM pg_stat_activity WHERE application_name = '{_schema}' AND pid <> pg_backend_pid()");
 
+    /// <summary>How many connections the schema's servers hold open on the database's side.</summary>
+    public long ServerConnections()
+    {
+        using var connection = new NpgsqlConnection(Server);
+        connection.Open();
+        using var command = new NpgsqlCommand("SELECT count(*) FROM pg_stat_activity WHERE application_name = $1", connection);
+        command.Parameters.Add(new NpgsqlParameter { Value = _schema });
+        return (long)command.ExecuteScalar()!;
+    }
+
     /// <summary>The tables of the schema that hold a row, live or dead, whose bytes contain the text.</summary>
     public List<string> TablesHolding(string text)
     {

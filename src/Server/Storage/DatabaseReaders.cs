@@ -37,6 +37,20 @@ internal sealed class DatabaseReaders(DatabaseSource source, int count, Phase wa
         }
     }
 
+    /// <summary>Opens each connection not open yet, so that no read waits for one to be opened; the reads wait meanwhile.</summary>
+    public async Task OpenAll()
+    {
+        for (var taken = 0; taken < count; taken++) await _free.WaitAsync();
+        try
+        {
+            while (_idle.Count < count) _idle.Add(source.OpenReader());
+        }
+        finally
+        {
+            _free.Release(count);
+        }
+    }
+
     private void PutBack(Database db)
     {
         if (db.IsLost) Forget(db);

@@ -39,6 +39,17 @@ internal sealed class SharedDatabase : IDisposable
         if (_writers.Length == 1 && !source.IsShared) _signIns = new DatabaseReaders(source, SignInsAtOnce, Phase.SignInWait);
     }
 
+    /// <summary>
+    /// Opens now what the first requests would otherwise open: the tables and the world where they are missing, each writer's
+    /// connection and each reader's.
+    /// </summary>
+    public async Task OpenAsync()
+    {
+        await Task.WhenAll(_writers.Select(static writer => writer.TransactAsync(static _ => 0)));
+        if (_readers is not null) await _readers.OpenAll();
+        if (_signIns is not null) await _signIns.OpenAll();
+    }
+
     /// <summary>Runs work in the next commit and waits for it; work that throws changes nothing.</summary>
     public T Transact<T>(Func<Database, T> work) => _writers[0].Transact(work);
 

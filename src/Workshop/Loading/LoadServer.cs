@@ -17,7 +17,9 @@ internal sealed class LoadServer : IDisposable
 
     // The runtime's own setting, by which the server's pool, its readers and its PostgreSQL writers are counted.
     private const string ProcessorCount = "DOTNET_PROCESSOR_COUNT";
-    private static readonly TimeSpan Patience = TimeSpan.FromSeconds(30);
+
+    // A server says that it listens once it is ready, its database open and its warm-up played, a few seconds after its start.
+    private static readonly TimeSpan Patience = TimeSpan.FromSeconds(90);
 
     private readonly string _program;
     private Process? _process;

@@ -1,0 +1,178 @@
+using System.Net.Http.Json;
+using System.Text.Json;
+using System.Text.Json.Nodes;
+using Npgsql;
+
+namespace Vorn.Server;
+
+/// <summary>
+/// A few games played over HTTP against a server of the same kind on a database of its own, before the server says that it
+/// takes players. The server runs without tiers, so every method is compiled fully at its first call, on the thread that
+/// makes it: a server started cold had its first crowd wait for some two thousand of them, the host's, ours, the JSON's and
+/// the database client's, over its first seconds of play. Played here, they are compiled once for the process, and the
+/// players' requests find them made. The games' database is a scratch of its own, a folder or a schema, removed afterwards:
+/// nothing of them reaches the players' database.
+/// </summary>
+internal static class WarmUp
+{
+    /// <summary>Games at once, so that the writer groups several works and the readers read side by side, as they do in play.</summary>
+    public const int Games = 4;
+
+    /// <summary>Each game's heartbeats, enough to bring each guild call and a statement's second use, by which it is kept ready.</summary>
+    public const int Heartbeats = 8;
+
+    /// <summary>However slow the machine, the server takes players after this; what is not compiled yet is compiled in play.</summary>
+    /// <summary>The requests that the games send: each its start, its heartbeats, four to its chat and a read of its save.</summary>
+    public const int Requests = Games * (1 + Heartbeats + 4 + 1);
+
+    private static readonly TimeSpan Patience = TimeSpan.FromSeconds(60);
+
+    private const string Query = "version=1.20.0.0&platform=Android&deviceID=";
+
+    private static readonly string[] GuildCalls =
+    [
+        """["guild","getMyGuild",{}]""", """["guild","find",{"name":"lantern"}]""", """["guild","getTopUsers",0]""", """["guild","getGuildData",1]""",
+    ];
+
+    private static readonly string Filler = new('w', 2_000);
+
+    /// <summary>Plays the games on a scratch database of the kind that the options name; gives the requests that were answered.</summary>
+    /// <param name="log">Told why the games could not be played where they could not; the server starts all the same.</param>
+    public static async Task<int> Play(ServerOptions options, Action<string> log, CancellationToken stopped)
+    {
+        using var stop = CancellationTokenSource.CreateLinkedTokenSource(stopped);
+        stop.CancelAfter(Patience);
+        Scratch? scratch = null;
+        try
+        {
+            scratch = await Scratch.For(options, log);
+            using var server = new GameServer(scratch.Options);
+            using var host = new HttpHost(server);
+            using var http = new HttpClient(new SocketsHttpHandler { UseProxy = false }) { BaseAddress = new Uri(host.Address), Timeout = Patience };
+            var answered = await Task.WhenAll(Enumerable.Range(0, Games).Select(game => PlayOne(http, $"warm-up-{game}", stop.Token)));
+            return answered.Sum();
+        }
+        catch (Exception e) when (e is HttpRequestException or OperationCanceledException or IOException or NpgsqlException
+            or JsonException or InvalidOperationException)
+        {
+            log($"The warm-up's games were not played to their end, so the first players' requests compile what they did not: {e.Message}");
+            return 0;
+        }
+        finally
+        {
+            if (scratch is not null) await scratch.DisposeAsync();
+        }
+    }
+
+    // A game's start, its heartbeats with a save and each guild call in turn, its chat from its connection to a line of its
+    // own, and its save read back.
+    private static async Task<int> PlayOne(HttpClient http, string device, CancellationToken stop)
+    {
+        var answered = 0;
+        var login = await Beat(http, device, "", """[["user","isNewVersionAvailable",{}],["save","getSave",{"clientSaveTime":0,"hashCollections":""}]]""", stop);
+        var session = Found(login, "setSession") ?? throw new InvalidOperationException($"The scratch server let {device} in with {login?.ToJsonString()}.");
+        var (userId, secret) = ((int)session["userId"]!, (string?)session["deviceSecret"] ?? "");
+        answered++;
+
+        for (var n = 1; n <= Heartbeats; n++)
+        {
+            var save = JsonSerializer.Serialize(new
+            {
+                data = new Dictionary<string, string> { ["player"] = $"{{\"level\":{n},\"push\":{n}}}", [$"key{n % 3}"] = $"{n}:{Filler}" },
+                created = n,
+                userId,
+            });
+            var guild = n % 2 == 0 ? "," + GuildCalls[n / 2 % GuildCalls.Length] : "";
+            if (Found(await Beat(http, device, secret, $$"""[["time","getServerTime",{}],["save","putSave",{{save}}]{{guild}}]""", stop), "onPutSave") is not null)
+                answered++;
+        }
+
+        var connection = (string?)(await Chat(http, device, secret, new ChatRequest(ChatRequest.Connect), stop))?["connection"];
+        if (connection is not null)
+        {
+            var channel = $"vorn_common_{device}";
+            await Chat(http, device, secret, new ChatRequest(ChatRequest.Subscribe, connection, Channel: channel), stop);
+            var line = new ChatMessage(device, ChatMessageType.Simple, 0, "Warming up.", userId, device, "european_woman").ToJson();
+            await Chat(http, device, secret, new ChatRequest(ChatRequest.Publish, connection, 0, channel, line), stop);
+            await Chat(http, device, secret, new ChatRequest(ChatRequest.Poll, connection), stop);
+            answered += 4;
+        }
+
+        if (Found(await Beat(http, device, secret, """[["save","getSave",{"clientSaveTime":0,"hashCollections":""}]]""", stop), "onGetSave") is not null)
+            answered++;
+        return answered;
+    }
+
+    private static async Task<JsonNode?> Beat(HttpClient http, string device, string secret, string calls, CancellationToken stop) =>
+        await Send(http, $"{Routes.Heartbeat}?{Query}{device}", calls, secret, stop);
+
+    private static async Task<JsonNode?> Chat(HttpClient http, string device, string secret, ChatRequest request, CancellationToken stop) =>
+        await Send(http, $"{Routes.Chat}?{Query}{device}", JsonSerializer.Serialize(request), secret, stop);
+
+    private static async Task<JsonNode?> Send(HttpClient http, string address, string data, string secret, CancellationToken stop)
+    {
+        using var form = new FormUrlEncodedContent([new("data", data), new("deviceSecret", secret)]);
+        using var response = await http.PostAsync(address, form, stop);
+        return response.IsSuccessStatusCode ? await response.Content.ReadFromJsonAsync<JsonNode>(stop) : null;
+    }
+
+    private static JsonNode? Found(JsonNode? reply, string method) =>
+        reply?["result"]?.AsArray().FirstOrDefault(call => (string?)call?[1] == method)?[2];
+
+    /// <summary>A database of the same kind as the players', made for the games and removed after them.</summary>
+    private sealed class Scratch : IAsyncDisposable
+    {
+        /// <summary>What the database is told the warm-up's connections are, so that they are not taken for the server's own.</summary>
+        public const string Name = "vorn warm-up";
+
+        private readonly string? _folder;
+        private readonly (string Connection, string Schema)? _schema;
+
+        private Scratch(ServerOptions options, string? folder, (string, string)? schema) =>
+            (Options, _folder, _schema) = (options, folder, schema);
+
+        public ServerOptions Options { get; }
+
+        /// <summary>
+        /// A schema of its own beside the players' on PostgreSQL, where the database lets the server make one; else, and on a
+        /// file, a folder of its own.
+        /// </summary>
+        public static async Task<Scratch> For(ServerOptions options, Action<string> log)
+        {
+            var quiet = options with { ContentFolder = null, IsDev = false, LogError = log, LogWarning = _ => { }, PostgreSql = null };
+            if (options.PostgreSql is { Length: > 0 } connection)
+            {
+                var schema = $"warm_up_{Guid.NewGuid():N}";
+                try
+                {
+                    await Run(connection, $"CREATE SCHEMA {schema}");
+                    var scratch = new NpgsqlConnectionStringBuilder(connection) { SearchPath = schema, ApplicationName = Name }.ToString();
+                    return new Scratch(quiet with { PostgreSql = scratch, DataFolder = null }, null, (connection, schema));
+                }
+                catch (PostgresException e)
+                {
+                    log($"The warm-up plays on a file, since the database made no schema for it: {e.MessageText}");
+                }
+            }
+
+            var folder = Directory.CreateTempSubdirectory("vorn-warm-up").FullName;
+            return new Scratch(quiet with { DataFolder = folder }, folder, null);
+        }
+
+        public async ValueTask DisposeAsync()
+        {
+            if (_schema is var (connection, schema)) await Run(connection, $"DROP SCHEMA {schema} CASCADE");
+            if (_folder is not null) Directory.Delete(_folder, recursive: true);
+        }
+
+        // Without the notices of what a drop takes with it, one for each table.
+        private static async Task Run(string connection, string sql)
+        {
+            // Its own connection, closed after it, not one kept in the pool of the players' database.
+            await using var open = new NpgsqlConnection(new NpgsqlConnectionStringBuilder(connection) { Pooling = false, ApplicationName = Name }.ToString());
+            await open.OpenAsync();
+            await using var command = new NpgsqlCommand($"SET client_min_messages = warning; {sql}", open);
+            await command.ExecuteNonQueryAsync();
+        }
+    }
+}

@@ -79,7 +79,7 @@ internal static class LoadCommand
     {
         using var database = address is null && postgreSql is not null ? new LoadDatabase(postgreSql) : null;
         var share = ShareOfProcessors(count);
-        var servers = address is null ? Enumerable.Range(0, count).Select(_ => new LoadServer(program, database?.Connection, share)).ToList() : [];
+        var servers = address is null ? StartServers(program, database?.Connection, share, count) : [];
         using var proxy = servers.Count > 1 ? LoadProxy.Start(servers.Select(server => server.Address)) : null;
         var https = address is null ? Clients(servers, proxy) : [Client(address)];
         var scratch = Directory.CreateTempSubdirectory("vorn-floor").FullName;
@@ -131,6 +131,22 @@ internal static class LoadCommand
         }
 
         return failed == 0 ? 0 : 1;
+    }
+
+    // One after another, each once the one before is ready; those started already are ended when one does not start.
+    private static List<LoadServer> StartServers(string? program, string? postgreSql, int? share, int count)
+    {
+        List<LoadServer> servers = [];
+        try
+        {
+            while (servers.Count < count) servers.Add(new LoadServer(program, postgreSql, share));
+            return servers;
+        }
+        catch
+        {
+            servers.ForEach(server => server.Dispose());
+            throw;
+        }
     }
 
     // Every server is killed as a power cut would, and started again on its data; every game so far then reads its save back.

@@ -39,7 +39,15 @@ internal sealed class LoadServer : IDisposable
         if (!File.Exists(_program)) throw new FileNotFoundException($"There is no {_program}: build src/Workshop first, or name the server.");
         _settings = Path.Combine(Folder, "load-settings.json");
         File.WriteAllText(_settings, LiftedSettings(Path.Combine(Path.GetDirectoryName(_program)!, "server.json")));
-        Start();
+        try
+        {
+            Start();
+        }
+        catch
+        {
+            Directory.Delete(Folder, recursive: true);
+            throw;
+        }
     }
 
     /// <summary>
@@ -119,7 +127,12 @@ internal sealed class LoadServer : IDisposable
 
         var heard = _process.StandardOutput.ReadLineAsync();
         if (!heard.Wait(Patience) || heard.Result is not { } line || !line.StartsWith(Listening, StringComparison.Ordinal))
+        {
+            // A server that is not ready in time is not left running behind the run that gave up on it.
+            Kill();
             throw new InvalidOperationException($"The server did not start: {(heard.IsCompleted ? heard.Result : "it said nothing")}.");
+        }
+
         Address = line[Listening.Length..].Split(' ')[0].TrimEnd('.');
     }
 

@@ -82,6 +82,31 @@ public sealed class SaveTests : IDisposable
     }
 
     [Fact]
+    public void The_totals_that_a_push_checks_follow_records_added_shortened_lengthened_and_repeated()
+    {
+        var device = _host.Launch("a");
+        (long Time, (string, string)[] Records)[] pushes =
+        [
+            (100, [("items", "12345"), ("player", "me")]),
+            (110, [("items", "1")]),
+            (120, [("items", new string('x', 3_000)), ("ho", "")]),
+            (130, [("player", "Лампа 🏮"), ("ho", "abc"), ("express", "on")]),
+            (120, [("items", new string('x', 3_000)), ("ho", "")]),
+        ];
+
+        var left = pushes.Select(push =>
+        {
+            Assert.True(device.Put(push.Time, push.Records));
+            return _host.Server.Transact(db => (
+                db.Value<long>("SELECT save_keys - (SELECT count(*) FROM save_records WHERE user_id = $1) FROM users WHERE id = $1", device.UserId),
+                db.Value<long>("SELECT save_length - (SELECT coalesce(sum(length(value)), 0) FROM save_records WHERE user_id = $1) FROM users WHERE id = $1", device.UserId)));
+        });
+
+        Assert.All(left, difference => Assert.Equal((0L, 0L), difference));
+        Assert.Equal(4, _host.Server.ReadSave(device.UserId).Count);
+    }
+
+    [Fact]
     public void Records_come_back_as_they_were_pushed_whatever_they_hold()
     {
         var device = _host.Launch("a");

@@ -153,19 +153,24 @@ internal static class Saves
     /// the database's own, as the totals that an older server's records were filled with. Held for the commit, it answers
     /// nothing: its header is written by the statement itself, only where the stored save holds no more than the server keeps,
     /// and a save that holds more fails it (<see cref="FitsFunction"/>).
+    /// What the push adds to the totals is read from one pass over the player's records of its keys, beside each pair: the
+    /// database makes, and sets going at every push, each scan and join that a statement names, and three of them for the
+    /// totals cost more of its processor than all that the totals read.
     /// </remarks>
     private static string Whole(string pairs, bool isSettling, bool isHeld = false) => $"""
         WITH pair (key, value) AS MATERIALIZED (SELECT key, value FROM {pairs}),
         known AS MATERIALIZED (SELECT EXISTS (SELECT 1 FROM save_pushes WHERE user_id = $1 AND digest = $2) AS yes),
         stored AS MATERIALIZED (
             SELECT NOT (SELECT yes FROM known) OR NOT EXISTS (SELECT 1 FROM saves WHERE user_id = $1 AND writer = $4 AND saved_at > $3) AS yes),
+        change AS MATERIALIZED (
+            SELECT count(*) FILTER (WHERE was.key IS NULL) AS keys,
+                coalesce(sum(length(pair.value)), 0) - coalesce(sum(length(was.value)), 0) AS length
+            FROM pair LEFT JOIN save_records AS was ON was.user_id = $1 AND was.key = pair.key),
         totals AS (
             UPDATE users SET
                 push_count = push_count + CASE WHEN (SELECT yes FROM known) THEN 0 ELSE 1 END,
-                save_keys = save_keys
-                    + (SELECT count(*) FROM pair WHERE NOT EXISTS (SELECT 1 FROM save_records WHERE user_id = $1 AND key = pair.key)),
-                save_length = save_length + (SELECT coalesce(sum(length(value)), 0) FROM pair)
-                    - (SELECT coalesce(sum(length(value)), 0) FROM save_records WHERE user_id = $1 AND key IN (SELECT key FROM pair))
+                save_keys = save_keys + (SELECT keys FROM change),
+                save_length = save_length + (SELECT length FROM change)
             WHERE id = $1 AND (SELECT yes FROM stored)
             RETURNING push_count, save_keys, save_length),
         records AS (

@@ -94,10 +94,12 @@ internal sealed partial class PostgreSqlSource : DatabaseSource
     /// array is read in a subquery that the planner keeps apart (<c>OFFSET 0</c>), so that it guesses as many pairs whatever
     /// the value: told the value, it had counted the few pairs of each save, and its plan for any value, guessed at a thousand,
     /// looked costlier, so that each connection planned a save's statements afresh at nearly every save, for more processor
-    /// time than they took to run, until a connection chanced to keep the plan for any value.
+    /// time than they took to run, until a connection chanced to keep the plan for any value. The pairs are the array's odd
+    /// places, each with the text after it: the database guesses a pair or two so, as a push carries, and looks the records
+    /// of their keys up one by one rather than building a table to match a thousand pairs against at every push.
     /// </remarks>
     public override string Pairs(int number) =>
-        $"(SELECT p[2 * i - 1] AS key, p[2 * i] AS value FROM (SELECT ${number}::text[] AS p OFFSET 0) AS a, generate_series(1, cardinality(a.p) / 2) AS i) AS pairs";
+        $"(SELECT u.key, a.p[u.n + 1] AS value FROM (SELECT ${number}::text[] AS p OFFSET 0) AS a, unnest(a.p) WITH ORDINALITY AS u (key, n) WHERE u.n % 2 = 1) AS pairs";
 
     public override object Bind(TextPairs pairs) => pairs.ToFlat();
 

@@ -21,10 +21,10 @@ internal static class WarmUp
     /// <summary>Each game's heartbeats, enough to bring each guild call and a statement's second use, by which it is kept ready.</summary>
     public const int Heartbeats = 8;
 
-    /// <summary>However slow the machine, the server takes players after this; what is not compiled yet is compiled in play.</summary>
     /// <summary>The requests that the games send: each its start, its heartbeats, four to its chat and a read of its save.</summary>
     public const int Requests = Games * (1 + Heartbeats + 4 + 1);
 
+    /// <summary>However slow the machine, the server takes players after this; what is not compiled yet is compiled in play.</summary>
     private static readonly TimeSpan Patience = TimeSpan.FromSeconds(60);
 
     private const string Query = "version=1.20.0.0&platform=Android&deviceID=";
@@ -120,15 +120,26 @@ internal static class WarmUp
         reply?["result"]?.AsArray().FirstOrDefault(call => (string?)call?[1] == method)?[2];
 
     /// <summary>A database of the same kind as the players', made for the games and removed after them.</summary>
+    /// <remarks>
+    /// A server ended while its games play leaves its scratch behind, so each holds a lock of the database's on its schema's
+    /// name for as long as its own connection lives, and every start removes the scratches whose lock nobody holds: their
+    /// servers are gone, with their sessions. The lock is taken before the schema is made, so no start removes a scratch
+    /// still being made.
+    /// </remarks>
     private sealed class Scratch : IAsyncDisposable
     {
         /// <summary>What the database is told the warm-up's connections are, so that they are not taken for the server's own.</summary>
         public const string Name = "vorn warm-up";
 
-        private readonly string? _folder;
-        private readonly (string Connection, string Schema)? _schema;
+        /// <summary>The first half of the locks' keys, kept apart from the storage's own, whose first half is a small number.</summary>
+        private const int Owned = 0x5761726D;
 
-        private Scratch(ServerOptions options, string? folder, (string, string)? schema) =>
+        private const string Prefix = "warm_up_";
+
+        private readonly string? _folder;
+        private readonly (NpgsqlConnection Owner, string Schema)? _schema;
+
+        private Scratch(ServerOptions options, string? folder, (NpgsqlConnection, string)? schema) =>
             (Options, _folder, _schema) = (options, folder, schema);
 
         public ServerOptions Options { get; }
@@ -142,16 +153,27 @@ internal static class WarmUp
             var quiet = options with { ContentFolder = null, IsDev = false, LogError = log, LogWarning = _ => { }, PostgreSql = null };
             if (options.PostgreSql is { Length: > 0 } connection)
             {
-                var schema = $"warm_up_{Guid.NewGuid():N}";
+                var schema = $"{Prefix}{Guid.NewGuid():N}";
+                // Its own connection, closed after it, not one kept in the pool of the players' database.
+                var owner = new NpgsqlConnection(new NpgsqlConnectionStringBuilder(connection) { Pooling = false, ApplicationName = Name }.ToString());
                 try
                 {
-                    await Run(connection, $"CREATE SCHEMA {schema}");
+                    await owner.OpenAsync();
+                    await Run(owner, $"SELECT pg_advisory_lock({Owned}, hashtext('{schema}'))");
+                    await RemoveLeftBehind(owner, log);
+                    await Run(owner, $"CREATE SCHEMA {schema}");
                     var scratch = new NpgsqlConnectionStringBuilder(connection) { SearchPath = schema, ApplicationName = Name }.ToString();
-                    return new Scratch(quiet with { PostgreSql = scratch, DataFolder = null }, null, (connection, schema));
+                    return new Scratch(quiet with { PostgreSql = scratch, DataFolder = null }, null, (owner, schema));
                 }
                 catch (PostgresException e)
                 {
+                    await owner.DisposeAsync();
                     log($"The warm-up plays on a file, since the database made no schema for it: {e.MessageText}");
+                }
+                catch
+                {
+                    await owner.DisposeAsync();
+                    throw;
                 }
             }
 
@@ -161,17 +183,49 @@ internal static class WarmUp
 
         public async ValueTask DisposeAsync()
         {
-            if (_schema is var (connection, schema)) await Run(connection, $"DROP SCHEMA {schema} CASCADE");
+            if (_schema is var (owner, schema))
+            {
+                // Closed whatever the drop did, so that its lock goes with it and the next start removes what is left.
+                await using (owner) await Run(owner, $"DROP SCHEMA {schema} CASCADE");
+            }
+
             if (_folder is not null) Directory.Delete(_folder, recursive: true);
         }
 
-        // Without the notices of what a drop takes with it, one for each table.
-        private static async Task Run(string connection, string sql)
+        // The scratches of servers that ended before they removed theirs; one that another start removes meanwhile, or that
+        // this user may not remove, is left to it.
+        private static async Task RemoveLeftBehind(NpgsqlConnection owner, Action<string> log)
         {
-            // Its own connection, closed after it, not one kept in the pool of the players' database.
-            await using var open = new NpgsqlConnection(new NpgsqlConnectionStringBuilder(connection) { Pooling = false, ApplicationName = Name }.ToString());
-            await open.OpenAsync();
-            await using var command = new NpgsqlCommand($"SET client_min_messages = warning; {sql}", open);
+            var found = new List<string>();
+            await using (var command = new NpgsqlCommand($"SELECT nspname FROM pg_namespace WHERE nspname ~ '^{Prefix}[0-9a-f]{{32}}$'", owner))
+            await using (var reader = await command.ExecuteReaderAsync())
+            {
+                while (await reader.ReadAsync()) found.Add(reader.GetString(0));
+            }
+
+            foreach (var schema in found)
+            {
+                await using var command = new NpgsqlCommand($"SELECT pg_try_advisory_lock({Owned}, hashtext('{schema}'))", owner);
+                if (await command.ExecuteScalarAsync() is not true) continue;
+                try
+                {
+                    await Run(owner, $"DROP SCHEMA IF EXISTS {schema} CASCADE");
+                }
+                catch (PostgresException e)
+                {
+                    log($"The warm-up left a schema that it cannot remove, {schema}: {e.MessageText}");
+                }
+                finally
+                {
+                    await Run(owner, $"SELECT pg_advisory_unlock({Owned}, hashtext('{schema}'))");
+                }
+            }
+        }
+
+        // Without the notices of what a drop takes with it, one for each table.
+        private static async Task Run(NpgsqlConnection connection, string sql)
+        {
+            await using var command = new NpgsqlCommand($"SET client_min_messages = warning; {sql}", connection);
             await command.ExecuteNonQueryAsync();
         }
     }

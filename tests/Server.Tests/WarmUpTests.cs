@@ -1,0 +1,54 @@
+using Npgsql;
+
+namespace Vorn.Server.Tests;
+
+/// <summary>What the games played before the server takes players leave on the players' database.</summary>
+public sealed class WarmUpTests
+{
+    // A server ended while its games play leaves their schema behind. The next start removes it, but never the schema of a
+    // server whose games still play, which holds its lock for as long as it lives, nor the players' own.
+    [Fact]
+    public async Task A_start_removes_the_scratch_of_a_server_ended_in_its_warm_up_and_keeps_one_still_playing()
+    {
+        if (!TestDatabase.IsPostgreSql) return;
+        using var database = new TestDatabase();
+        string left = $"warm_up_{Guid.NewGuid():N}", playing = $"warm_up_{Guid.NewGuid():N}";
+        await using var other = new NpgsqlConnection(TestDatabase.Server);
+        await other.OpenAsync();
+        await Run(other, $"CREATE SCHEMA {left}; CREATE TABLE {left}.users (id BIGINT)");
+        await Run(other, $"SELECT pg_advisory_lock(1466004077, hashtext('{playing}')); CREATE SCHEMA {playing}");
+        var logged = new List<string>();
+
+        try
+        {
+            var answered = await WarmUp.Play(new ServerOptions { PostgreSql = database.Connection, Settings = ServerSettings.Load(_ => { }) },
+                message => { lock (logged) logged.Add(message); }, CancellationToken.None);
+
+            Assert.Equal(WarmUp.Requests, answered);
+            var schemas = await Schemas(other);
+            Assert.DoesNotContain(left, schemas);
+            Assert.Contains(playing, schemas);
+            Assert.Contains(new NpgsqlConnectionStringBuilder(database.Connection).SearchPath, schemas);
+            Assert.Empty(logged);
+        }
+        finally
+        {
+            await Run(other, $"DROP SCHEMA IF EXISTS {left} CASCADE; DROP SCHEMA {playing}");
+        }
+    }
+
+    private static async Task<List<string>> Schemas(NpgsqlConnection connection)
+    {
+        await using var command = new NpgsqlCommand("SELECT nspname FROM pg_namespace", connection);
+        await using var reader = await command.ExecuteReaderAsync();
+        var names = new List<string>();
+        while (await reader.ReadAsync()) names.Add(reader.GetString(0));
+        return names;
+    }
+
+    private static async Task Run(NpgsqlConnection connection, string sql)
+    {
+        await using var command = new NpgsqlCommand(sql, connection);
+        await command.ExecuteNonQueryAsync();
+    }
+}

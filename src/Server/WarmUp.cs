@@ -1,3 +1,4 @@
+using System.Data.Common;
 using System.Net.Http.Json;
 using System.Text.Json;
 using System.Text.Json.Nodes;
@@ -52,17 +53,28 @@ internal static class WarmUp
             var answered = await Task.WhenAll(Enumerable.Range(0, Games).Select(game => PlayOne(http, $"warm-up-{game}", stop.Token)));
             return answered.Sum();
         }
-        catch (Exception e) when (e is HttpRequestException or OperationCanceledException or IOException or NpgsqlException
-            or JsonException or InvalidOperationException)
+        catch (Exception e) when (IsGamesFault(e))
         {
             log($"The warm-up's games were not played to their end, so the first players' requests compile what they did not: {e.Message}");
             return 0;
         }
         finally
         {
-            if (scratch is not null) await scratch.DisposeAsync();
+            // The players' database may be out of reach a moment; the server waits for it, and a scratch left here is for the
+            // next start to remove, never a reason not to take players.
+            try
+            {
+                if (scratch is not null) await scratch.DisposeAsync();
+            }
+            catch (Exception e) when (IsGamesFault(e))
+            {
+                log($"The warm-up's scratch database was not removed: {e.Message}");
+            }
         }
     }
+
+    private static bool IsGamesFault(Exception e) => e is HttpRequestException or OperationCanceledException or IOException
+        or UnauthorizedAccessException or DbException or JsonException or InvalidOperationException;
 
     // A game's start, its heartbeats with a save and each guild call in turn, its chat from its connection to a line of its
     // own, and its save read back.

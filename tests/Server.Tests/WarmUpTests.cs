@@ -37,6 +37,44 @@ public sealed class WarmUpTests
         }
     }
 
+    // The players' database may refuse the drop, here by a rule of its own for the server's user, or be out of reach a
+    // moment. The games were played all the same, and the server is told, and takes players.
+    [Fact]
+    public async Task A_scratch_that_the_database_does_not_drop_is_told_and_its_games_count_all_the_same()
+    {
+        if (!TestDatabase.IsPostgreSql) return;
+        var role = $"warm_{Guid.NewGuid():N}";
+        await using var admin = new NpgsqlConnection(TestDatabase.Server);
+        await admin.OpenAsync();
+        var database = $"\"{admin.Database}\"";
+        await Run(admin, $$"""
+            CREATE ROLE {{role}} LOGIN; GRANT CREATE ON DATABASE {{database}} TO {{role}};
+            CREATE FUNCTION {{role}}_kept() RETURNS event_trigger LANGUAGE plpgsql AS $$
+            BEGIN IF current_user = '{{role}}' THEN RAISE EXCEPTION 'Kept.'; END IF; END $$;
+            CREATE EVENT TRIGGER {{role}}_kept ON ddl_command_start WHEN TAG IN ('DROP SCHEMA') EXECUTE FUNCTION {{role}}_kept();
+            """);
+        var logged = new List<string>();
+
+        try
+        {
+            var options = new ServerOptions
+            {
+                PostgreSql = new NpgsqlConnectionStringBuilder(TestDatabase.Server) { Username = role }.ToString(),
+                Settings = ServerSettings.Load(_ => { }),
+            };
+            var answered = await WarmUp.Play(options, message => { lock (logged) logged.Add(message); }, CancellationToken.None);
+
+            Assert.Equal(WarmUp.Requests, answered);
+            Assert.Contains(logged, line => line.StartsWith("The warm-up's scratch database was not removed: ", StringComparison.Ordinal));
+        }
+        finally
+        {
+            await Run(admin, $"""
+                DROP EVENT TRIGGER {role}_kept; DROP FUNCTION {role}_kept(); DROP OWNED BY {role} CASCADE; DROP ROLE {role};
+                """);
+        }
+    }
+
     private static async Task<List<string>> Schemas(NpgsqlConnection connection)
     {
         await using var command = new NpgsqlCommand("SELECT nspname FROM pg_namespace", connection);

@@ -46,6 +46,15 @@ public abstract partial class UiWindowBaseBehaviour : BaseMonoBehaviour, IUiWind
 
     public virtual bool AllowCulling => true;
 
+    /// <summary>
+    /// Whether the window comes in only whole: in a watched window it then waits hidden once it is filled, a second at most,
+    /// until <see cref="IsFilled"/> holds and the pictures of its parts in sight are unpacked.
+    /// </summary>
+    protected internal virtual bool ComesInWhole => false;
+
+    /// <summary>Whether what the window fills itself with from files read after it was asked for has come.</summary>
+    protected internal virtual bool IsFilled => true;
+
     public virtual bool IsNeedSfxOnWindowHide => true;
 
     public virtual float AfterHideActionWaitTime => 0.2f;

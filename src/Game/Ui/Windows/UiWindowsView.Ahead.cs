@@ -9,6 +9,9 @@ namespace Vorn.Windows;
 // a window that is kept once closed is copied from its template too, in a frame of its own, and waits hidden in its pool.
 public sealed partial class UiWindowsView
 {
+    // Long enough for a window's art to be read and unpacked on a busy machine: one whose art never comes shows without it.
+    private const float FillingSeconds = 1;
+
     private readonly Queue<(string Id, string BundleId)> _toReadAhead = new();
 
     /// <summary>The windows asked to be read ahead: a template once read stays with the content, so each is read once.</summary>
@@ -97,6 +100,31 @@ public sealed partial class UiWindowsView
         copy.Cull(true);
         PoolOf(window.Id).Add(copy);
     }
+
+    /// <summary>
+    /// Waits, while the window waits to show, until it is filled and the pictures of its parts in sight are unpacked, having
+    /// them unpacked on other cores meanwhile, so that its first frame draws them all.
+    /// </summary>
+    private static IEnumerator Filling(UiWindowBaseBehaviour window)
+    {
+        for (var waited = 0f; waited < FillingSeconds; waited += GameTime.UnscaledDelta)
+        {
+            if (window.IsGone() || window.WindowState != UiWindowBaseBehaviour.State.WaitShow)
+                yield break;
+
+            if (window.IsFilled)
+            {
+                DrawSystem.Current.ReadyAhead(window.SceneObject);
+                if (window.GetAllInChildren<Image>().TrueForAll(static image => !IsToCome(image)))
+                    yield break;
+            }
+
+            yield return null;
+        }
+    }
+
+    private static bool IsToCome(Image image) =>
+        image.Sprite?.Texture is ImageTexture { UnpackedSize: null } && !image.RectTransform.Rect.IsEmpty;
 
     /// <summary>Reads the template that <see cref="LoadWindow"/> finds first, on a later frame.</summary>
     private static void ReadWindowAsync(string windowId, string bundleId, Action<SceneObject?> done)

@@ -103,6 +103,8 @@ public sealed partial class UiWindowsView : BaseMonoBehaviour
         // Guarded, so that a window that fails to fill itself cannot keep the input locked.
         EngineLog.Guard(() => Prepare(showing, settings));
         yield return settings.ShowDelay != 0 ? Wait.Seconds(settings.ShowDelay) : null;
+        if (window.ComesInWhole && DrawSystem.Current.IsShown)
+            yield return Filling(window);
 
         if (showing.IsReal)
             inputLock.UnLock(this);

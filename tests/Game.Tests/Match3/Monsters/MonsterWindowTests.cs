@@ -1,9 +1,12 @@
+using System.Diagnostics;
+using SkiaSharp;
 using Vorn.Headless;
 using Vorn.Monsters;
+using Vorn.Windows;
 
 namespace Vorn.Game.Tests.Match3.Monsters;
 
-/// <summary>The monster window before a level: what marks a hard one.</summary>
+/// <summary>The monster window before a level: what marks a hard one, and that it comes in whole in a watched window.</summary>
 public sealed class MonsterWindowTests
 {
     [Theory]
@@ -29,5 +32,40 @@ public sealed class MonsterWindowTests
         Assert.Equal(boostersBack, game.Player.Find("MonsterWindow/boosters/back").Require<Image>().Sprite?.Name);
         Assert.Equal(isHard, game.Player.TryFind("MonsterWindow/hard") is not null);
         Assert.Equal(isHard, game.Player.TryFind("MonsterWindow/doubled") is not null);
+    }
+
+    [Fact]
+    public void In_a_watched_window_it_comes_in_with_the_monster_in_its_haunt_and_draws_every_picture_in_its_first_frame()
+    {
+        using var game = TestGame.Start(Profile.AfterTutorial.With<MonstersState>("monsters", static state =>
+            state.Monsters.Add(new() { ID = "swamptroll", IsUnlocked = true, Match3Chapter = "chapter_1" })));
+        using var surface = SKSurface.Create(new SKImageInfo(Display.Width, Display.Height));
+        DrawSystem.Current.IsShown = true;
+        var draw = DrawSystem.Current;
+        DrawUntil(game, surface, () => draw.IsShowingAll, "the town whole");
+
+        game.Controller.Monsters.Show("swamptroll");
+        DrawUntil(game, surface, () => Scenes.Find<MonsterWindow>() is { WindowState: UiWindowBaseBehaviour.State.Showing or UiWindowBaseBehaviour.State.Showed },
+            "the monster's window showing");
+
+        // The frame just drawn is the first in which the window shows.
+        var haunt = game.Player.Find("MonsterWindow/haunt/picture").Require<Image>();
+        Assert.True(haunt.Sprite?.Texture is ImageTexture { UnpackedSize: not null }, "the haunt is not there");
+        Assert.True(draw.IsShowingAll, "a picture drawn in the window's first frame was still to come");
+    }
+
+    /// <summary>Steps and draws a frame at a time until the condition holds after one; the bound only keeps a fault from hanging the run.</summary>
+    private static void DrawUntil(TestGame game, SKSurface surface, Func<bool> done, string what)
+    {
+        var waited = Stopwatch.StartNew();
+        do
+        {
+            Assert.True(waited.Elapsed < TimeSpan.FromMinutes(3), $"{what} did not come in three minutes");
+            game.Host.Step();
+            DrawSystem.Current.Draw(surface);
+            if (!DrawSystem.Current.IsShowingAll)
+                Thread.Sleep(1);
+        }
+        while (!done());
     }
 }

@@ -44,12 +44,18 @@ public sealed class MonsterWindow : UiWindowBehaviour<MonsterWS>
     [Authored] private Label _textInfo = null!;
 
     private bool _enteredMatch3;
+    private bool _isBackShown;
     private MonstersDb.MonsterData? _monsterShowed;
     private RgrTextureSetter _textureSetterMonsterBack = null!;
 
     public override int PooledCountMax => 1;
 
     public override string Id => PredefinedUiWindowIds.Monster;
+
+    /// <summary>It comes in with the monster standing in its haunt, whose art is read as the window is asked for.</summary>
+    protected internal override bool ComesInWhole => true;
+
+    protected internal override bool IsFilled => _isBackShown;
 
     private static IMatch3Controller Match3 => GameModel.Controller.Match3Controller;
 
@@ -80,10 +86,14 @@ public sealed class MonsterWindow : UiWindowBehaviour<MonsterWS>
 
         _monsterShowed = _settings.Data;
         _monsterShowed.LockUnloading(SceneObject);
+        _isBackShown = false;
         _monsterShowed.LoadAsync(SceneObject, () =>
         {
-            if (_monsterShowed == _settings.Data)
-                _textureSetterMonsterBack.Apply(_monsterShowed.ResHolder?.starterWindowBack);
+            if (_monsterShowed != _settings.Data)
+                return;
+
+            _textureSetterMonsterBack.Apply(_monsterShowed.ResHolder?.starterWindowBack);
+            _isBackShown = true;
         });
         _textMonsterName.Text = Strings.Get(_monsterShowed.NameId);
         UpdateMonsterLevelProgress();

@@ -1,3 +1,4 @@
+using System.Text.Json;
 using Microsoft.Data.Sqlite;
 
 namespace Vorn.Server.Tests;
@@ -104,6 +105,41 @@ public sealed class SaveTests : IDisposable
 
         Assert.All(left, difference => Assert.Equal((0L, 0L), difference));
         Assert.Equal(4, _host.Server.ReadSave(device.UserId).Count);
+    }
+
+    // Each push lands on a save of two records, beside another player whose record of the same key is longer, and is
+    // answered, stored and totalled alike on every database; one past the limits leaves the save as it was.
+    [Theory]
+    [InlineData("""{"a":"1","a":"22"}""", 200)]
+    [InlineData("""{"a":"","b":""}""", 200)]
+    [InlineData("""{}""", 200)]
+    [InlineData("""{"a":"\u00e9\ud83c\udfee\t\"\\\u0001\u007f\u2028","\u00c9":"\u0065\u0301"}""", 200)]
+    [InlineData("keys:510", 200), InlineData("keys:511", 413)]
+    [InlineData("length:4194299", 200), InlineData("length:4194300", 413)]
+    public void A_push_is_answered_and_totalled_alike_at_its_edges(string data, int status)
+    {
+        _host.Launch("b").Put(1, ("a", new string('n', 1_000)));
+        var device = _host.Launch("a");
+        Assert.True(device.Put(100, ("a", "old"), ("b", "bb")));
+        data = data.Split(':') switch
+        {
+            ["keys", var count] => JsonSerializer.Serialize(Enumerable.Range(0, int.Parse(count)).ToDictionary(i => $"k{i}", i => "v")),
+            ["length", var count] => JsonSerializer.Serialize(new Dictionary<string, string> { ["c"] = new('x', int.Parse(count)) }),
+            _ => data,
+        };
+
+        Assert.Equal(status, device.Send($$"""["save","putSave",{"data":{{data}},"created":110,"userId":{{device.UserId}}}]""").Status);
+
+        var expected = new Dictionary<string, string> { ["a"] = "old", ["b"] = "bb" };
+        if (status == 200)
+        {
+            foreach (var (key, value) in JsonSerializer.Deserialize<Dictionary<string, string>>(data)!) expected[key] = value;
+        }
+
+        Assert.Equal(expected, _host.Server.ReadSave(device.UserId));
+        Assert.Equal((expected.Count, expected.Values.Sum(value => (long)value.EnumerateRunes().Count())), _host.Server.Transact(db => (
+            db.Value<long>("SELECT save_keys FROM users WHERE id = $1", device.UserId),
+            db.Value<long>("SELECT save_length FROM users WHERE id = $1", device.UserId))));
     }
 
     [Fact]

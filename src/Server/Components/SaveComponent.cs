@@ -56,7 +56,9 @@ internal sealed class SaveComponent : ServerComponent
     // The game escapes "+" in what it pushes but hashes the plain text.
     private static Push Ready(PutSave push)
     {
-        if (push.Data.Any(record => record.Key.Length is 0 or > MaxKeyLength || record.Value is null))
+        // A text holds no NUL: PostgreSQL refuses one, and SQLite's lengths stop at it, so that the totals would miss the rest.
+        if (push.Data.Any(record => record.Key.Length is 0 or > MaxKeyLength || record.Value is null
+                || record.Key.Contains('\0') || record.Value.Contains('\0')))
             throw new Refusal("A save record is a short key and a text.");
 
         var records = new TextPairs(push.Data.Select(record => (record.Key, record.Value!.Replace("%2B", "+"))));

@@ -1,5 +1,6 @@
 using System.Collections.Concurrent;
 using System.Diagnostics;
+using System.Text.Json;
 using System.Text.Json.Nodes;
 
 namespace Vorn.Server.Tests;
@@ -123,6 +124,35 @@ public sealed class SeveralServersTests : IAsyncLifetime
         Assert.InRange(afterKill, 100, int.MaxValue);
         foreach (var (userId, (push, _)) in acknowledged)
             Assert.InRange(int.Parse(_host.Server.ReadSave(userId)["items"]), push, push + 1);
+    }
+
+    // Two pushes of one player at once, through two servers, that both write one record and each lengthen or add others:
+    // whichever waits or is done again, the totals that the next push checks are those of the records left.
+    [PostgreSqlFact]
+    public async Task One_player_s_pushes_through_two_servers_at_once_leave_the_totals_of_the_records_they_left()
+    {
+        await Start(2);
+        var (userId, secret) = await _servers[0].LogIn("traveller");
+        for (var round = 1; round <= 6; round++)
+        {
+            await Task.WhenAll(Enumerable.Range(0, 2).Select(side =>
+            {
+                var data = JsonSerializer.Serialize(new Dictionary<string, string>
+                {
+                    ["both"] = new('b', round * 10 + side), [$"side{side}"] = new('s', round * (side + 1)), [$"r{round}s{side}"] = "ключ",
+                });
+                return _servers[side].Beat("traveller", secret,
+                    $$"""["save","putSave",{"data":{{data}},"created":{{round * 2 + side}},"userId":{{userId}}}]""");
+            }));
+        }
+
+        var (keys, length, counted, summed) = _host.Server.Transact(db => (
+            db.Value<long>("SELECT save_keys FROM users WHERE id = $1", userId),
+            db.Value<long>("SELECT save_length FROM users WHERE id = $1", userId),
+            db.Value<long>("SELECT count(*) FROM save_records WHERE user_id = $1", userId),
+            db.Value<long>("SELECT coalesce(sum(length(value)), 0) FROM save_records WHERE user_id = $1", userId)));
+        Assert.Equal((counted, summed), (keys, length));
+        Assert.InRange(counted, 3, 15);
     }
 
     [PostgreSqlFact]

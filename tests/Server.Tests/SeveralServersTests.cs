@@ -45,44 +45,55 @@ public sealed class SeveralServersTests : IAsyncLifetime
 
     [PostgreSqlTheory]
     [InlineData(2), InlineData(3)]
-    public async Task Chat_lines_posted_through_every_server_reach_a_client_polling_another_within_two_seconds_each_once(int count)
+    public async Task Chat_lines_posted_through_every_server_are_in_the_next_poll_of_a_client_on_each_server_each_once(int count)
     {
         await Start(count);
-        var listener = await ChatClient.Connect(_servers[^1], "listener");
-        await listener.Subscribe();
+        var listeners = await Task.WhenAll(Enumerable.Range(0, count).Select(i => ChatClient.Connect(_servers[i], $"listener{i}")));
+        foreach (var listener in listeners) await listener.Subscribe();
         var posters = await Task.WhenAll(Enumerable.Range(0, count * 2).Select(i => ChatClient.Connect(_servers[i % count], $"poster{i}")));
 
-        var posted = new ConcurrentDictionary<string, Stopwatch>();
+        // A line is acknowledged once its server has answered the post, which it does after the line is committed.
+        var acknowledged = new ConcurrentDictionary<string, bool>();
         var posting = Task.WhenAll(posters.Select(poster => Task.Run(async () =>
         {
             for (var line = 0; line < 10; line++)
             {
                 var message = new ChatMessage(Guid.NewGuid().ToString(), ChatMessageType.Simple, 1_800_000_000, $"Lamp {line}", poster.UserId,
                     "Someone", "fox");
-                posted[message.Guid] = Stopwatch.StartNew();
                 await poster.Ask(new(ChatRequest.Publish, Channel: Channel, Message: message.ToJson()));
+                acknowledged[message.Guid] = true;
             }
         })));
 
-        var heard = new Dictionary<string, TimeSpan>();
-        var ids = new List<long>();
-        var waited = Stopwatch.StartNew();
-        while ((!posting.IsCompleted || heard.Count < posted.Count) && waited.Elapsed < TimeSpan.FromSeconds(60))
+        var listening = listeners.Select(listener => Task.Run(async () =>
         {
-            foreach (var delivery in (await listener.Poll()).Messages)
+            var heard = new HashSet<string>();
+            var ids = new List<long>();
+            // Once the posting has ended, the next poll brings every line, so the loop ends with it.
+            while (!posting.IsCompleted || heard.Count < acknowledged.Count)
             {
-                ids.Add(delivery.Id);
-                var guid = ChatMessage.FromJson(delivery.Message)!.Guid;
-                if (posted.TryGetValue(guid, out var since)) Assert.True(heard.TryAdd(guid, since.Elapsed), "A line came twice.");
+                // Whatever any server acknowledged before this poll was asked must be in it, if no earlier poll brought it.
+                var due = acknowledged.Keys.ToList();
+                foreach (var delivery in (await listener.Poll()).Messages)
+                {
+                    ids.Add(delivery.Id);
+                    Assert.True(heard.Add(ChatMessage.FromJson(delivery.Message)!.Guid), "A line came twice.");
+                }
+
+                var missing = due.Where(guid => !heard.Contains(guid)).ToList();
+                Assert.True(missing.Count == 0, $"{missing.Count} of {due.Count} acknowledged lines not in the next poll of {listener.UserId}.");
+                await Task.Delay(100);
             }
 
-            await Task.Delay(100);
-        }
+            return (Heard: heard, Ids: ids);
+        })).ToList();
 
         await posting;
-        Assert.Equal(posted.Keys.Order(), heard.Keys.Order());
-        Assert.InRange(heard.Values.Max(), TimeSpan.Zero, TimeSpan.FromSeconds(2));
-        Assert.Equal(ids.Order(), ids);
+        foreach (var (heard, ids) in await Task.WhenAll(listening))
+        {
+            Assert.Equal(acknowledged.Keys.Order(), heard.Order());
+            Assert.Equal(ids.Order(), ids);
+        }
     }
 
     [PostgreSqlTheory]

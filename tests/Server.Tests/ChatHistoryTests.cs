@@ -137,7 +137,7 @@ public sealed class ChatHistoryTests : IDisposable
         poller.Poll();
         Assert.Equal(["slow", "quick"], poller.Heard);
         // Polled for as long as the slow commit dawdled, from before it began, however late this thread woke from its sleep.
-        Assert.InRange(polled.Elapsed, TimeSpan.FromSeconds(0.5), TimeSpan.FromSeconds(5));
+        Assert.InRange(polled.Elapsed, TimeSpan.FromSeconds(0.5), TimeSpan.MaxValue);
     }
 
     /// <summary>

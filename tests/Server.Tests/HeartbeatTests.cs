@@ -30,7 +30,8 @@ public sealed class HeartbeatTests : IDisposable
         var returned = new TaskCompletionSource<Task<ServerResponse>>();
         _ = Task.Run(() => returned.SetResult(_host.Server.HandleAsync(new TestDevice(_host, "a", "").Request("""["user","isNewVersionAvailable",{}]"""))));
 
-        var beat = await returned.Task.WaitAsync(TimeSpan.FromSeconds(10));
+        // A caller held until the writer is free would have its task only once the busy work has ended.
+        var beat = await returned.Task;
         Assert.False(busy.IsCompleted);
         gate.Set();
         Assert.Equal(200, (await beat).Status);

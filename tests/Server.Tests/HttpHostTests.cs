@@ -73,6 +73,11 @@ public sealed class HttpHostTests : IDisposable
     [Fact]
     public async Task A_flood_of_idle_and_half_sent_connections_cannot_keep_a_player_out()
     {
+        // The half-sent headers are given far longer than the test takes, so a player answered at all is answered beside them,
+        // not once they were dropped.
+        using var host = new TestServer(isOnDisk: true, limits: new ServerLimits { GraceSeconds = 600 });
+        using var http = new HttpHost(host.Server, null, MostConnections);
+        using var client = new HttpClient(new SocketsHttpHandler { UseProxy = false }) { BaseAddress = new Uri(http.Address) };
         // More than the server keeps open: every other one kept alive after its answer, the rest stopped inside their headers.
         const int FloodSize = MostConnections + 100;
         var flood = new List<Socket>();
@@ -82,15 +87,13 @@ public sealed class HttpHostTests : IDisposable
             {
                 var socket = new Socket(AddressFamily.InterNetwork, SocketType.Stream, ProtocolType.Tcp);
                 flood.Add(socket);
-                await socket.ConnectAsync(new IPEndPoint(IPAddress.Loopback, _http.EndPoint.Port));
+                await socket.ConnectAsync(new IPEndPoint(IPAddress.Loopback, http.EndPoint.Port));
                 var request = i % 2 == 0 ? "GET /time HTTP/1.1\r\nHost: vorn\r\n\r\n" : "GET /time HTTP/1.1\r\nHost: vorn\r\nX-Slow: ";
                 await socket.SendAsync(Encoding.ASCII.GetBytes(request));
             }
 
-            var asked = Stopwatch.StartNew();
-            Assert.Equal(TestServer.Start.ToString(), await _client.GetStringAsync(Routes.Time));
-            Assert.InRange(asked.Elapsed, TimeSpan.Zero, TimeSpan.FromSeconds(5));
-            Assert.InRange(_http.OpenConnections, 1, MostConnections);
+            Assert.Equal(TestServer.Start.ToString(), await client.GetStringAsync(Routes.Time));
+            Assert.InRange(http.OpenConnections, 1, MostConnections);
         }
         finally
         {

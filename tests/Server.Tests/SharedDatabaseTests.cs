@@ -236,11 +236,13 @@ public sealed class SharedDatabaseTests : IDisposable
 
         using var gate = new SemaphoreSlim(0);
         var order = new ConcurrentQueue<string>();
-        var holding = db.TransactAsync(_ => { gate.Wait(TimeSpan.FromSeconds(10)); order.Enqueue("held"); return 0; }, device: devices[0]);
+        var holding = db.TransactAsync(_ => { gate.Wait(TimeSpan.FromSeconds(120)); order.Enqueue("held"); return 0; }, device: devices[0]);
         var next = db.TransactAsync(_ => { order.Enqueue("next"); return 0; }, device: devices[0]);
         var others = devices.Where((_, i) => connections[i] != connections[0]).Select(device => db.TransactAsync(BackendOf, device: device));
 
-        await Task.WhenAll(others).WaitAsync(TimeSpan.FromSeconds(5));
+        // The others are done while the held one still waits at its gate: none of them waited for it.
+        await Task.WhenAll(others);
+        Assert.False(holding.IsCompleted);
         Assert.False(next.IsCompleted);
         gate.Release();
         await Task.WhenAll(holding, next);

@@ -150,7 +150,9 @@ public sealed class SeveralServersTests : IAsyncLifetime
             {
                 var data = JsonSerializer.Serialize(new Dictionary<string, string>
                 {
-                    ["both"] = new('b', round * 10 + side), [$"side{side}"] = new('s', round * (side + 1)), [$"r{round}s{side}"] = "ключ",
+                    ["both"] = new('b', round * 10 + side),
+                    [$"side{side}"] = new('s', round * (side + 1)),
+                    [$"r{round}s{side}"] = "ключ",
                 });
                 return _servers[side].Beat("traveller", secret,
                     $$"""["save","putSave",{"data":{{data}},"created":{{round * 2 + side}},"userId":{{userId}}}]""");

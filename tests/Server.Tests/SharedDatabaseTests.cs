@@ -314,7 +314,9 @@ public sealed class SharedDatabaseTests : IDisposable
         try
         {
             var waited = Stopwatch.StartNew();
-            while (acknowledged.Values.Sum() < 200 && !games.TrueForAll(game => game.IsCompleted) && waited.Elapsed < TimeSpan.FromSeconds(30))
+            // Every game has had a save acknowledged before the kill, however late it logged in beside the others' saves.
+            while ((acknowledged.Count < 16 || acknowledged.Values.Sum() < 200) && !games.TrueForAll(game => game.IsCompleted)
+                && waited.Elapsed < TimeSpan.FromSeconds(60))
                 await Task.Delay(5);
         }
         finally

@@ -3,12 +3,28 @@ using System.Net.Http.Headers;
 namespace Vorn.Engine;
 
 /// <summary>Carries web calls over real HTTP.</summary>
-public sealed class HttpTransport : IWebTransport, IDisposable
+public sealed class HttpTransport(TimeSpan idleLimit) : IWebTransport, IDisposable
 {
+    /// <summary>
+    /// How long a connection may wait unused before it is let go. The game's server closes one idle for 15 s, and a POST sent
+    /// on a connection that the server is closing fails without an answer and is not sent again, so a connection is given up
+    /// well before that: a heartbeat every few seconds still keeps its own.
+    /// </summary>
+    public static readonly TimeSpan IdleLimit = TimeSpan.FromSeconds(10);
+
     private const int BlockSize = 64 * 1024;
 
-    private readonly HttpClient _client = new() { Timeout = Timeout.InfiniteTimeSpan };
+    private readonly HttpClient _client = new(new SocketsHttpHandler { PooledConnectionIdleTimeout = idleLimit })
+    {
+        Timeout = Timeout.InfiniteTimeSpan,
+    };
+
     private readonly List<Task> _transfers = [];
+
+    public HttpTransport()
+        : this(IdleLimit)
+    {
+    }
 
     public bool IsReachable { get; set; } = true;
 

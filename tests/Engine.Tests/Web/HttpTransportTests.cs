@@ -1,0 +1,133 @@
+using System.Net;
+using System.Net.Sockets;
+using System.Text;
+using Vorn.Headless;
+
+namespace Vorn.Engine.Tests;
+
+public sealed class HttpTransportTests
+{
+    // The second case is the transport kept past the server's close: it shows that the listener meets the client's race.
+    [Theory]
+    [InlineData(100, true, 2)]
+    [InlineData(600_000, false, 1)]
+    public void A_post_after_an_idle_pause_goes_on_a_new_connection_and_not_on_one_that_the_server_is_closing(
+        int idleLimitMilliseconds, bool isAnswered, int connections)
+    {
+        using var server = new ClosingServer();
+        using var web = new HttpTransport(TimeSpan.FromMilliseconds(idleLimitMilliseconds));
+        using var host = HeadlessHost.Start();
+        host.Web = web;
+
+        var first = Post(host, web, server.Address);
+        Thread.Sleep(TimeSpan.FromSeconds(1));
+        var second = Post(host, web, server.Address);
+
+        Assert.Equal((true, null), (first.IsSuccess, first.Failure));
+        Assert.Equal((isAnswered, isAnswered ? "ok" : ""), (second.IsSuccess, second.Text));
+        Assert.Equal(connections, server.Connections);
+    }
+
+    private static WebCall Post(HeadlessHost host, HttpTransport web, string address)
+    {
+        var call = WebCall.Post(address, [new("data", "[]")]);
+        web.Drain(TimeSpan.FromSeconds(60));
+        host.Step();
+        return call;
+    }
+
+    /// <summary>
+    /// Answers the first request of each connection and keeps it open; when another request comes on it, closes it unanswered,
+    /// as a server does that lets an idle connection go just as the client sends on it.
+    /// </summary>
+    private sealed class ClosingServer : IDisposable
+    {
+        private readonly TcpListener _listener = new(IPAddress.Loopback, 0);
+        private readonly CancellationTokenSource _stop = new();
+        private int _connections;
+
+        public ClosingServer()
+        {
+            _listener.Start();
+            _ = Task.Run(Accept);
+        }
+
+        public string Address => $"http://127.0.0.1:{((IPEndPoint)_listener.LocalEndpoint).Port}/heartbeat";
+
+        public int Connections => Volatile.Read(ref _connections);
+
+        public void Dispose()
+        {
+            _stop.Cancel();
+            _listener.Stop();
+        }
+
+        private async Task Accept()
+        {
+            while (!_stop.IsCancellationRequested)
+            {
+                TcpClient client;
+                try
+                {
+                    client = await _listener.AcceptTcpClientAsync(_stop.Token);
+                }
+                catch (Exception exception) when (exception is OperationCanceledException or SocketException or ObjectDisposedException)
+                {
+                    return;
+                }
+
+                Interlocked.Increment(ref _connections);
+                _ = Task.Run(() => Serve(client));
+            }
+        }
+
+        private async Task Serve(TcpClient client)
+        {
+            using (client)
+            {
+                var stream = client.GetStream();
+                var pending = new List<byte>();
+                await ReadRequest(stream, pending);
+                await stream.WriteAsync("HTTP/1.1 200 OK\r\nContent-Length: 2\r\n\r\nok"u8.ToArray(), _stop.Token);
+
+                // The next request's first bytes: the connection closes under it.
+                var buffer = new byte[1];
+                if (pending.Count == 0)
+                    _ = await stream.ReadAsync(buffer, _stop.Token);
+            }
+        }
+
+        private async Task ReadRequest(NetworkStream stream, List<byte> pending)
+        {
+            var buffer = new byte[4096];
+            int headerEnd;
+            while ((headerEnd = IndexOfHeaderEnd(pending)) < 0)
+                pending.AddRange(buffer.AsSpan(0, await ReadSome(stream, buffer)).ToArray());
+
+            var headers = Encoding.ASCII.GetString([.. pending[..headerEnd]]);
+            var length = headers.Split("\r\n")
+                .Select(line => line.Split(':', 2))
+                .Where(pair => pair.Length == 2 && pair[0].Trim().Equals("Content-Length", StringComparison.OrdinalIgnoreCase))
+                .Select(pair => int.Parse(pair[1].Trim()))
+                .FirstOrDefault();
+            var whole = headerEnd + 4 + length;
+            while (pending.Count < whole)
+                pending.AddRange(buffer.AsSpan(0, await ReadSome(stream, buffer)).ToArray());
+            pending.RemoveRange(0, whole);
+        }
+
+        private async Task<int> ReadSome(NetworkStream stream, byte[] buffer) =>
+            await stream.ReadAsync(buffer, _stop.Token) is > 0 and var count ? count : throw new EndOfStreamException();
+
+        private static int IndexOfHeaderEnd(List<byte> bytes)
+        {
+            for (var i = 0; i + 3 < bytes.Count; i++)
+            {
+                if (bytes[i] == '\r' && bytes[i + 1] == '\n' && bytes[i + 2] == '\r' && bytes[i + 3] == '\n')
+                    return i;
+            }
+
+            return -1;
+        }
+    }
+}

@@ -176,8 +176,13 @@ internal static class LoadCommand
     private static List<HttpClient> Clients(List<LoadServer> servers, LoadProxy? proxy) =>
         proxy is not null ? [Client(proxy.Address)] : servers.ConvertAll(server => Client(server.Address));
 
+    // Idle connections go as the game's own do, before a server closes one under a request on its way.
     private static HttpClient Client(string address) =>
-        new(new SocketsHttpHandler { UseProxy = false }) { BaseAddress = new Uri(address), Timeout = RequestPatience };
+        new(new SocketsHttpHandler { UseProxy = false, PooledConnectionIdleTimeout = HttpTransport.IdleLimit })
+        {
+            BaseAddress = new Uri(address),
+            Timeout = RequestPatience,
+        };
 
     // The games of a channel are spread over the servers, so that what one posts reaches the others through the database. The
     // games log in first, as a crowd that comes at once would, and the step's time and rates count from when they play.

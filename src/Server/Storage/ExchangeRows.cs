@@ -2,8 +2,11 @@ using System.Data;
 
 namespace Vorn.Server;
 
-/// <summary>What players hand each other: guild members' item requests with their givers, and the mails in each box.</summary>
-internal sealed partial class Database
+/// <summary>
+/// What players hand each other: guild members' item requests with their givers, the mails in each box, and friendships, on
+/// the transaction of the <see cref="Database"/> they are called on.
+/// </summary>
+internal static class ExchangeRows
 {
     private const string RequestColumns = """
         SELECT r.id, r.user_id, r.guild_id, r.item_id, r.need_count, r.created_at, r.expired_at,
@@ -12,61 +15,68 @@ internal sealed partial class Database
         FROM item_requests r
         """;
 
-    public int AddItemRequest(int userId, int guildId, string itemId, int needCount, long createdAt, long expiredAt) => (int)Value<long>("""
+    public static int AddItemRequest(
+        this Database db, int userId, int guildId, string itemId, int needCount, long createdAt, long expiredAt) => (int)db.Value<long>("""
         INSERT INTO item_requests (user_id, guild_id, item_id, need_count, created_at, expired_at)
         VALUES ($1, $2, $3, $4, $5, $6) RETURNING id
         """, userId, guildId, itemId, needCount, createdAt, expiredAt);
 
     /// <summary>The requests of a guild that are still open then, or of every guild when it is 0, oldest first.</summary>
-    public List<ItemRequestRow> ReadItemRequests(int guildId, long at) => Rows(
+    public static List<ItemRequestRow> ReadItemRequests(this Database db, int guildId, long at) => db.Rows(
         RequestColumns + " WHERE ($1 = 0 OR r.guild_id = $1) AND r.expired_at > $2 ORDER BY r.id", ReadRequestRow, guildId, at);
 
     /// <summary>The request that a player has open then, if any.</summary>
-    public ItemRequestRow? ReadOpenItemRequest(int userId, long at) => ReadOpenItemRequests(userId, at).FirstOrDefault();
+    public static ItemRequestRow? ReadOpenItemRequest(this Database db, int userId, long at) =>
+        db.ReadOpenItemRequests(userId, at).FirstOrDefault();
 
     /// <summary>The requests that a player has open then, oldest first.</summary>
-    public List<ItemRequestRow> ReadOpenItemRequests(int userId, long at) =>
-        Rows(RequestColumns + " WHERE r.user_id = $1 AND r.expired_at > $2 ORDER BY r.id", ReadRequestRow, userId, at);
+    public static List<ItemRequestRow> ReadOpenItemRequests(this Database db, int userId, long at) =>
+        db.Rows(RequestColumns + " WHERE r.user_id = $1 AND r.expired_at > $2 ORDER BY r.id", ReadRequestRow, userId, at);
 
-    public ItemRequestRow? ReadItemRequest(int requestId) =>
-        Rows(RequestColumns + " WHERE r.id = $1", ReadRequestRow, requestId) is [var request] ? request : null;
+    public static ItemRequestRow? ReadItemRequest(this Database db, int requestId) =>
+        db.Rows(RequestColumns + " WHERE r.id = $1", ReadRequestRow, requestId) is [var request] ? request : null;
 
     /// <summary>
     /// The request, read for one who gives to it. Its row is written first, so that givers on other servers wait for this
     /// one and then begin again with its gift counted: a request takes no more gifts than it needs, and ends once.
     /// </summary>
-    public ItemRequestRow? ReadItemRequestHeld(int requestId)
+    public static ItemRequestRow? ReadItemRequestHeld(this Database db, int requestId)
     {
-        Execute("UPDATE item_requests SET need_count = need_count WHERE id = $1", requestId);
-        return ReadItemRequest(requestId);
+        db.Execute("UPDATE item_requests SET need_count = need_count WHERE id = $1", requestId);
+        return db.ReadItemRequest(requestId);
     }
 
     /// <summary>The requests whose time was up by then, oldest first.</summary>
-    public List<ItemRequestRow> ReadEndedItemRequests(long at) =>
-        Rows(RequestColumns + " WHERE r.expired_at <= $1 ORDER BY r.id", ReadRequestRow, at);
+    public static List<ItemRequestRow> ReadEndedItemRequests(this Database db, long at) =>
+        db.Rows(RequestColumns + " WHERE r.expired_at <= $1 ORDER BY r.id", ReadRequestRow, at);
 
-    public void RemoveItemRequest(int requestId) => Execute("DELETE FROM item_requests WHERE id = $1", requestId);
+    public static void RemoveItemRequest(this Database db, int requestId) =>
+        db.Execute("DELETE FROM item_requests WHERE id = $1", requestId);
 
     /// <summary>Counts a member's gift to a request, once. Gives whether it was new.</summary>
-    public bool AddGiver(int requestId, int userId, long at) => Execute(
-        "INSERT INTO item_request_givers (request_id, user_id, given_at) VALUES ($1, $2, $3) ON CONFLICT DO NOTHING", requestId, userId, at) > 0;
+    public static bool AddGiver(this Database db, int requestId, int userId, long at) => db.Execute(
+        "INSERT INTO item_request_givers (request_id, user_id, given_at) VALUES ($1, $2, $3) ON CONFLICT DO NOTHING",
+        requestId, userId, at) > 0;
 
-    public int AddMail(MailRow mail) => (int)Value<long>("""
+    public static int AddMail(this Database db, MailRow mail) => (int)db.Value<long>("""
         INSERT INTO mails (user_id, kind, text, attach, sender_id, created_at, expired_at)
         VALUES ($1, $2, $3, $4, $5, $6, $7) RETURNING id
         """, mail.UserId, (int)mail.Kind, mail.Text, mail.Attach, mail.SenderId, mail.CreatedAt, mail.ExpiredAt);
 
     /// <summary>A player's mails that are still to be read then, oldest first.</summary>
-    public List<MailRow> ReadMails(int userId, long at) => Rows(
-        "SELECT id, user_id, kind, text, attach, sender_id, created_at, expired_at FROM mails WHERE user_id = $1 AND expired_at > $2 ORDER BY id",
+    public static List<MailRow> ReadMails(this Database db, int userId, long at) => db.Rows("""
+        SELECT id, user_id, kind, text, attach, sender_id, created_at, expired_at FROM mails
+        WHERE user_id = $1 AND expired_at > $2 ORDER BY id
+        """,
         static row => new MailRow(row.GetInt32(0), row.GetInt32(1), (MailKind)row.GetInt32(2), row.GetString(3), row.GetString(4),
             row.GetInt32(5), row.GetInt64(6), row.GetInt64(7)),
         userId, at);
 
-    public bool RemoveMail(int userId, int mailId) => Execute("DELETE FROM mails WHERE id = $1 AND user_id = $2", mailId, userId) > 0;
+    public static bool RemoveMail(this Database db, int userId, int mailId) =>
+        db.Execute("DELETE FROM mails WHERE id = $1 AND user_id = $2", mailId, userId) > 0;
 
     /// <summary>When each player last did something that others see: a chat line, a request or a gift.</summary>
-    public Dictionary<int, long> ReadLastDeeds() => Rows("""
+    public static Dictionary<int, long> ReadLastDeeds(this Database db) => db.Rows("""
         SELECT user_id, max(at) FROM (
             SELECT author_id AS user_id, max(sent_at) AS at FROM chat_messages GROUP BY author_id
             UNION ALL SELECT user_id, max(created_at) FROM item_requests GROUP BY user_id
@@ -75,27 +85,28 @@ internal sealed partial class Database
         """, static row => (row.GetInt32(0), row.GetInt64(1))).ToDictionary();
 
     /// <summary>Makes two players friends of each other, unless they are. Gives whether they were not.</summary>
-    public bool AddFriendship(int userId, int friendId, long at) =>
-        Execute("INSERT INTO friends (user_id, friend_id, since) VALUES ($1, $2, $3), ($2, $1, $3) ON CONFLICT DO NOTHING", userId, friendId, at) > 0;
+    public static bool AddFriendship(this Database db, int userId, int friendId, long at) =>
+        db.Execute("INSERT INTO friends (user_id, friend_id, since) VALUES ($1, $2, $3), ($2, $1, $3) ON CONFLICT DO NOTHING",
+            userId, friendId, at) > 0;
 
-    public bool RemoveFriendship(int userId, int friendId) => Execute(
+    public static bool RemoveFriendship(this Database db, int userId, int friendId) => db.Execute(
         "DELETE FROM friends WHERE user_id = $1 AND friend_id = $2 OR user_id = $2 AND friend_id = $1", userId, friendId) > 0;
 
     /// <summary>A player's friends, the oldest friendship first.</summary>
-    public List<int> ReadFriends(int userId) =>
-        Rows("SELECT friend_id FROM friends WHERE user_id = $1 ORDER BY since, friend_id", static row => row.GetInt32(0), userId);
+    public static List<int> ReadFriends(this Database db, int userId) =>
+        db.Rows("SELECT friend_id FROM friends WHERE user_id = $1 ORDER BY since, friend_id", static row => row.GetInt32(0), userId);
 
     /// <summary>The friendships of real players with simulated ones, as the real player and the friend.</summary>
-    public List<(int Player, int Friend)> ReadFriendsOfTheWorld() => Rows("""
+    public static List<(int Player, int Friend)> ReadFriendsOfTheWorld(this Database db) => db.Rows("""
         SELECT f.user_id, f.friend_id FROM users u JOIN friends f ON f.user_id = u.id JOIN users o ON o.id = f.friend_id
         WHERE u.is_simulated = 0 AND o.is_simulated <> 0 ORDER BY f.user_id, f.since, f.friend_id
         """, static row => (row.GetInt32(0), row.GetInt32(1)));
 
     /// <summary>Forgets the mails and applications whose time was up by then.</summary>
-    public void SweepExpired(long at, long applicationsBefore)
+    public static void SweepExpired(this Database db, long at, long applicationsBefore)
     {
-        Execute("DELETE FROM mails WHERE expired_at <= $1", at);
-        Execute("DELETE FROM guild_applications WHERE applied_at <= $1", applicationsBefore);
+        db.Execute("DELETE FROM mails WHERE expired_at <= $1", at);
+        db.Execute("DELETE FROM guild_applications WHERE applied_at <= $1", applicationsBefore);
     }
 
     private static ItemRequestRow ReadRequestRow(IDataRecord row) => new(

@@ -121,4 +121,17 @@ public sealed class LoginTests : IDisposable
         Assert.Equal(owner.UserId, back.UserId);
         Assert.Equal("mine", _host.Server.ReadSave(back.UserId)["items"]);
     }
+
+    // A control character is one of C0, delete or C1; whatever else an id holds, even a space that does not break, is its own.
+    [Theory]
+    [InlineData("%00", 400), InlineData("a%1Fb", 400), InlineData("a%7F", 400), InlineData("%C2%80", 400), InlineData("a%C2%85", 400),
+        InlineData("%C2%9F", 400), InlineData("a%C2%A0b", 200), InlineData("%C3%A9t%C3%A9", 200), InlineData("a%20b~", 200)]
+    public void An_id_is_refused_for_a_control_character_and_kept_for_any_other(string id, int status)
+    {
+        var response = _host.Post($"/heartbeat?version=1.20.0.0&platform=Android&deviceID={id}", "[]");
+
+        Assert.Equal((status, status == 400 ? "\"deviceID\" is not an id." : ""), (response.Status, status == 400 ? response.Text : ""));
+        var social = _host.Post($"/heartbeat?version=1.20.0.0&platform=Android&deviceID=a&facebookID={id}", "[]");
+        Assert.Equal(status == 400, social.Text == "\"facebookID\" is not an id.");
+    }
 }

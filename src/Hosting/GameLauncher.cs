@@ -25,11 +25,13 @@ public static class GameLauncher
 
     /// <summary>
     /// Readies on other cores what the first picture's load needs, while a window opens: see <see cref="ContentLibrary.ReadAhead"/>;
-    /// and begins to compile the code of the way into the town.
+    /// begins to compile the code of the way into the town, and to make the secret that a device without one takes as the hub
+    /// starts (<see cref="SecretAhead"/>).
     /// </summary>
     public static void ReadAhead()
     {
         CompileArrivalAhead();
+        SecretAhead.Begin();
         ContentLibrary.ReadAhead(
             [$"scenes/{SceneLoader.BackdropScene}", "loader/Harbour", $"scenes/{SceneLoader.LoaderScene}",
                 .. Core.FilesReadAtTheStart, Localization.LocalizationSettings.FileName]);
@@ -83,7 +85,11 @@ public static class GameLauncher
     {
         // In a watched window only, as the loader's files are read over frames: tests and tools without one keep their cores.
         if (DrawSystem.Current.IsShown)
+        {
             CompileArrivalAhead();
+            SecretAhead.Begin();
+        }
+
         Wiring.Connect(backend, adjust);
         if (DrawSystem.Current.IsShown)
             Scenes.LoadAsync(SceneLoader.LoaderScene);

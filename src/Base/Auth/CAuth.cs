@@ -7,7 +7,6 @@ public sealed class CAuth : IAuth, IClientRPC, IAuthClientRPC, IGDPRDataHolder
     private const string StateKey = "core_auth_state";
     private const string DeviceSecretField = "deviceSecret";
     private const string FacebookProofField = "facebookProof";
-    private const int SecretBytes = 32;
 
     // What the server answers a device whose secret it does not take.
     private const string UnprovenAnswer = "device_unproven";
@@ -160,7 +159,7 @@ public sealed class CAuth : IAuth, IClientRPC, IAuthClientRPC, IGDPRDataHolder
         if (_state.DeviceSecret.Length > 0)
             return false;
 
-        _state.DeviceSecret = Convert.ToHexStringLower(System.Security.Cryptography.RandomNumberGenerator.GetBytes(SecretBytes));
+        _state.DeviceSecret = SecretAhead.Take();
         SecretCopy.Write(_state.DeviceID, _state.DeviceSecret);
         return true;
     }

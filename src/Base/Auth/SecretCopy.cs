@@ -32,6 +32,16 @@ internal static class SecretCopy
     public static void Write(string deviceId, string secret) => Core.LocalStorage.WriteBytes(Key,
         Encoding.UTF8.GetBytes(Encrypt(JSONSerializer.Serialize(new Copy { DeviceID = deviceId, Secret = secret }))));
 
+    /// <summary>
+    /// Uses the copy's encryption and record once, on a throwaway key and a blank record, so that the first copy written does not
+    /// pay for their first use. Touches neither the store nor the copy.
+    /// </summary>
+    public static void Ready()
+    {
+        var encrypter = new AESEncrypter(Convert.ToHexString(RandomNumberGenerator.GetBytes(16)));
+        encrypter.Decrypt(encrypter.Encrypt(JSONSerializer.Serialize(new Copy())));
+    }
+
     private static AESEncrypter? Encrypter =>
         Core.Config.LocalStorage is { NeedEncrypt: true } settings ? new AESEncrypter(settings.EncryptKey) : null;
 

@@ -1,0 +1,52 @@
+namespace Vorn.Base.Tests;
+
+// Alone, since a device that any other test starts anew would take the secret that these make ahead.
+[Collection(nameof(SecretAheadAlone))]
+public sealed class SecretAheadTests : RigTest
+{
+    [Fact]
+    public void A_new_device_logs_in_with_the_secret_made_before_the_hub_asked_keeps_it_and_the_next_device_makes_its_own()
+    {
+        var ahead = MadeAhead();
+        Phone.Boot();
+
+        var secret = Assert.Single(Core.Auth.Proofs).Value;
+        Assert.Equal((ahead, PhoneUserId, false), (secret, Core.Auth.UserID, SecretAhead.Waiting is not null));
+        Assert.DoesNotContain(Phone.Host.Log, entry => entry.Message.Contains(secret, StringComparison.Ordinal));
+        Restart();
+        Assert.Equal(secret, Assert.Single(Core.Auth.Proofs).Value);
+
+        Rig.AddDevice().Boot();
+        Assert.NotEqual(secret, Assert.Single(Core.Auth.Proofs).Value);
+    }
+
+    [Fact]
+    public void A_device_that_has_its_secret_leaves_the_one_made_ahead_to_the_next_new_device()
+    {
+        Phone.Boot();
+        var kept = Assert.Single(Core.Auth.Proofs).Value;
+        Phone.Quit();
+        var ahead = MadeAhead();
+        var waiting = SecretAhead.Waiting;
+
+        Phone.Boot();
+        Assert.Equal((kept, PhoneUserId), (Assert.Single(Core.Auth.Proofs).Value, Core.Auth.UserID));
+        Assert.Same(waiting, SecretAhead.Waiting);
+        Rig.AddDevice().Boot();
+        Assert.Equal(ahead, Assert.Single(Core.Auth.Proofs).Value);
+    }
+
+    private static string MadeAhead()
+    {
+        SecretAhead.Begin();
+        var ahead = Assert.IsType<SecretAhead>(SecretAhead.Waiting);
+        SecretAhead.Begin();
+        Assert.Same(ahead, SecretAhead.Waiting);
+        Assert.True(SpinWait.SpinUntil(() => ahead.IsDone, TimeSpan.FromMinutes(2)));
+        Assert.Matches("^[0-9a-f]{64}$", ahead.Secret);
+        return ahead.Secret!;
+    }
+}
+
+[CollectionDefinition(nameof(SecretAheadAlone), DisableParallelization = true)]
+public sealed class SecretAheadAlone;

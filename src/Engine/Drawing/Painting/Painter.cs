@@ -30,7 +30,7 @@ public sealed partial class Painter
     internal Painter(DrawSystem system)
     {
         (System, _drawList) = (system, new DrawList(this));
-        (_gatherer, Coverage) = (new SpriteGatherer(system), new CoverCounter(system));
+        (_gatherer, Coverage) = (new SpriteGatherer(system, Fold), new CoverCounter(system));
     }
 
     /// <summary>The camera being drawn for; none in the overlay, where world units are pixels.</summary>
@@ -108,7 +108,7 @@ public sealed partial class Painter
         Coverage.HidWorld |= _drawList.IsCoveredByInterface;
         if (camera?.Background is { A: > 0 } background && !_drawList.IsViewCovered)
         {
-            _canvas.DrawColor(background.ToSkia(), background.A < 1 ? SKBlendMode.SrcOver : SKBlendMode.Src);
+            _canvas.DrawColor(Fold.Laid(background.ToSkia()), background.A < 1 ? SKBlendMode.SrcOver : SKBlendMode.Src);
             Cover(_visible);
         }
 

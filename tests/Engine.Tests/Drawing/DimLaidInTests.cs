@@ -13,6 +13,7 @@ public sealed class DimLaidInTests : IDisposable
     {
         World,
         BrightLight,
+        LightsRoundFrame,
         Words,
         Layers,
     }
@@ -20,6 +21,7 @@ public sealed class DimLaidInTests : IDisposable
     [Theory]
     [InlineData(Under.World, 0.65)]
     [InlineData(Under.BrightLight, 0.5)]
+    [InlineData(Under.LightsRoundFrame, 0.5)]
     [InlineData(Under.Words, 0.5)]
     [InlineData(Under.Layers, 0)]
     public void A_dim_is_laid_into_what_it_lets_show_only_where_that_looks_as_with_the_dim_drawn_over_it(Under under, double least)
@@ -38,11 +40,15 @@ public sealed class DimLaidInTests : IDisposable
         var cloud = Layer(static (x, y) => Blob(x, y, 90, 110, 70, new SKColor(240, 230, 250)), 1.3f, 0.4f, -1);
         cloud.Color = new Color(1, 0.9f, 0.8f, 0.85f);
         if (under == Under.BrightLight)
+            Light(new Vector2(70, 310), 0.25f);
+
+        // Lights left of the window's frame and below it, and one under the frame between them: the one it hides keeps nothing
+        // apart, so the dim is kept only round the two that show, not round all three.
+        if (under == Under.LightsRoundFrame)
         {
-            var light = Layer(static (x, y) => Blob(x, y, 100, 100, 60, new SKColor(255, 220, 160)), 0.25f, -1.2f, 0);
-            light.Material = new Material { Blend = Blend.Additive };
-            var lamp = Layer(static (x, y) => Blob(x, y, 100, 100, 30, new SKColor(255, 250, 235)), 0.2f, -1.2f, -1);
-            lamp.Color = Color.White.WithAlpha(0.99f);
+            Light(new Vector2(85, 150), 0.08f);
+            Light(new Vector2(150, 200), 0.08f);
+            Light(new Vector2(170, 265), 0.08f);
         }
 
         if (under == Under.Layers)
@@ -68,6 +74,12 @@ public sealed class DimLaidInTests : IDisposable
         _easel.Host.Step();
 
         using var laid = Picture(out var laidCover);
+        var dim = window.Transform.Find("dim")!.SceneObject.Get<Image>();
+        var dimCover = 0.0;
+        DrawSystem.Current.Covering = (drawable, pixels) => dimCover += drawable == dim ? pixels / (Display.Width * Display.Height) : 0;
+        DrawSystem.Current.TakePicture().Dispose();
+        DrawSystem.Current.Covering = null;
+
         DrawSystem.Current.LaysDims = false;
         using var drawn = Picture(out var drawnCover);
         DrawSystem.Current.LaysDims = true;
@@ -78,6 +90,8 @@ public sealed class DimLaidInTests : IDisposable
         {
             AssertAlike(drawn, laid);
             Assert.True(laidCover < drawnCover - least, $"Drew {laidCover} screens against {drawnCover}.");
+            if (under == Under.LightsRoundFrame)
+                Assert.True(dimCover < 0.06, $"The dim drew {dimCover} screens round the lights.");
         }
         else
         {
@@ -106,6 +120,17 @@ public sealed class DimLaidInTests : IDisposable
         renderer.Transform.Position = new Vector3(50 + offset * 10, 50 - offset * 7, 0);
         renderer.Transform.LocalScale = new Vector3(size, size, 1);
         return renderer;
+    }
+
+    // Light added over a lamp, which reaches white, centred on a pixel of the view, four to a world unit.
+    private static void Light(Vector2 pixel, float size)
+    {
+        var at = new Vector3(pixel.X / 4, 100 - pixel.Y / 4, 0);
+        var light = Layer(static (x, y) => Blob(x, y, 100, 100, 60, new SKColor(255, 220, 160)), size, 0, 0);
+        light.Material = new Material { Blend = Blend.Additive };
+        var lamp = Layer(static (x, y) => Blob(x, y, 100, 100, 30, new SKColor(255, 250, 235)), size * 0.8f, 0, -1);
+        lamp.Color = Color.White.WithAlpha(0.99f);
+        (light.Transform.Position, lamp.Transform.Position) = (at, at);
     }
 
     private static SKColor Blob(int x, int y, int cx, int cy, float radius, SKColor colour)

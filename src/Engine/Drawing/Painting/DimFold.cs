@@ -19,6 +19,7 @@ internal sealed class DimFold
     private const int Room = 2;
 
     private readonly List<SKRectI> _kept = [];
+    private readonly List<SKRectI> _inFront = [];
     private SKColorFilter? _filter;
     private SKColor _colour;
 
@@ -38,13 +39,24 @@ internal sealed class DimFold
     public static bool Takes(Material? material) =>
         material is null || Takes(material.Blend) && (material.Effect == Effect.None || !EffectProgram.Of(material.Effect).ReadsBehind);
 
-    public void Forget() => _kept.Clear();
+    public void Forget()
+    {
+        _kept.Clear();
+        _inFront.Clear();
+    }
+
+    /// <summary>Takes note of the opaque stretches that lie in front of the dim, over which nothing under it shows.</summary>
+    public void Behind(ReadOnlySpan<SKRectI> inFront)
+    {
+        _inFront.Clear();
+        _inFront.AddRange(inFront);
+    }
 
     /// <summary>Keeps apart a rectangle of pixels, within the view, in which the colour is drawn as before.</summary>
     public void Keep(SKRect pixels, SKRect visible)
     {
         var kept = SKRectI.Ceiling(SKRect.Intersect(SKRect.Inflate(pixels, Room, Room), visible), outwards: true);
-        if (kept.Width <= 0 || kept.Height <= 0)
+        if (!Uncovered(ref kept))
             return;
 
         _kept.Add(kept);
@@ -173,6 +185,36 @@ internal sealed class DimFold
                 _kept.RemoveAt(second);
             }
         }
+    }
+
+    // What the opaque stretches in front of the dim leave of a rectangle, where each takes a whole side of it: whatever is drawn
+    // under them is drawn over with opaque pixels, so nothing there need be kept apart, and kept rectangles joined across a
+    // window's frame would keep the dim drawn round all of it. False where nothing is left.
+    private bool Uncovered(ref SKRectI kept)
+    {
+        for (var cut = true; cut && kept.Width > 0 && kept.Height > 0;)
+        {
+            cut = false;
+            foreach (var s in _inFront)
+            {
+                if (s.Left <= kept.Left && s.Right >= kept.Right && s.Top < kept.Bottom && s.Bottom > kept.Top)
+                {
+                    if (s.Top <= kept.Top)
+                        (kept.Top, cut) = (Math.Min(s.Bottom, kept.Bottom), true);
+                    else if (s.Bottom >= kept.Bottom)
+                        (kept.Bottom, cut) = (Math.Max(s.Top, kept.Top), true);
+                }
+                else if (s.Top <= kept.Top && s.Bottom >= kept.Bottom && s.Left < kept.Right && s.Right > kept.Left)
+                {
+                    if (s.Left <= kept.Left)
+                        (kept.Left, cut) = (Math.Min(s.Right, kept.Right), true);
+                    else if (s.Right >= kept.Right)
+                        (kept.Right, cut) = (Math.Max(s.Left, kept.Left), true);
+                }
+            }
+        }
+
+        return kept.Width > 0 && kept.Height > 0;
     }
 
     private static long Area(SKRectI rect) => (long)rect.Width * rect.Height;

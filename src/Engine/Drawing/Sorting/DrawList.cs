@@ -117,6 +117,8 @@ internal sealed class DrawList(Painter painter)
             if (open[i].Drawable is not Canvas canvas || CanvasPainter.FindDim(canvas, painter) is not { } dim)
                 continue;
 
+            painter.Fold.Behind(painter.Opaque.InFrontOf(dim.Graphic));
+
             for (var j = _firstShown; j < i; j++)
             {
                 if (!TakesDim(open[j]))

@@ -39,14 +39,15 @@ internal static class WarmUp
 
     /// <summary>Plays the games on a scratch database of the kind that the options name; gives the requests that were answered.</summary>
     /// <param name="log">Told why the games could not be played where they could not; the server starts all the same.</param>
-    public static async Task<int> Play(ServerOptions options, Action<string> log, CancellationToken stopped)
+    /// <param name="temporary">Where a scratch folder is made; the system's temporary folder unless given.</param>
+    public static async Task<int> Play(ServerOptions options, Action<string> log, CancellationToken stopped, string? temporary = null)
     {
         using var stop = CancellationTokenSource.CreateLinkedTokenSource(stopped);
         stop.CancelAfter(Patience);
         Scratch? scratch = null;
         try
         {
-            scratch = await Scratch.For(options, log);
+            scratch = await Scratch.For(options, log, temporary ?? Path.GetTempPath());
             using var server = new GameServer(scratch.Options);
             using var host = new HttpHost(server);
             using var http = new HttpClient(new SocketsHttpHandler { UseProxy = false }) { BaseAddress = new Uri(host.Address), Timeout = Patience };
@@ -136,7 +137,8 @@ internal static class WarmUp
     /// A server ended while its games play leaves its scratch behind, so each holds a lock of the database's on its schema's
     /// name for as long as its own connection lives, and every start removes the scratches whose lock nobody holds: their
     /// servers are gone, with their sessions. The lock is taken before the schema is made, so no start removes a scratch
-    /// still being made.
+    /// still being made. A folder does the same with a file beside it, locked for as long as the server holds it open and
+    /// made and locked before the folder.
     /// </remarks>
     private sealed class Scratch : IAsyncDisposable
     {
@@ -148,10 +150,12 @@ internal static class WarmUp
 
         private const string Prefix = "warm_up_";
 
-        private readonly string? _folder;
+        private const string FolderPrefix = "vorn-warm-up-";
+
+        private readonly (FileStream Owner, string Path)? _folder;
         private readonly (NpgsqlConnection Owner, string Schema)? _schema;
 
-        private Scratch(ServerOptions options, string? folder, (NpgsqlConnection, string)? schema) =>
+        private Scratch(ServerOptions options, (FileStream, string)? folder, (NpgsqlConnection, string)? schema) =>
             (Options, _folder, _schema) = (options, folder, schema);
 
         public ServerOptions Options { get; }
@@ -160,7 +164,7 @@ internal static class WarmUp
         /// A schema of its own beside the players' on PostgreSQL, where the database lets the server make one; else, and on a
         /// file, a folder of its own.
         /// </summary>
-        public static async Task<Scratch> For(ServerOptions options, Action<string> log)
+        public static async Task<Scratch> For(ServerOptions options, Action<string> log, string temporary)
         {
             var quiet = options with { ContentFolder = null, IsDev = false, LogError = log, LogWarning = _ => { }, PostgreSql = null };
             if (options.PostgreSql is { Length: > 0 } connection)
@@ -189,8 +193,20 @@ internal static class WarmUp
                 }
             }
 
-            var folder = Directory.CreateTempSubdirectory("vorn-warm-up").FullName;
-            return new Scratch(quiet with { DataFolder = folder }, folder, null);
+            RemoveLeftBehind(temporary, log);
+            var folder = Path.Combine(temporary, $"{FolderPrefix}{Guid.NewGuid():N}");
+            var lockFile = Lock(folder, FileMode.CreateNew) ?? throw new IOException($"The warm-up's folder {folder} is taken.");
+            try
+            {
+                Directory.CreateDirectory(folder);
+            }
+            catch
+            {
+                lockFile.Dispose();
+                throw;
+            }
+
+            return new Scratch(quiet with { DataFolder = folder }, (lockFile, folder), null);
         }
 
         public async ValueTask DisposeAsync()
@@ -201,7 +217,67 @@ internal static class WarmUp
                 await using (owner) await Run(owner, $"DROP SCHEMA {schema} CASCADE");
             }
 
-            if (_folder is not null) Directory.Delete(_folder, recursive: true);
+            if (_folder is var (lockFile, folder))
+            {
+                // The lock goes last, so that no start takes the folder for one left behind while it is being removed.
+                Remove(folder, lockFile);
+            }
+        }
+
+        // The folders of servers that ended before they removed theirs: the lock beside each is free once its server is gone.
+        // A lock left without its folder, by an end in between, goes the same way.
+        private static void RemoveLeftBehind(string temporary, Action<string> log)
+        {
+            var found = Directory.EnumerateFileSystemEntries(temporary, FolderPrefix + "*")
+                .Select(entry => Path.GetFileName(entry).Replace(".lock", "", StringComparison.Ordinal))
+                .Where(name => name.Length == FolderPrefix.Length + 32 && name[FolderPrefix.Length..].All(Uri.IsHexDigit))
+                .Distinct();
+            foreach (var name in found)
+            {
+                var folder = Path.Combine(temporary, name);
+                try
+                {
+                    if (Lock(folder, FileMode.Open) is { } held) Remove(folder, held);
+                }
+                catch (FileNotFoundException)
+                {
+                    // Made before its lock was, so older than this way of keeping them: left as it is.
+                }
+                catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+                {
+                    log($"The warm-up left a folder that it cannot remove, {folder}: {e.Message}");
+                }
+            }
+        }
+
+        // The folder's lock, held until the stream is closed; none where another holds it.
+        private static FileStream? Lock(string folder, FileMode mode)
+        {
+            try
+            {
+                return new FileStream(folder + ".lock", mode, FileAccess.ReadWrite, FileShare.None);
+            }
+            catch (IOException e) when (e is not FileNotFoundException && File.Exists(folder + ".lock"))
+            {
+                return null;
+            }
+        }
+
+        private static void Remove(string folder, FileStream held)
+        {
+            using (held)
+            {
+                if (Directory.Exists(folder)) Directory.Delete(folder, recursive: true);
+            }
+
+            try
+            {
+                File.Delete(folder + ".lock");
+            }
+            catch (IOException)
+            {
+                // Another start holds it a moment, finds no folder beside it, and removes it.
+            }
         }
 
         // The scratches of servers that ended before they removed theirs; one that another start removes meanwhile, or that

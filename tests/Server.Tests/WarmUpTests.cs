@@ -75,6 +75,45 @@ public sealed class WarmUpTests
         }
     }
 
+    // On a file the scratch is a folder in the temporary folder, and a server ended while its games play leaves it there.
+    // The next start removes it, and a lock of it left alone, but never the folder of a server whose games still play, which
+    // holds its lock, nor a folder that is not one of these.
+    [Fact]
+    public async Task A_start_removes_the_folder_of_a_server_ended_in_its_warm_up_and_keeps_one_still_playing()
+    {
+        var temporary = Directory.CreateTempSubdirectory("vorn-temporary").FullName;
+        string Named() => Path.Combine(temporary, $"vorn-warm-up-{Guid.NewGuid():N}");
+        string left = Named(), playing = Named(), lockAlone = Named() + ".lock", other = Path.Combine(temporary, "vorn-warm-upQ1w2E3");
+        foreach (var folder in new[] { left, playing, other })
+        {
+            Directory.CreateDirectory(folder);
+            await File.WriteAllTextAsync(Path.Combine(folder, "vorn.db"), "tables");
+        }
+
+        await File.WriteAllTextAsync(left + ".lock", "");
+        await File.WriteAllTextAsync(lockAlone, "");
+        var logged = new List<string>();
+
+        try
+        {
+            using (new FileStream(playing + ".lock", FileMode.CreateNew, FileAccess.ReadWrite, FileShare.None))
+            {
+                var answered = await WarmUp.Play(new ServerOptions { Settings = ServerSettings.Load(_ => { }) },
+                    message => { lock (logged) logged.Add(message); }, CancellationToken.None, temporary);
+
+                Assert.Equal(WarmUp.Requests, answered);
+            }
+
+            var entries = Directory.EnumerateFileSystemEntries(temporary).Order(StringComparer.Ordinal).ToArray();
+            Assert.Equal(new[] { playing, playing + ".lock", other }.Order(StringComparer.Ordinal), entries);
+            Assert.Empty(logged);
+        }
+        finally
+        {
+            Directory.Delete(temporary, recursive: true);
+        }
+    }
+
     private static async Task<List<string>> Schemas(NpgsqlConnection connection)
     {
         await using var command = new NpgsqlCommand("SELECT nspname FROM pg_namespace", connection);

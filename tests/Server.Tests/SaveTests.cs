@@ -115,6 +115,7 @@ public sealed class SaveTests : IDisposable
     [InlineData("""{}""", 200)]
     [InlineData("""{"a":"\u00e9\ud83c\udfee\t\"\\\u0001\u007f\u2028","\u00c9":"\u0065\u0301"}""", 200)]
     [InlineData("""{"a":"x\u0000y"}""", 400), InlineData("""{"x\u0000":"1"}""", 400)]
+    [InlineData("""{"a":"x\ud800y"}""", 400), InlineData("""{"a":"\udfee\ud83c"}""", 400), InlineData("""{"\ud83c":"1"}""", 400)]
     [InlineData("keys:510", 200), InlineData("keys:511", 413)]
     [InlineData("length:4194299", 200), InlineData("length:4194300", 413)]
     public void A_push_is_answered_and_totalled_alike_at_its_edges(string data, int status)

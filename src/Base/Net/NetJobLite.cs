@@ -5,12 +5,14 @@ internal sealed class NetJobLite : INetJob
 {
     private readonly WebCall _call;
     private readonly bool _isGetRequest;
+    private readonly string _path;
     private readonly Action<long, string> _resultHandler;
 
     public NetJobLite(string url, IReadOnlyList<KeyValuePair<string, string>>? form, Action<long, string> resultHandler)
     {
         _isGetRequest = form is null;
         _resultHandler = resultHandler;
+        _path = url.Split('?')[0];
         if (_isGetRequest)
             EngineLog.Info(url);
 
@@ -31,6 +33,8 @@ internal sealed class NetJobLite : INetJob
         var body = _call.Text;
         if (_isGetRequest)
             EngineLog.Info($"{_call.Status} {body}");
+        if (_call.Failure is { } failure)
+            EngineLog.Info($"[NetJobLite] {_path} broke off: {failure}");
         _resultHandler(_call.Status, body);
     }
 }

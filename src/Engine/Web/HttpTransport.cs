@@ -6,9 +6,10 @@ namespace Vorn.Engine;
 public sealed class HttpTransport(TimeSpan idleLimit) : IWebTransport, IDisposable
 {
     /// <summary>
-    /// How long a connection may wait unused before it is let go. The game's server closes one idle for 15 s, and a POST sent
-    /// on a connection that the server is closing fails without an answer and is not sent again, so a connection is given up
-    /// well before that: a heartbeat every few seconds still keeps its own.
+    /// How long a connection may wait unused before it is let go. The game's server closes one idle for 15 s (its
+    /// <c>HttpHost.KeepAlive</c>, which a test holds apart from this), and a POST sent on a connection that the server is
+    /// closing fails without an answer and is not sent again, so a connection is given up well before that: a heartbeat
+    /// every few seconds still keeps its own.
     /// </summary>
     public static readonly TimeSpan IdleLimit = TimeSpan.FromSeconds(10);
 
@@ -59,7 +60,21 @@ public sealed class HttpTransport(TimeSpan idleLimit) : IWebTransport, IDisposab
         }
         catch (Exception exception)
         {
-            exchange.Fail(exception.Message);
+            exchange.Fail(Reason(exception));
         }
+    }
+
+    // The outer message of a failed send is the same for every cause ("An error occurred while sending the request."), so the
+    // reason holds the inner ones too: a connection refused, reset, or closed before its answer.
+    private static string Reason(Exception exception)
+    {
+        var messages = new List<string>();
+        for (var cause = exception; cause is not null; cause = cause.InnerException)
+        {
+            if (!messages.Contains(cause.Message))
+                messages.Add(cause.Message);
+        }
+
+        return string.Join(" ", messages);
     }
 }

@@ -19,8 +19,11 @@ public sealed class HttpHost : IDisposable
     private const int MaxConnections = 12_000;
     private static readonly TimeSpan PaceInterval = TimeSpan.FromMilliseconds(50);
 
-    // The game asks again a few seconds after each answer.
-    private static readonly TimeSpan KeepAlive = TimeSpan.FromSeconds(15);
+    /// <summary>
+    /// How long a connection may wait idle before the server closes it. The game asks again a few seconds after each answer,
+    /// and its client lets an idle connection go well before this, so that it never sends on one that is being closed.
+    /// </summary>
+    public static readonly TimeSpan KeepAlive = TimeSpan.FromSeconds(15);
 
     private static readonly TimeSpan LongestSilence = TimeSpan.FromMinutes(5);
     private static readonly TimeSpan StopGrace = TimeSpan.FromSeconds(1);

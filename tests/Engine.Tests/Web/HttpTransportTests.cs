@@ -2,6 +2,7 @@ using System.Net;
 using System.Net.Sockets;
 using System.Text;
 using Vorn.Headless;
+using Vorn.Server;
 
 namespace Vorn.Engine.Tests;
 
@@ -26,7 +27,17 @@ public sealed class HttpTransportTests
         Assert.Equal((true, null), (first.IsSuccess, first.Failure));
         Assert.Equal((isAnswered, isAnswered ? "ok" : ""), (second.IsSuccess, second.Text));
         Assert.Equal(connections, server.Connections);
+        // The outer message is the same for every failed send, so the reason goes on to what broke it.
+        if (!isAnswered)
+            Assert.Matches(@"^An error occurred while sending the request\. \S.*prematurely", second.Failure);
     }
+
+    // A connection given up a moment before the server closes it can still meet the close on a busy machine, so the game's
+    // client keeps the margin that the proxy keeps before the same close.
+    [Fact]
+    public void The_game_lets_an_idle_connection_go_well_before_the_server_closes_it() =>
+        Assert.True(HttpHost.KeepAlive - HttpTransport.IdleLimit >= TimeSpan.FromSeconds(5),
+            $"The client keeps an idle connection {HttpTransport.IdleLimit}, the server {HttpHost.KeepAlive}.");
 
     private static WebCall Post(HeadlessHost host, HttpTransport web, string address)
     {

@@ -35,19 +35,31 @@ public sealed class WorldTimingTests(ITestOutputHelper output)
         Assert.InRange(quiet, TimeSpan.Zero, Max(TimeSpan.FromMilliseconds(5), floor * QuietOverFloor));
     }
 
+    // A month away costs what its last days do: what came before the horizon is counted, not lived through. The work is
+    // counted in the statements that the batch sends, beside a batch that catches up the horizon alone, so that it holds
+    // however fast the machine.
     [Fact]
     public void A_month_away_is_caught_up_in_one_batch_from_its_horizon()
     {
+        var (month, lines) = Away(30 * 86_400);
+        var (horizon, _) = Away(WorldClock.Horizon);
+        output.WriteLine($"a month in one batch in {month} statements, the horizon alone in {horizon}");
+
+        Assert.InRange(month, 1, horizon * 3 / 2);
+        Assert.True(lines > 50);
+    }
+
+    // The statements that one batch sends to catch up that long after a populated world's start, and the common chat's lines.
+    private static (int Statements, int Lines) Away(long seconds)
+    {
         using var run = new WorldRun();
         run.Populate();
+        var sent = run.Db.StatementsSent;
+        run.Batch(WorldRun.Start + seconds);
+        var statements = run.Db.StatementsSent - sent;
 
-        var clock = Stopwatch.StartNew();
-        run.Batch(WorldRun.Start + 30 * 86_400);
-        output.WriteLine($"a month in one batch in {clock.Elapsed.TotalMilliseconds:F0} ms");
-
-        Assert.InRange(clock.Elapsed.TotalSeconds, 0, 20);
         Assert.InRange(run.Db.DescribeTable("world_agenda").Count, WorldClock.Rules.Sum(rule => rule.Subjects), 40);
-        Assert.True(run.Db.ReadChatHistory(WorldChat.CommonChannel("en")).Count > 50);
+        return (statements, run.Db.ReadChatHistory(WorldChat.CommonChannel("en")).Count);
     }
 
     // Timed as a whole, long enough that it gets the share of the processors that the batches beside it get.

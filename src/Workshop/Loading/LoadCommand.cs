@@ -79,7 +79,7 @@ internal static class LoadCommand
     {
         using var database = address is null && postgreSql is not null ? new LoadDatabase(postgreSql) : null;
         var share = ShareOfProcessors(count);
-        var servers = address is null ? StartServers(program, database?.Connection, share, count) : [];
+        var servers = address is null ? StartServers(count, () => new LoadServer(program, database?.Connection, share)) : [];
         using var proxy = servers.Count > 1 ? LoadProxy.Start(servers.Select(server => server.Address)) : null;
         var https = address is null ? Clients(servers, proxy) : [Client(address)];
         var scratch = Directory.CreateTempSubdirectory("vorn-floor").FullName;
@@ -133,13 +133,16 @@ internal static class LoadCommand
         return failed == 0 ? 0 : 1;
     }
 
-    // One after another, each once the one before is ready; those started already are ended when one does not start.
-    private static List<LoadServer> StartServers(string? program, string? postgreSql, int? share, int count)
+    /// <summary>
+    /// Starts the servers one after another, each once the one before is ready; those started already are ended when one does
+    /// not start.
+    /// </summary>
+    internal static List<LoadServer> StartServers(int count, Func<LoadServer> start)
     {
         List<LoadServer> servers = [];
         try
         {
-            while (servers.Count < count) servers.Add(new LoadServer(program, postgreSql, share));
+            while (servers.Count < count) servers.Add(start());
             return servers;
         }
         catch

@@ -19,7 +19,7 @@ internal sealed class LoadServer : IDisposable
     private const string ProcessorCount = "DOTNET_PROCESSOR_COUNT";
 
     // A server says that it listens once it is ready, its database open and its warm-up played, a few seconds after its start.
-    private static readonly TimeSpan Patience = TimeSpan.FromSeconds(90);
+    private static readonly TimeSpan LongestStart = TimeSpan.FromSeconds(90);
 
     private readonly string _program;
     private Process? _process;
@@ -27,14 +27,17 @@ internal sealed class LoadServer : IDisposable
     private readonly string? _postgreSql;
     private readonly string _settings;
     private readonly int? _processors;
+    private readonly TimeSpan _patience;
 
     /// <param name="program">The server's assembly; the one built beside the tools unless given.</param>
     /// <param name="postgreSql">The connection string of the PostgreSQL database to keep the data in; the folder's file without one.</param>
     /// <param name="processors">The processors that the server sizes its pool, readers and writers for; the machine's unless given.</param>
-    public LoadServer(string? program, string? postgreSql, int? processors)
+    /// <param name="patience">How long each start may take before the server is ended and given up on.</param>
+    public LoadServer(string? program, string? postgreSql, int? processors, TimeSpan? patience = null)
     {
         _postgreSql = postgreSql;
         _processors = processors;
+        _patience = patience ?? LongestStart;
         _program = program ?? Path.Combine(AppContext.BaseDirectory, "Vorn.Server.dll");
         if (!File.Exists(_program)) throw new FileNotFoundException($"There is no {_program}: build src/Workshop first, or name the server.");
         _settings = Path.Combine(Folder, "load-settings.json");
@@ -126,7 +129,7 @@ internal sealed class LoadServer : IDisposable
         _process.BeginErrorReadLine();
 
         var heard = _process.StandardOutput.ReadLineAsync();
-        if (!heard.Wait(Patience) || heard.Result is not { } line || !line.StartsWith(Listening, StringComparison.Ordinal))
+        if (!heard.Wait(_patience) || heard.Result is not { } line || !line.StartsWith(Listening, StringComparison.Ordinal))
         {
             // A server that is not ready in time is not left running behind the run that gave up on it.
             Kill();

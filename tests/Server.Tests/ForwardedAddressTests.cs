@@ -36,6 +36,41 @@ public sealed class ForwardedAddressTests
         Assert.Equal(isTrusted ? HttpStatusCode.OK : HttpStatusCode.TooManyRequests, await Ask("198.51.100.8"));
     }
 
+    // Whoever is given an IPv6 network may send from any of its addresses, so the network has one allowance, as an IPv4
+    // address has, and an address written as IPv6 that carries an IPv4 one is that one.
+    [Fact]
+    public async Task The_addresses_of_one_IPv6_network_share_one_allowance()
+    {
+        using var host = new TestServer(limits: new ServerLimits
+        {
+            LimitsLoopback = true,
+            TrustedProxies = [Proxy],
+            Requests = new RateLimit(Allowance, 3_600),
+        });
+        using var http = new HttpHost(host.Server);
+        using var client = new HttpClient(new SocketsHttpHandler { UseProxy = false }) { BaseAddress = new Uri(http.Address) };
+
+        async Task<HttpStatusCode> Ask(string from)
+        {
+            using var request = new HttpRequestMessage(HttpMethod.Get, Routes.Time);
+            request.Headers.Add("X-Forwarded-For", from);
+            return (await client.SendAsync(request)).StatusCode;
+        }
+
+        var spent = new List<HttpStatusCode>();
+        for (var i = 1; i <= Allowance; i++) spent.Add(await Ask($"2001:db8:5:6::{i:x}"));
+
+        Assert.All(spent, status => Assert.Equal(HttpStatusCode.OK, status));
+        Assert.Equal(HttpStatusCode.TooManyRequests, await Ask("2001:db8:5:6:ffff:ffff:ffff:ffff"));
+        Assert.Equal(HttpStatusCode.OK, await Ask("2001:db8:5:7::1"));
+    }
+
+    [Theory]
+    [InlineData("2001:db8:5:6::1", "2001:db8:5:6::/64"), InlineData("2001:DB8:5:6:a:b:c:d", "2001:db8:5:6::/64")]
+    [InlineData("fe80::1", "fe80::/64"), InlineData("::ffff:198.51.100.7", "198.51.100.7"), InlineData("198.51.100.7", "198.51.100.7")]
+    public void An_address_is_counted_by_its_IPv6_network_or_as_itself(string address, string counted) =>
+        Assert.Equal(counted, new ServerLimits().Counted(IPAddress.Parse(address)));
+
     [Theory]
     [InlineData("127.0.0.1", true), InlineData("::ffff:127.0.0.1", true), InlineData("192.0.2.9", false)]
     public void A_trusted_proxy_is_known_however_its_address_is_written_and_has_no_allowance_of_its_own(string address, bool isTrusted)

@@ -1,5 +1,6 @@
 using System.Collections.Frozen;
 using System.Net;
+using System.Net.Sockets;
 using System.Threading.RateLimiting;
 
 namespace Vorn.Server;
@@ -112,9 +113,22 @@ public sealed record ServerLimits
         }
     }
 
-    /// <summary>The address as the allowances of an address count it; empty for one that has none.</summary>
-    public string Counted(IPAddress? address) =>
-        address is null || (!LimitsLoopback && IPAddress.IsLoopback(address)) || IsTrustedProxy(address) ? "" : address.ToString();
+    /// <summary>
+    /// The address as the allowances of an address count it; empty for one that has none. An IPv6 address is counted by its
+    /// network, the first 64 bits, since whoever is given one network may send from any of its addresses.
+    /// </summary>
+    public string Counted(IPAddress? address)
+    {
+        if (address is null || (!LimitsLoopback && IPAddress.IsLoopback(address)) || IsTrustedProxy(address)) return "";
+
+        var plain = Plain(address);
+        if (plain.AddressFamily != AddressFamily.InterNetworkV6) return plain.ToString();
+
+        Span<byte> bytes = stackalloc byte[16];
+        plain.TryWriteBytes(bytes, out _);
+        bytes[8..].Clear();
+        return $"{new IPAddress(bytes)}/64";
+    }
 
     /// <summary>Whether the address is one of <see cref="TrustedProxies"/>, however it is written.</summary>
     public bool IsTrustedProxy(IPAddress address) => _proxies.Count > 0 && _proxies.Contains(Plain(address));

@@ -7,10 +7,17 @@ namespace Vorn.Server;
 internal sealed class RateBuckets(Func<DateTimeOffset> now)
 {
     // Beyond this many, the buckets that have filled up again are forgotten: they stand as a new one would.
-    private const int KeptAtMost = 100_000;
+    internal const int KeptAtMost = 100_000;
 
     private readonly Lock _gate = new();
     private readonly Dictionary<(string Kind, string Key), Bucket> _buckets = [];
+
+    // The count of buckets at which they are swept next: twice as many as a sweep left, so that while more buckets are in
+    // use than are kept, a take does not sweep them all each time.
+    private int _sweepAt = KeptAtMost;
+
+    /// <summary>How often the buckets were swept for those filled up again.</summary>
+    internal int Sweeps { get; private set; }
 
     /// <summary>Takes one use of what the key is allowed of that kind; false when none is left.</summary>
     public bool TryTake(string kind, string key, RateLimit limit)
@@ -18,7 +25,7 @@ internal sealed class RateBuckets(Func<DateTimeOffset> now)
         var seconds = now().ToUnixTimeMilliseconds() / 1000.0;
         lock (_gate)
         {
-            if (_buckets.Count >= KeptAtMost) Forget(seconds);
+            if (_buckets.Count >= _sweepAt) Forget(seconds);
             ref var bucket = ref System.Runtime.InteropServices.CollectionsMarshal.GetValueRefOrAddDefault(_buckets, (kind, key), out var existed);
             if (!existed) bucket = new Bucket(limit.Most, seconds, limit);
 
@@ -31,10 +38,13 @@ internal sealed class RateBuckets(Func<DateTimeOffset> now)
 
     private void Forget(double seconds)
     {
-        foreach (var (key, bucket) in _buckets.ToList())
+        foreach (var (key, bucket) in _buckets)
         {
             if (bucket.FilledBy(seconds).Uses >= bucket.Limit.Most) _buckets.Remove(key);
         }
+
+        _sweepAt = Math.Max(KeptAtMost, 2 * _buckets.Count);
+        Sweeps++;
     }
 
     private readonly record struct Bucket(double Uses, double At, RateLimit Limit)

@@ -48,18 +48,25 @@ public sealed class ChatPlayer : IChatClientListener
 
     /// <summary>
     /// A line in this player's name, as the others read it: the player never chose a name, so the server stamps it with the
-    /// newcomer's name and portrait whatever the game wrote.
+    /// newcomer's name and portrait whatever the game wrote. It is stamped as the game stamps its lines, by the clock that
+    /// follows the server's.
     /// </summary>
     public string Line(string text, int? author = null) => new ChatMessage
     {
         GUID = Guid.NewGuid().ToString(),
         Type = ChatMessageType.Simple,
-        TimeStamp = 1_800_000_000,
+        TimeStamp = Now(),
         msg = text,
         FromUserId = author ?? UserId,
         FromName = "Keeper",
         FromAvatar = "european_woman",
     }.ToJson();
+
+    private int Now()
+    {
+        using var scope = Device.Host.Enter();
+        return (int)Core.Time.Timestamp;
+    }
 
     public void Do(Action<IChatClient> action)
     {

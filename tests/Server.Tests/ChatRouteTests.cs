@@ -178,6 +178,24 @@ public sealed class ChatRouteTests : IDisposable
 
     private static IEnumerable<string> Guids(ChatReply reply) => reply.Messages.Select(m => ChatMessage.FromJson(m.Message)!.Guid);
 
+    // The games order their chat by the stamps and take what is stamped before the last line they saw as seen: a line stamped
+    // ahead of its time would stand last in everyone's chat and hide the mark of every line after it.
+    [Theory]
+    [InlineData(0, 0), InlineData(-86_400, -86_400), InlineData(60, 60), InlineData(61, 0), InlineData(int.MaxValue, 0)]
+    public void A_line_stamped_ahead_of_its_time_is_kept_at_the_time_it_came(long ahead, long stampKept)
+    {
+        _server.Switches.ClockShift = 3_600;
+        var ann = Connect("ann");
+        ann.Ask(ChatRequest.Subscribe, Common);
+        var now = TestServer.Start + 3_600;
+        var stamp = int.CreateSaturating(now + ahead);
+
+        var line = new ChatMessage("ahead", ChatMessageType.Simple, stamp, "Look at me", ann.UserId, GameContent.UnnamedPlayer, "european_woman");
+        var kept = ann.Ask(ChatRequest.Publish, Common, line.ToJson()).Messages.Single(m => m.Message.Contains("ahead", StringComparison.Ordinal));
+
+        Assert.Equal(line with { TimeStamp = (int)(now + stampKept) }, ChatMessage.FromJson(kept.Message));
+    }
+
     private static string Line(int author, string text, ChatMessageType type = ChatMessageType.Simple, string? guid = null) =>
         new ChatMessage(guid ?? Guid.NewGuid().ToString(), type, 1_800_000_000, text, author, "Someone", "fox").ToJson();
 

@@ -34,6 +34,12 @@ internal sealed class ChatRoute(GameServer server)
     // A connection is marked polled on the writer this often at most, well within its lapse; the polls between only read.
     private const int MarkPolledEverySeconds = LapseSeconds / 3;
 
+    /// <summary>
+    /// How far ahead of the server's clock a line may be stamped: the sender's clock follows the server's to within its
+    /// heartbeats' round trips.
+    /// </summary>
+    private const int StampAheadSeconds = 60;
+
     /// <summary>The portrait that the game gives a new player, until the player chooses another.</summary>
     private const string NewPlayerPortrait = "european_woman";
 
@@ -213,8 +219,8 @@ internal sealed class ChatRoute(GameServer server)
                 throw new Refusal("Only the guild's owner or a deputy may announce in its channel.", 403);
         }
 
-        if (db.AddChatMessage(channel.Name, message.Guid, userId, now, Stamped(db, message, text)) && message.Type == ChatMessageType.Simple
-            && db.FindChatMessage(channel.Name, message.Guid) is { } kept)
+        if (db.AddChatMessage(channel.Name, message.Guid, userId, now, Stamped(db, message, text, now))
+            && message.Type == ChatMessageType.Simple && db.FindChatMessage(channel.Name, message.Guid) is { } kept)
             ChatAnswers.Hear(db, WorldData.Shared, seed, channel.Name, kept.Id, message.Text ?? "", now);
     }
 
@@ -222,14 +228,17 @@ internal sealed class ChatRoute(GameServer server)
     /// The message as it is kept: under the name and portrait that the speaker's account goes by, whatever it names, so that
     /// nobody speaks under another's name. A speaker whose game has not told its name or portrait yet is shown as the game
     /// shows a new player: under the game's name for one who has not chosen a name, with the portrait that a game starts with.
+    /// A line stamped later than it came is stamped with the time it came: the games order their chat by the stamps, and
+    /// take every line stamped before the last they saw as seen, so it would stand last and hide every later line's mark.
     /// </summary>
-    private static string Stamped(Database db, ChatMessage message, string text)
+    private static string Stamped(Database db, ChatMessage message, string text, long now)
     {
         var speaker = db.ReadPlayer(message.FromUserId);
         var name = speaker is { Name.Length: > 0 } ? speaker.Name : GameContent.UnnamedPlayer;
         var portrait = speaker is { Portrait.Length: > 0 } ? speaker.Portrait : NewPlayerPortrait;
-        return message.FromName == name && message.FromAvatar == portrait
+        var stamp = message.TimeStamp > now + StampAheadSeconds ? int.CreateSaturating(now) : message.TimeStamp;
+        return message.FromName == name && message.FromAvatar == portrait && message.TimeStamp == stamp
             ? text
-            : (message with { FromName = name, FromAvatar = portrait }).ToJson();
+            : (message with { FromName = name, FromAvatar = portrait, TimeStamp = stamp }).ToJson();
     }
 }

@@ -59,6 +59,26 @@ public sealed class ChatRouteTests : IDisposable
         }
     }
 
+    [Theory]
+    [InlineData(ChatRequest.Poll), InlineData(ChatRequest.Subscribe), InlineData(ChatRequest.Publish)]
+    public void A_connection_serves_only_the_device_that_opened_it(string operation)
+    {
+        var (ann, bob) = (Connect("ann", GuildRole.Member), Connect("bob", GuildRole.Member));
+        ann.Ask(ChatRequest.Subscribe, Guild);
+        var opened = bob.Connection;
+
+        foreach (var token in new[] { ann.Connection, "", "0123456789abcdef0123456789abcdef" })
+        {
+            bob.Connection = token;
+            var response = bob.Send(operation, Guild, Line(bob.UserId, "Not mine", guid: $"from-{token}"));
+            Assert.True(response.Status == 401, $"{token}: {response.Status} {response.Text}");
+        }
+
+        bob.Connection = opened;
+        Assert.Equal(200, bob.Send(ChatRequest.Poll).Status);
+        Assert.DoesNotContain(ann.Ask(ChatRequest.Poll).Messages, m => m.Message.Contains("Not mine"));
+    }
+
     public static TheoryData<string, string, int> Refused => new()
     {
         { "a forged author", "forged", 403 },

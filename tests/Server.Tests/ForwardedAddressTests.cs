@@ -12,28 +12,14 @@ public sealed class ForwardedAddressTests
     [InlineData(true), InlineData(false)]
     public async Task The_address_that_a_trusted_proxy_names_has_its_own_allowance_and_a_header_from_anyone_else_changes_nothing(bool isTrusted)
     {
-        using var host = new TestServer(limits: new ServerLimits
-        {
-            LimitsLoopback = true,
-            TrustedProxies = isTrusted ? [Proxy] : [],
-            Requests = new RateLimit(Allowance, 3_600),
-        });
-        using var http = new HttpHost(host.Server);
-        using var client = new HttpClient(new SocketsHttpHandler { UseProxy = false }) { BaseAddress = new Uri(http.Address) };
-
-        async Task<HttpStatusCode> Ask(string from)
-        {
-            using var request = new HttpRequestMessage(HttpMethod.Get, Routes.Time);
-            request.Headers.Add("X-Forwarded-For", from);
-            return (await client.SendAsync(request)).StatusCode;
-        }
+        using var door = new Door(isTrusted);
 
         var first = new List<HttpStatusCode>();
-        for (var i = 0; i <= Allowance; i++) first.Add(await Ask("198.51.100.7"));
+        for (var i = 0; i <= Allowance; i++) first.Add(await door.Ask("198.51.100.7"));
 
         Assert.All(first[..Allowance], status => Assert.Equal(HttpStatusCode.OK, status));
         Assert.Equal(HttpStatusCode.TooManyRequests, first[^1]);
-        Assert.Equal(isTrusted ? HttpStatusCode.OK : HttpStatusCode.TooManyRequests, await Ask("198.51.100.8"));
+        Assert.Equal(isTrusted ? HttpStatusCode.OK : HttpStatusCode.TooManyRequests, await door.Ask("198.51.100.8"));
     }
 
     // Whoever is given an IPv6 network may send from any of its addresses, so the network has one allowance, as an IPv4
@@ -41,28 +27,14 @@ public sealed class ForwardedAddressTests
     [Fact]
     public async Task The_addresses_of_one_IPv6_network_share_one_allowance()
     {
-        using var host = new TestServer(limits: new ServerLimits
-        {
-            LimitsLoopback = true,
-            TrustedProxies = [Proxy],
-            Requests = new RateLimit(Allowance, 3_600),
-        });
-        using var http = new HttpHost(host.Server);
-        using var client = new HttpClient(new SocketsHttpHandler { UseProxy = false }) { BaseAddress = new Uri(http.Address) };
-
-        async Task<HttpStatusCode> Ask(string from)
-        {
-            using var request = new HttpRequestMessage(HttpMethod.Get, Routes.Time);
-            request.Headers.Add("X-Forwarded-For", from);
-            return (await client.SendAsync(request)).StatusCode;
-        }
+        using var door = new Door(isTrusted: true);
 
         var spent = new List<HttpStatusCode>();
-        for (var i = 1; i <= Allowance; i++) spent.Add(await Ask($"2001:db8:5:6::{i:x}"));
+        for (var i = 1; i <= Allowance; i++) spent.Add(await door.Ask($"2001:db8:5:6::{i:x}"));
 
         Assert.All(spent, status => Assert.Equal(HttpStatusCode.OK, status));
-        Assert.Equal(HttpStatusCode.TooManyRequests, await Ask("2001:db8:5:6:ffff:ffff:ffff:ffff"));
-        Assert.Equal(HttpStatusCode.OK, await Ask("2001:db8:5:7::1"));
+        Assert.Equal(HttpStatusCode.TooManyRequests, await door.Ask("2001:db8:5:6:ffff:ffff:ffff:ffff"));
+        Assert.Equal(HttpStatusCode.OK, await door.Ask("2001:db8:5:7::1"));
     }
 
     [Theory]
@@ -91,5 +63,39 @@ public sealed class ForwardedAddressTests
         Assert.True(second.IsTrustedProxy(IPAddress.Parse("::ffff:192.0.2.9")));
         Assert.True(first.IsTrustedProxy(IPAddress.Parse(Proxy)));
         Assert.Equal([IPAddress.Parse("192.0.2.9")], second.Proxies());
+    }
+
+    /// <summary>A server over HTTP with a small allowance of requests an address, asked as from the addresses that a proxy names.</summary>
+    private sealed class Door : IDisposable
+    {
+        private readonly TestServer _host;
+        private readonly HttpHost _http;
+        private readonly HttpClient _client;
+
+        public Door(bool isTrusted)
+        {
+            _host = new TestServer(limits: new ServerLimits
+            {
+                LimitsLoopback = true,
+                TrustedProxies = isTrusted ? [Proxy] : [],
+                Requests = new RateLimit(Allowance, 3_600),
+            });
+            _http = new HttpHost(_host.Server);
+            _client = new HttpClient(new SocketsHttpHandler { UseProxy = false }) { BaseAddress = new Uri(_http.Address) };
+        }
+
+        public async Task<HttpStatusCode> Ask(string from)
+        {
+            using var request = new HttpRequestMessage(HttpMethod.Get, Routes.Time);
+            request.Headers.Add("X-Forwarded-For", from);
+            return (await _client.SendAsync(request)).StatusCode;
+        }
+
+        public void Dispose()
+        {
+            _client.Dispose();
+            _http.Dispose();
+            _host.Dispose();
+        }
     }
 }

@@ -190,6 +190,40 @@ public sealed class DrawSystem() : StageSystem(FramePhase.End)
         }
     }
 
+    /// <summary>
+    /// The pictures that the cameras drew, the scene's own rather than the interface's, in the last picture that no window
+    /// covering the screen hid anything in, each with the share of its pixels that it is held at: what a scene that is about to
+    /// be left will ask for first when it comes back, for <see cref="ReadyAhead(IEnumerable{HeldPicture})"/>.
+    /// </summary>
+    public IReadOnlyList<HeldPicture> PicturesDrawnByCameras() =>
+    [
+        .. Textures.DrawnIn(Textures.LastWhole < 0 ? PictureCount : Textures.LastWhole)
+            .Where(static picture => picture.IsDrawnThroughCamera)
+            .Select(static picture => picture.Held is var (share, asDrawn) ? new HeldPicture(picture, share, asDrawn) : default)
+            .Where(static held => held.Texture is not null),
+    ];
+
+    /// <summary>
+    /// Readies over the frames to come, for a scene still to come, pictures that it held so when it was last shown, so that its
+    /// first frame finds them unpacked at that size and uploaded; each is kept for that scene as
+    /// <see cref="ReadyAhead(Sprite?, float, bool)"/> keeps it. Only while <see cref="IsShown"/>.
+    /// </summary>
+    public void ReadyAhead(IEnumerable<HeldPicture> pictures)
+    {
+        if (!IsShown)
+            return;
+
+        foreach (var (texture, share, asDrawn) in pictures)
+        {
+            if (texture is ImageTexture { IsDestroyed: false } picture && share > 0)
+            {
+                picture.AwaitsScene = true;
+                picture.AskedAhead++;
+                _ahead.Ask(picture, share, asDrawn);
+            }
+        }
+    }
+
     /// <summary>Draws as <see cref="Draw(SKSurface)"/> does, but waits for every picture to be unpacked.</summary>
     public void DrawWhole(SKSurface surface) => Draw(surface, whole: true);
 
@@ -353,3 +387,6 @@ public sealed class DrawSystem() : StageSystem(FramePhase.End)
         }
     }
 }
+
+/// <summary>A picture as it was held: the share of its pixels unpacked, and whether as drawn or sharp enough for a nearer zoom.</summary>
+public readonly record struct HeldPicture(Texture Texture, float Share, bool AsDrawn);

@@ -61,6 +61,45 @@ public sealed class PicturesAheadTests : IDisposable
         Assert.Null(((ImageTexture)large.Texture).UnpackedSize);
     }
 
+    // A scene about to be left notes the pictures that its cameras drew, each as it was held, and its way back readies them so
+    // before anything draws them: here a picture of the same art, never drawn, is readied from the note. What the interface
+    // drew over the scene is no part of the note.
+    [Fact]
+    public void Pictures_that_the_cameras_drew_are_noted_as_they_were_held_and_readied_again_so()
+    {
+        DrawSystem.Current.IsShown = true;
+        var drawn = _easel.Square(Color.White);
+        drawn.Sprite = VeryLarge();
+        var small = _easel.Square(Color.White, x: 20, y: 20);
+        small.Sprite = Easel.SpriteOf((_, _) => SKColors.Red);
+        var overlay = Template.Parse("Canvas: { sortingOrder: 1 }\nchildren:\n  badge: { size: 20, Image: { } }", "hud").Clone();
+        var badge = overlay.Transform.Find("badge")!.SceneObject.Require<Image>();
+        badge.Sprite = Easel.SpriteOf((_, _) => SKColors.Blue);
+        _easel.Camera.SharpensAhead = false;
+        _easel.Host.Step();
+        Easel.DrawUntilAllShow(_window);
+        var picture = (ImageTexture)drawn.Sprite.Texture;
+        Assert.NotEqual((picture.Width, picture.Height), picture.UnpackedSize);
+        Assert.NotNull(((ImageTexture)badge.Sprite!.Texture).UnpackedSize);
+
+        var note = DrawSystem.Current.PicturesDrawnByCameras();
+        Assert.Equal(
+            new HashSet<Texture> { picture, small.Sprite.Texture },
+            note.Select(static held => held.Texture).ToHashSet());
+
+        var again = (ImageTexture)VeryLarge().Texture;
+        DrawSystem.Current.ReadyAhead([note.Single(held => held.Texture == picture) with { Texture = again }]);
+        Assert.Equal(1, again.AskedAhead);
+        var waited = Stopwatch.StartNew();
+        while (again.UnpackedSize is null && waited.Elapsed < TimeSpan.FromMinutes(2))
+        {
+            Thread.Sleep(10);
+            DrawSystem.Current.Draw(_window);
+        }
+
+        Assert.Equal(picture.UnpackedSize, again.UnpackedSize);
+    }
+
     [Fact]
     public void An_unwatched_window_readies_nothing_ahead()
     {
@@ -114,6 +153,15 @@ public sealed class PicturesAheadTests : IDisposable
         pixels.Erase(SKColors.Olive);
         using var file = pixels.Encode(SKEncodedImageFormat.Png, quality: 100);
         return SpriteFile.Read(SpriteFile.Write(new SpriteLayout(new Vector2(800)) { PixelsPerUnit = 20 }, file.Span));
+    }
+
+    // Drawn whole in the middle of the window, it is held at a share of its pixels.
+    private static Sprite VeryLarge()
+    {
+        using var pixels = new SKBitmap(1200, 1200, SKColorType.Rgba8888, SKAlphaType.Unpremul);
+        pixels.Erase(SKColors.Olive);
+        using var file = pixels.Encode(SKEncodedImageFormat.Png, quality: 100);
+        return SpriteFile.Read(SpriteFile.Write(new SpriteLayout(new Vector2(1200)) { PixelsPerUnit = 2.5f }, file.Span));
     }
 
     private SKColor Pixel(int x, int y)

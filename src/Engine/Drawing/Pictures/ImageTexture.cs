@@ -151,6 +151,12 @@ public sealed class ImageTexture : Texture
     /// <summary>Whether it unpacks whole in a moment, whatever size it is drawn at.</summary>
     internal bool IsSmall => (long)Width * Height <= SmallPicture;
 
+    /// <summary>Whether it was last drawn through a camera, as a scene's pictures are, rather than by the interface.</summary>
+    internal bool IsDrawnThroughCamera { get; private set; }
+
+    /// <summary>The share of its pixels that it is held at, and whether it is held as drawn; none while it is packed.</summary>
+    internal (float Share, bool AsDrawn)? Held => _unpacked is null ? null : (_unpackedScale, _heldAsDrawn);
+
     /// <summary>Whether there is nothing to ready ahead: it is unpacked, or gone.</summary>
     internal bool IsReadyAhead => _sending is null && (_unpacked is not null || _packed is null);
 
@@ -235,7 +241,7 @@ public sealed class ImageTexture : Texture
 
         var system = painter.System;
         (LastDrawn, AwaitsScene) = (system.PictureCount, false);
-        _heldAsDrawn = IsHeldAsDrawnBy(painter.Camera);
+        (_heldAsDrawn, IsDrawnThroughCamera) = (IsHeldAsDrawnBy(painter.Camera), painter.Camera is not null);
 
         // The largest size asked for since it was first asked holds. Drawn larger than it was asked before, it comes next as
         // sharp as the nearest zoom shows it, where the camera did not unpack for that at first. Both follow from the asks

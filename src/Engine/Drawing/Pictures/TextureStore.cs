@@ -74,6 +74,13 @@ internal sealed class TextureStore
             PictureUnpacker.MostHeldBytes, Uploads.Count, Uploads.Time.TotalMilliseconds, Uploads.Longest.TotalMilliseconds);
     }
 
+    /// <summary>The unpacked pictures that the given picture drew, each once.</summary>
+    public IEnumerable<ImageTexture> DrawnIn(long picture) =>
+        _unpacked.Where(texture => !texture.IsDestroyed && texture.IsUnpacked && texture.LastDrawn >= picture).Distinct();
+
+    /// <summary>The last picture that no window covering the screen hid anything in; -1 before the first.</summary>
+    public long LastWhole => _lastWhole;
+
     /// <summary>Lets the next trim pack away every picture that its picture did not show: those of a scene just closed.</summary>
     public void ForgetScene() => IsSceneNew = true;
 

@@ -30,17 +30,8 @@ public sealed class TownPicturesTests : IDisposable
     [Fact]
     public void Back_from_a_scene_the_town_holds_its_large_pictures_as_before_and_its_screen_lifts_on_the_town_set_up()
     {
-        DrawSystem.Current.IsShown = true;
-        _game.OpenLocation(Lane);
-        _game.DrawUntil(_window, () => DrawSystem.Current.IsShowingAll && DrawSystem.Current.PictureHolding.WaitingBytes == 0, "the town whole");
-        var town = LargePicturesHeld();
-        Assert.NotEmpty(town);
-
-        _game.Player.Click($"{HoController.StarterWindowId}/play");
-        _game.TapToBegin();
-        _game.Player.WaitUntil(() => _game.Ho.IsHudShown);
-        _game.Ho.ShowPause();
-        _game.Player.Click($"{HoController.PauseWindowId}/exit");
+        var town = TownWholeAtTheLane();
+        PlayTheLaneToItsExit();
         _game.Player.Click("DialogButtonsWindow/okRed");
 
         // Every frame of the way back drawn as a window draws it, until the screen has gone.
@@ -64,6 +55,58 @@ public sealed class TownPicturesTests : IDisposable
         Assert.All(town, held => Assert.True(held.Picture.UnpackedSize is not { } now || now.Width <= held.Size.Width,
             $"a {held.Picture.Width}x{held.Picture.Height} picture held at {held.Picture.UnpackedSize} where the town held it at {held.Size}"));
         Assert.Empty(_game.Host.TakeErrors());
+    }
+
+    // The way back asks for the pictures that the town's cameras showed as it was left, each at the size it held them at, in
+    // the frame its screen begins, before the town is read: they are not left for the town's set-up to ask for one by one.
+    [Fact]
+    public void The_way_back_asks_for_the_town_s_pictures_as_it_held_them_before_the_town_is_read()
+    {
+        var town = TownWholeAtTheLane().Select(static held => (held.Picture, held.Size, Asked: held.Picture.AskedAhead)).ToList();
+        PlayTheLaneToItsExit();
+        Assert.All(town, held => Assert.Equal(held.Asked, held.Picture.AskedAhead));
+        _game.Player.Click("DialogButtonsWindow/okRed");
+
+        var askedBeforeRead = (bool?)null;
+        _game.DrawUntil(
+            _window,
+            () =>
+            {
+                if (askedBeforeRead is null && Scenes.ActiveName != SceneLoader.MainSceneName
+                    && Scenes.FindAll<SceneLoaderObject>() is [{ Times.SceneName: SceneLoader.MainSceneName }])
+                {
+                    askedBeforeRead = town.TrueForAll(static held => held.Picture.AskedAhead == held.Asked + 1);
+                }
+
+                return _game.IsInTown;
+            },
+            "the town after the scene");
+
+        Assert.True(askedBeforeRead, "the town's pictures were not asked for as the way back's screen began");
+        Assert.All(town, held => Assert.True(held.Picture.UnpackedSize is not { } now || now == held.Size,
+            $"a {held.Picture.Width}x{held.Picture.Height} picture held at {held.Picture.UnpackedSize} where the town held it at {held.Size}"));
+        Assert.Empty(_game.Host.TakeErrors());
+    }
+
+    /// <summary>The town drawn as a window draws it until it lacks no picture, with the lane's start window over it.</summary>
+    private List<(ImageTexture Picture, (int Width, int Height) Size)> TownWholeAtTheLane()
+    {
+        DrawSystem.Current.IsShown = true;
+        _game.OpenLocation(Lane);
+        _game.DrawUntil(_window, () => DrawSystem.Current.IsShowingAll && DrawSystem.Current.PictureHolding.WaitingBytes == 0, "the town whole");
+        var town = LargePicturesHeld();
+        Assert.NotEmpty(town);
+        return town;
+    }
+
+    /// <summary>Begins the lane and leaves it by the pause window's exit, up to the question whether to leave.</summary>
+    private void PlayTheLaneToItsExit()
+    {
+        _game.Player.Click($"{HoController.StarterWindowId}/play");
+        _game.TapToBegin();
+        _game.Player.WaitUntil(() => _game.Ho.IsHudShown);
+        _game.Ho.ShowPause();
+        _game.Player.Click($"{HoController.PauseWindowId}/exit");
     }
 
     /// <summary>The very large pictures that the scene's sprites show and that are unpacked, each with the size it is held at.</summary>

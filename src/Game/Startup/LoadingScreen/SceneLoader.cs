@@ -25,6 +25,7 @@ public static class SceneLoader
     private static readonly StageLocal<SceneLoaderObject?> _sceneLoaderObject = new();
     private static readonly StageLocal<LoadingScreenHints?> _loadingScreen = new();
     private static readonly StageLocal<LoadingScreenTimes?> _lastTimes = new();
+    private static readonly StageLocal<IReadOnlyList<HeldPicture>> _townPictures = new(static () => []);
 
     public enum LoadingScreenType
     {
@@ -44,6 +45,7 @@ public static class SceneLoader
     /// </summary>
     public static void LoadingObjectFlow(LoadingObjectFlowSettings settings, string sceneName, LoadingScreenType screenType)
     {
+        KeepTownPicturesFor(sceneName);
         var isTyped = screenType != LoadingScreenType.Default;
         var hint = isTyped && sceneName != "" ? PickHint(screenType, settings.TutorialController) : null;
         var screen = _sceneLoaderObject.Value = BuiltIn
@@ -107,6 +109,26 @@ public static class SceneLoader
         BaseMonoBehaviour.DoSomethingOnBool(getter ?? (() => true), callback);
 
     public static IEnumerator Wait(float t, Action? callback) => Delay.Steps(t, callback);
+
+    /// <summary>
+    /// The store lets the town's pictures go once a scene has taken its place, and the town asked for them again only as its
+    /// set-up drew them, behind the screen, one after another. Those that its cameras showed as it was left are noted then, and
+    /// asked for again, each at the size it was held at, as the way back's screen begins to fade in: they are unpacked on other
+    /// cores and sent to the card over the frames of the fade, the tip and the town's reading, and kept for the town.
+    /// </summary>
+    private static void KeepTownPicturesFor(string sceneName)
+    {
+        if (sceneName == MainSceneName)
+        {
+            if (Scenes.ActiveName != MainSceneName)
+                DrawSystem.Current.ReadyAhead(_townPictures.Value);
+            _townPictures.Value = [];
+        }
+        else if (sceneName != "" && Scenes.ActiveName == MainSceneName)
+        {
+            _townPictures.Value = DrawSystem.Current.PicturesDrawnByCameras();
+        }
+    }
 
     private static LoadingScreenHints.Hint? PickHint(LoadingScreenType screenType, ITutorialController? tutorial)
     {

@@ -6,6 +6,7 @@ namespace Vorn.Base;
 /// A device's secret made as the program starts, on a thread of its own, together with the first use of the encryption that
 /// keeps its copy and of the records that hold it, so that a device that has none takes one ready and the hub's start waits on
 /// nothing for it. The secret is held only in memory until it is taken, and it is taken once: a device after it makes its own.
+/// Only the login sees it before then.
 /// </summary>
 public sealed class SecretAhead : ThreadedJob
 {
@@ -21,10 +22,10 @@ public sealed class SecretAhead : ThreadedJob
     }
 
     /// <summary>The one being made, or made and not yet taken.</summary>
-    public static SecretAhead? Waiting => _waiting;
+    internal static SecretAhead? Waiting => _waiting;
 
     /// <summary>The secret, once made; null before, or where the system gave no random bytes.</summary>
-    public string? Secret => IsDone ? _secret : null;
+    internal string? Secret => IsDone ? _secret : null;
 
     /// <summary>Begins to make one, unless one is already being made or waits to be taken.</summary>
     public static void Begin()

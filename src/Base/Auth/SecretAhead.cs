@@ -24,7 +24,7 @@ public sealed class SecretAhead : ThreadedJob
     /// <summary>The one being made, or made and not yet taken.</summary>
     internal static SecretAhead? Waiting => _waiting;
 
-    /// <summary>The secret, once made; null before, or where the system gave no random bytes.</summary>
+    /// <summary>The secret, once made; null before, or where it could not be made.</summary>
     internal string? Secret => IsDone ? _secret : null;
 
     /// <summary>Begins to make one, unless one is already being made or waits to be taken.</summary>
@@ -39,20 +39,33 @@ public sealed class SecretAhead : ThreadedJob
     /// <exception cref="CryptographicException">The system gave no random bytes.</exception>
     internal static string Take() => Interlocked.Exchange(ref _waiting, null)?.Secret ?? NewSecret();
 
-    protected override void ThreadFunction()
+    /// <summary>
+    /// The secret that <paramref name="make"/> gives, or null where it fails; a failure of <paramref name="ready"/> after it
+    /// keeps the secret. Nothing that fails here may end the program: each part is done again on the game's thread when it is
+    /// asked for, and fails there as it would without this.
+    /// </summary>
+    internal static string? Make(Func<string> make, Action ready)
     {
+        string? secret = null;
         try
         {
-            _secret = NewSecret();
-            SecretCopy.Ready();
-            JSONSerializer.Prepare([typeof(AuthState)]);
+            secret = make();
+            ready();
         }
-        catch (Exception exception) when (exception is CryptographicException or TypeLoadException or ArgumentException
-                                              or NotSupportedException)
+        catch (Exception)
         {
-            // What was not readied is done on the game's thread when it is asked for, and fails there as it would without this.
+            // Whatever it was (a system without random bytes or the cipher, a library that cannot load), it is the game's
+            // thread's to meet, and an exception left to end this thread would end the whole program.
         }
+
+        return secret;
     }
+
+    protected override void ThreadFunction() => _secret = Make(NewSecret, static () =>
+    {
+        SecretCopy.Ready();
+        JSONSerializer.Prepare([typeof(AuthState)]);
+    });
 
     private static string NewSecret() => Convert.ToHexStringLower(RandomNumberGenerator.GetBytes(SecretBytes));
 }

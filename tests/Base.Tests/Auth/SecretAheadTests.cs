@@ -1,3 +1,5 @@
+using System.Security.Cryptography;
+
 namespace Vorn.Base.Tests;
 
 // Alone, since a device that any other test starts anew would take the secret that these make ahead.
@@ -34,6 +36,21 @@ public sealed class SecretAheadTests : RigTest
         Assert.Same(waiting, SecretAhead.Waiting);
         Rig.AddDevice().Boot();
         Assert.Equal(ahead, Assert.Single(Core.Auth.Proofs).Value);
+    }
+
+    [Fact]
+    public void A_failure_on_the_thread_is_left_to_the_game_s_thread_and_one_after_the_secret_keeps_it()
+    {
+        Exception[] failures =
+        [
+            new TypeInitializationException("Crypto", new DllNotFoundException()), new InvalidOperationException(),
+            new CryptographicException(), new Newtonsoft.Json.JsonSerializationException(),
+        ];
+        foreach (var failure in failures)
+        {
+            Assert.Null(SecretAhead.Make(() => throw failure, () => { }));
+            Assert.Equal("made", SecretAhead.Make(() => "made", () => throw failure));
+        }
     }
 
     private static string MadeAhead()

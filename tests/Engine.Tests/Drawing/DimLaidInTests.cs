@@ -16,6 +16,7 @@ public sealed class DimLaidInTests : IDisposable
         LightsRoundFrame,
         Words,
         Layers,
+        Background,
     }
 
     [Theory]
@@ -24,6 +25,7 @@ public sealed class DimLaidInTests : IDisposable
     [InlineData(Under.LightsRoundFrame, 0.5)]
     [InlineData(Under.Words, 0.5)]
     [InlineData(Under.Layers, 0)]
+    [InlineData(Under.Background, 0.4)]
     public void A_dim_is_laid_into_what_it_lets_show_only_where_that_looks_as_with_the_dim_drawn_over_it(Under under, double least)
     {
         using var card = Card.TryMake();
@@ -36,10 +38,11 @@ public sealed class DimLaidInTests : IDisposable
         Display.Resize(400, 400);
         (DrawSystem.Current.Gpu, DrawSystem.Current.CountsCover) = (card.Gpu, true);
         _easel.Camera.Background = Color.White;
-        Layer(static (x, y) => new SKColor((byte)x, (byte)(y / 2 + 60), 120), 2, 0, -2);
+        if (under != Under.Background)
+            Layer(static (x, y) => new SKColor((byte)x, (byte)(y / 2 + 60), 120), 2, 0, -2);
         var cloud = Layer(static (x, y) => Blob(x, y, 90, 110, 70, new SKColor(240, 230, 250)), 1.3f, 0.4f, -1);
         cloud.Color = new Color(1, 0.9f, 0.8f, 0.85f);
-        if (under == Under.BrightLight)
+        if (under is Under.BrightLight or Under.Background)
             Light(new Vector2(70, 310), 0.25f);
 
         // Lights left of the window's frame and below it, and one under the frame between them: the one it hides keeps nothing
@@ -58,18 +61,21 @@ public sealed class DimLaidInTests : IDisposable
             mist.Color = new Color(0.9f, 0.95f, 1, 0.7f);
         }
 
+        // Over the camera's background alone, which is laid in too but for the light's rectangle.
+        var space = "camera";
         if (under == Under.Words)
         {
             var hud = Template.Parse(
-                "Canvas: { space: camera, sortingOrder: 1 }\nchildren:\n  bar: { size: [300, 60], at: [0, -150], Image: { color: \"#604020d0\" },"
+                ("Canvas: { space: camera, sortingOrder: 1 }\nchildren:\n  bar: { size: [300, 60], at: [0, -150], Image: { color: \"#604020d0\" },"
                 + " children: { words: { anchor: fill, Label: { text: Lanterns, fontSize: 40, color: \"#ffe0a0\", outlineWidth: 2,"
-                + " shadowColor: \"#00000080\" } } } }", "hud").Clone().Require<Canvas>();
+                + " shadowColor: \"#00000080\" } } } }").Replace("camera", space), "hud").Clone().Require<Canvas>();
             hud.Camera = _easel.Camera;
         }
 
         var window = Template.Parse(
-            "Canvas: { space: camera, sortingOrder: 2 }\nchildren:\n  dim: { anchor: fill, Image: { color: \"#120a28b5\" } }\n"
-            + "  frame: { size: [240, 200], at: [30, 60], Image: { color: \"#3a2a1a\" } }", "window").Clone().Require<Canvas>();
+            ("Canvas: { space: camera, sortingOrder: 2 }\nchildren:\n  dim: { anchor: fill, Image: { color: \"#120a28b5\" } }\n"
+            + "  frame: { size: [240, 200], at: [30, 60], Image: { color: \"#3a2a1a\" } }").Replace("camera", space), "window")
+            .Clone().Require<Canvas>();
         window.Camera = _easel.Camera;
         _easel.Host.Step();
 
@@ -96,8 +102,8 @@ public sealed class DimLaidInTests : IDisposable
         else
         {
             // Over several wide see-through layers the roundings would add up: the dim is drawn over them as before.
-            Assert.Equal(drawnCover, laidCover, 6);
             Assert.Equal(drawn.Pixels, laid.Pixels);
+            Assert.Equal(drawnCover, laidCover, 6);
         }
 
         DrawSystem.Current.Gpu = null;

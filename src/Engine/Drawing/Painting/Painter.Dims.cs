@@ -14,4 +14,11 @@ public sealed partial class Painter
 
     /// <summary>Draws what has been gathered, before the clip or the paint changes under it.</summary>
     internal void FlushGathered() => _gatherer.Flush(_canvas);
+
+    /// <summary>Fills the view with a camera's background, as the dim being laid in leaves it.</summary>
+    internal void FillBackground(Color background)
+    {
+        _canvas.DrawColor(Fold.Laid(background.ToSkia()), background.A < 1 ? SKBlendMode.SrcOver : SKBlendMode.Src);
+        Cover(_visible);
+    }
 }

@@ -106,13 +106,7 @@ public sealed partial class Painter
         _canvas.ClipRect(_visible);
         _drawList.Collect(camera);
         Coverage.HidWorld |= _drawList.IsCoveredByInterface;
-        if (camera?.Background is { A: > 0 } background && !_drawList.IsViewCovered)
-        {
-            _canvas.DrawColor(Fold.Laid(background.ToSkia()), background.A < 1 ? SKBlendMode.SrcOver : SKBlendMode.Src);
-            Cover(_visible);
-        }
-
-        _drawList.Draw();
+        _drawList.Draw(camera?.Background is { A: > 0 } background && !_drawList.IsViewCovered ? background : null);
         _canvas.RestoreToCount(saveCount);
     }
 

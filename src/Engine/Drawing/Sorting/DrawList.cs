@@ -61,9 +61,14 @@ internal sealed class DrawList(Painter painter)
         FindDim(open);
     }
 
-    public void Draw()
+    /// <summary>Draws what was collected, over the camera's background where it has one.</summary>
+    public void Draw(Color? background)
     {
         var shown = CollectionsMarshal.AsSpan(_open)[_firstShown..];
+        var laysDim = _dimAt > _firstShown && _hidden.Cover is null;
+        if (!laysDim)
+            FillBackground(background);
+
         if (_hidden.Cover is not null && shown.Length > 0)
         {
             // The covering canvas leaves out what it would draw under its cover.
@@ -73,18 +78,20 @@ internal sealed class DrawList(Painter painter)
             shown = shown[1..];
         }
 
-        if (_dimAt > _firstShown && _hidden.Cover is null)
+        if (laysDim)
         {
-            // What lies under the dim is drawn with it laid in, but for the rectangles kept apart, where it is drawn as before
-            // and the dim over it; the dim's canvas then leaves it out.
+            // What lies under the dim, the background first, is drawn with it laid in, but for the rectangles kept apart, where
+            // it is drawn as before and the dim over it; the dim's canvas then leaves it out.
             var under = shown[..(_dimAt - _firstShown)];
             painter.Fold.BeginLaying(painter, _dim.Colour);
+            FillBackground(background);
             Draw(under);
             painter.Fold.EndLaying(painter);
             var dimEntry = shown[under.Length];
             foreach (var kept in painter.Fold.Kept)
             {
                 var visible = DimFold.BeginKept(painter, kept);
+                FillBackground(background);
                 Draw(under);
                 painter.Opaque.BeginCanvas(dimEntry.FirstGraphic, dimEntry.EndGraphic);
                 painter.Opaque.Drawing(_dim.Graphic);
@@ -100,6 +107,12 @@ internal sealed class DrawList(Painter painter)
         painter.Fold.Dim = null;
         painter.ForgetHiding();
         Clear();
+    }
+
+    private void FillBackground(Color? background)
+    {
+        if (background is { } colour)
+            painter.FillBackground(colour);
     }
 
     // A see-through colour over the whole view that a canvas draws first, such as a window's dim, is laid into the paint of

@@ -17,6 +17,7 @@ public sealed class DimLaidInTests : IDisposable
         Words,
         Layers,
         Background,
+        Overlay,
     }
 
     [Theory]
@@ -26,6 +27,7 @@ public sealed class DimLaidInTests : IDisposable
     [InlineData(Under.Words, 0.5)]
     [InlineData(Under.Layers, 0)]
     [InlineData(Under.Background, 0.4)]
+    [InlineData(Under.Overlay, 0)]
     public void A_dim_is_laid_into_what_it_lets_show_only_where_that_looks_as_with_the_dim_drawn_over_it(Under under, double least)
     {
         using var card = Card.TryMake();
@@ -61,9 +63,10 @@ public sealed class DimLaidInTests : IDisposable
             mist.Color = new Color(0.9f, 0.95f, 1, 0.7f);
         }
 
-        // Over the camera's background alone, which is laid in too but for the light's rectangle.
-        var space = "camera";
-        if (under == Under.Words)
+        // Over the camera's background alone, which is laid in too but for the light's rectangle. In the overlay, the dim lies
+        // over what the camera drew before too, which can no longer take it: drawn as before.
+        var space = under == Under.Overlay ? "overlay" : "camera";
+        if (under is Under.Words or Under.Overlay)
         {
             var hud = Template.Parse(
                 ("Canvas: { space: camera, sortingOrder: 1 }\nchildren:\n  bar: { size: [300, 60], at: [0, -150], Image: { color: \"#604020d0\" },"

@@ -15,6 +15,9 @@ public sealed partial class Painter
     /// <summary>Draws what has been gathered, before the clip or the paint changes under it.</summary>
     internal void FlushGathered() => _gatherer.Flush(_canvas);
 
+    /// <summary>How many cameras, and the overlay, have drawn into this picture so far.</summary>
+    internal int WorldsDrawn { get; private set; }
+
     /// <summary>Fills the view with a camera's background, as the dim being laid in leaves it.</summary>
     internal void FillBackground(Color background)
     {

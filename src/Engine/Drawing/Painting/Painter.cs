@@ -81,7 +81,7 @@ public sealed partial class Painter
     {
         (_canvas, _surface, _targetSize, MayWait) = (target, targetSurface, new Vector2(width, height), mayWait);
         Coverage.Begin(countsCover);
-        _baseSaveCount = _canvas.Save();
+        (_baseSaveCount, WorldsDrawn) = (_canvas.Save(), 0);
         Aim(null, new Rect(0, 0, width, height));
     }
 
@@ -108,6 +108,7 @@ public sealed partial class Painter
         Coverage.HidWorld |= _drawList.IsCoveredByInterface;
         _drawList.Draw(camera?.Background is { A: > 0 } background && !_drawList.IsViewCovered ? background : null);
         _canvas.RestoreToCount(saveCount);
+        WorldsDrawn++;
     }
 
     /// <summary>Lets one thing draw; if it throws, neither that nor its clips reach the next.</summary>

@@ -122,7 +122,9 @@ internal sealed class DrawList(Painter painter)
     {
         painter.Fold.Forget();
         _wideUnder = 0;
-        if (!painter.IsOnCard || !painter.System.LaysDims || _hidden.Cover is not null)
+
+        // What a camera drew before this list lies under the dim too, and cannot take it any more: only the first lays it.
+        if (!painter.IsOnCard || !painter.System.LaysDims || _hidden.Cover is not null || painter.WorldsDrawn > 0)
             return;
 
         for (var i = open.Length - 1; i > _firstShown; i--)

@@ -18,6 +18,8 @@ public sealed class DimLaidInTests : IDisposable
         Layers,
         Background,
         Overlay,
+        Windows,
+        Fading,
     }
 
     [Theory]
@@ -28,6 +30,8 @@ public sealed class DimLaidInTests : IDisposable
     [InlineData(Under.Layers, 0)]
     [InlineData(Under.Background, 0.4)]
     [InlineData(Under.Overlay, 0)]
+    [InlineData(Under.Windows, 0.5)]
+    [InlineData(Under.Fading, 0.5)]
     public void A_dim_is_laid_into_what_it_lets_show_only_where_that_looks_as_with_the_dim_drawn_over_it(Under under, double least)
     {
         using var card = Card.TryMake();
@@ -75,8 +79,19 @@ public sealed class DimLaidInTests : IDisposable
             hud.Camera = _easel.Camera;
         }
 
+        // A window under the window, its own dim falling as the other's rises; or the window in the first frame of its fade.
+        if (under == Under.Windows)
+        {
+            var below = Template.Parse(
+                "Canvas: { space: camera, sortingOrder: 1 }\nCanvasGroup: { alpha: 0.6 }\nchildren:\n"
+                + "  dim: { anchor: fill, Image: { color: \"#301040a0\" } }\n"
+                + "  frame: { size: [200, 120], at: [-60, -80], Image: { color: \"#80a0c0e0\" } }", "below").Clone().Require<Canvas>();
+            below.Camera = _easel.Camera;
+        }
+
+        var group = under == Under.Fading ? "CanvasGroup: { alpha: 0.05 }\n" : "";
         var window = Template.Parse(
-            ("Canvas: { space: camera, sortingOrder: 2 }\nchildren:\n  dim: { anchor: fill, Image: { color: \"#120a28b5\" } }\n"
+            ("Canvas: { space: camera, sortingOrder: 2 }\n" + group + "children:\n  dim: { anchor: fill, Image: { color: \"#120a28b5\" } }\n"
             + "  frame: { size: [240, 200], at: [30, 60], Image: { color: \"#3a2a1a\" } }").Replace("camera", space), "window")
             .Clone().Require<Canvas>();
         window.Camera = _easel.Camera;
@@ -97,7 +112,7 @@ public sealed class DimLaidInTests : IDisposable
         // and words, whose edges are smoothed by how light they are, are drawn as before within rectangles of their own.
         if (least > 0)
         {
-            AssertAlike(drawn, laid);
+            AssertAlike(drawn, laid, under is Under.Windows or Under.Fading ? 20 : 1000);
             Assert.True(laidCover < drawnCover - least, $"Drew {laidCover} screens against {drawnCover}.");
             if (under == Under.LightsRoundFrame)
                 Assert.True(dimCover < 0.06, $"The dim drew {dimCover} screens round the lights.");
@@ -149,8 +164,9 @@ public sealed class DimLaidInTests : IDisposable
     }
 
     // Each picture's colours are rounded to whole steps after the dim rather than once before it, so a pixel where see-through
-    // pictures lie over one another may end two steps apart, in a few pixels in ten thousand; none further.
-    private static void AssertAlike(SKBitmap drawn, SKBitmap laid)
+    // pictures lie over one another may end two steps apart, in a few pixels in ten thousand, or in a few in a hundred where a
+    // window's see-through dim and frame lie under the dim, or the dim is faint; none further.
+    private static void AssertAlike(SKBitmap drawn, SKBitmap laid, int oneIn)
     {
         var beyondAStep = 0;
         for (var y = 0; y < drawn.Height; y++)
@@ -164,7 +180,7 @@ public sealed class DimLaidInTests : IDisposable
             }
         }
 
-        Assert.True(beyondAStep * 1000 < drawn.Width * drawn.Height, $"{beyondAStep} pixels are two steps apart.");
+        Assert.True(beyondAStep * oneIn < drawn.Width * drawn.Height, $"{beyondAStep} pixels are two steps apart.");
     }
 
     private static SKBitmap Picture(out double cover)

@@ -40,7 +40,8 @@ public sealed class ForwardedAddressTests
     [Theory]
     [InlineData("2001:db8:5:6::1", "2001:db8:5:6::/64"), InlineData("2001:DB8:5:6:a:b:c:d", "2001:db8:5:6::/64")]
     [InlineData("fe80::1", "fe80::/64"), InlineData("::ffff:198.51.100.7", "198.51.100.7"), InlineData("198.51.100.7", "198.51.100.7")]
-    public void An_address_is_counted_by_its_IPv6_network_or_as_itself(string address, string counted) =>
+    [InlineData("127.0.0.2", ""), InlineData("::ffff:127.0.0.2", ""), InlineData("::1", "")]
+    public void An_address_is_counted_by_its_IPv6_network_or_as_itself_and_one_of_this_machine_not_at_all(string address, string counted) =>
         Assert.Equal(counted, new ServerLimits().Counted(IPAddress.Parse(address)));
 
     [Theory]

@@ -119,9 +119,11 @@ public sealed record ServerLimits
     /// </summary>
     public string Counted(IPAddress? address)
     {
-        if (address is null || (!LimitsLoopback && IPAddress.IsLoopback(address)) || IsTrustedProxy(address)) return "";
+        if (address is null) return "";
 
+        // Plain first: of the IPv4 loopback written as IPv6, only 127.0.0.1 is taken for loopback as it stands.
         var plain = Plain(address);
+        if ((!LimitsLoopback && IPAddress.IsLoopback(plain)) || IsTrustedProxy(plain)) return "";
         if (plain.AddressFamily != AddressFamily.InterNetworkV6) return plain.ToString();
 
         Span<byte> bytes = stackalloc byte[16];

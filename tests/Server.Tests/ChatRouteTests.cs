@@ -216,6 +216,35 @@ public sealed class ChatRouteTests : IDisposable
         Assert.Equal(line with { TimeStamp = (int)(now + stampKept) }, ChatMessage.FromJson(kept.Message));
     }
 
+    // The games take a key in any case and the last of two alike, so a line that names a field twice, or in another case,
+    // would show them a stamp, a name or a text that the server never looked at: it is kept as the server read it.
+    [Theory]
+    [InlineData("\"timestamp\":2147483647"), InlineData("\"TimeStamp\":2147483647"), InlineData("\"fromname\":\"Keeper\""),
+        InlineData("\"MSG\":\"Not what I said\"")]
+    public void A_line_that_names_a_field_twice_or_in_another_case_is_kept_as_the_server_read_it(string added)
+    {
+        var ann = Connect("ann");
+        ann.Ask(ChatRequest.Subscribe, Common);
+        var line = new ChatMessage("twice", ChatMessageType.Simple, (int)TestServer.Start, "What I said", ann.UserId, GameContent.UnnamedPlayer, "european_woman");
+
+        var kept = ann.Ask(ChatRequest.Publish, Common, $"{line.ToJson()[..^1]},{added}}}").Messages
+            .Single(m => m.Message.Contains("twice", StringComparison.Ordinal));
+        Assert.Equal(line.ToJson(), kept.Message);
+    }
+
+    // As the game writes it, with every letter beyond ASCII escaped, a line is kept as it came.
+    [Fact]
+    public void A_line_as_the_game_writes_it_is_kept_byte_for_byte()
+    {
+        var ann = Connect("ann");
+        ann.Ask(ChatRequest.Subscribe, Common);
+        var line = new ChatMessage("written", ChatMessageType.Simple, (int)TestServer.Start, "Grüße", ann.UserId, GameContent.UnnamedPlayer, "european_woman")
+            .ToJson().Replace("Grüße", @"Gr\u00fc\u00dfe", StringComparison.Ordinal);
+
+        var kept = ann.Ask(ChatRequest.Publish, Common, line).Messages.Single(m => m.Message.Contains("written", StringComparison.Ordinal));
+        Assert.Equal(line, kept.Message);
+    }
+
     private static string Line(int author, string text, ChatMessageType type = ChatMessageType.Simple, string? guid = null) =>
         new ChatMessage(guid ?? Guid.NewGuid().ToString(), type, 1_800_000_000, text, author, "Someone", "fox").ToJson();
 

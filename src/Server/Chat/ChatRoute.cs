@@ -229,7 +229,8 @@ internal sealed class ChatRoute(GameServer server)
     /// nobody speaks under another's name. A speaker whose game has not told its name or portrait yet is shown as the game
     /// shows a new player: under the game's name for one who has not chosen a name, with the portrait that a game starts with.
     /// A line stamped later than it came is stamped with the time it came: the games order their chat by the stamps, and
-    /// take every line stamped before the last they saw as seen, so it would stand last and hide every later line's mark.
+    /// take every line stamped before the last they saw as seen, so it would stand last and hide every later line's mark. A
+    /// text that the games could read otherwise than the server reads it is kept as the server read it.
     /// </summary>
     private static string Stamped(Database db, ChatMessage message, string text, long now)
     {
@@ -238,6 +239,7 @@ internal sealed class ChatRoute(GameServer server)
         var portrait = speaker is { Portrait.Length: > 0 } ? speaker.Portrait : NewPlayerPortrait;
         var stamp = message.TimeStamp > now + StampAheadSeconds ? int.CreateSaturating(now) : message.TimeStamp;
         return message.FromName == name && message.FromAvatar == portrait && message.TimeStamp == stamp
+            && ChatMessage.IsWrittenAsTheGamesWrite(text)
             ? text
             : (message with { FromName = name, FromAvatar = portrait, TimeStamp = stamp }).ToJson();
     }

@@ -33,7 +33,29 @@ public sealed record ChatMessage(
         Converters = { new JsonStringEnumConverter<ChatMessageType>(allowIntegerValues: false) },
     };
 
+    // The keys as the games write them, in their order.
+    private static readonly string[] Keys = ["GUID", "Type", "TimeStamp", "msg", "FromUserId", "FromName", "FromAvatar", "ItemId", "ItemCount"];
+
     public string ToJson() => JsonSerializer.Serialize(this, Options);
+
+    /// <summary>
+    /// Whether the text holds each of the keys once, as the games write them, and no other. The games take a key in any case,
+    /// and the last of two alike, so a text that is not so may read to them otherwise than it reads here.
+    /// </summary>
+    public static bool IsWrittenAsTheGamesWrite(string json)
+    {
+        var reader = new Utf8JsonReader(System.Text.Encoding.UTF8.GetBytes(json));
+        if (!reader.Read() || reader.TokenType != JsonTokenType.StartObject) return false;
+
+        var next = 0;
+        while (reader.Read() && reader.TokenType == JsonTokenType.PropertyName)
+        {
+            if (next == Keys.Length || !reader.ValueTextEquals(Keys[next++])) return false;
+            reader.Skip();
+        }
+
+        return next == Keys.Length;
+    }
 
     /// <summary>Reads a message, or gives null for a text that is not one.</summary>
     public static ChatMessage? FromJson(string json)

@@ -21,6 +21,7 @@ public sealed class RateBucketsTests
         clock = clock.AddHours(1);
         for (var i = 0; i < RateBuckets.KeptAtMost; i++) Assert.True(buckets.TryTake("other", $"{i}", once));
         Assert.Equal(2, buckets.Sweeps);
+        Assert.Equal(RateBuckets.KeptAtMost, buckets.Kept);
         Assert.True(buckets.TryTake("kind", "first", once));
     }
 }

@@ -19,6 +19,15 @@ internal sealed class RateBuckets(Func<DateTimeOffset> now)
     /// <summary>How often the buckets were swept for those filled up again.</summary>
     internal int Sweeps { get; private set; }
 
+    /// <summary>How many buckets are kept.</summary>
+    internal int Kept
+    {
+        get
+        {
+            lock (_gate) return _buckets.Count;
+        }
+    }
+
     /// <summary>Takes one use of what the key is allowed of that kind; false when none is left.</summary>
     public bool TryTake(string kind, string key, RateLimit limit)
     {

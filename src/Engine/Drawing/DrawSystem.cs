@@ -184,7 +184,7 @@ public sealed class DrawSystem() : StageSystem(FramePhase.End)
     {
         if (IsShown && sprite?.Texture is ImageTexture picture && shown > 0)
         {
-            picture.AwaitsScene = true;
+            picture.AwaitScene(Textures.OpenedBeforeNext);
             picture.AskedAhead++;
             _ahead.Ask(picture, shown, asDrawn: !sharpensAhead);
         }
@@ -217,7 +217,7 @@ public sealed class DrawSystem() : StageSystem(FramePhase.End)
         {
             if (texture is ImageTexture { IsDestroyed: false } picture && share > 0)
             {
-                picture.AwaitsScene = true;
+                picture.AwaitScene(Textures.OpenedBeforeNext);
                 picture.AskedAhead++;
                 _ahead.Ask(picture, share, asDrawn);
             }

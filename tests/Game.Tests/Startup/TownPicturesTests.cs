@@ -88,6 +88,34 @@ public sealed class TownPicturesTests : IDisposable
         Assert.Empty(_game.Host.TakeErrors());
     }
 
+    // A way back whose town is left again before its pictures came, here with no frame drawn between (a window hidden under
+    // others, or a machine too busy to draw), leaves them to the town: the scene after it does not unpack and hold them.
+    [Fact]
+    public void Town_pictures_asked_for_on_a_way_back_are_not_held_in_the_scene_that_follows_before_they_came()
+    {
+        var town = TownWholeAtTheLane();
+        PlayTheLaneToItsExit();
+        _game.DrawUntil(_window, () => DrawSystem.Current.PictureHolding.WaitingBytes == 0, "the lane");
+        Assert.All(town, held => Assert.Null(held.Picture.UnpackedSize));
+        _game.Player.Click("DialogButtonsWindow/okRed");
+        _game.Player.WaitUntil(() => _game.IsInTown, seconds: 120);
+        Assert.All(town, held => Assert.Null(held.Picture.UnpackedSize));
+
+        _game.OpenLocation(Lane);
+        _game.Player.Click($"{HoController.StarterWindowId}/play");
+        _game.TapToBegin();
+        _game.Player.WaitUntil(() => _game.Ho.IsHudShown);
+        var frames = 0;
+        _game.DrawUntil(
+            _window,
+            () => ++frames >= 120 && DrawSystem.Current.IsShowingAll && DrawSystem.Current.PictureHolding.WaitingBytes == 0,
+            "the lane whole");
+
+        Assert.All(town, held => Assert.True(held.Picture.UnpackedSize is null,
+            $"the town's {held.Picture.Width}x{held.Picture.Height} picture is held at {held.Picture.UnpackedSize} in the lane"));
+        Assert.Empty(_game.Host.TakeErrors());
+    }
+
     /// <summary>The town drawn as a window draws it until it lacks no picture, with the lane's start window over it.</summary>
     private List<(ImageTexture Picture, (int Width, int Height) Size)> TownWholeAtTheLane()
     {

@@ -74,14 +74,17 @@ public sealed class ImageTexture : Texture
     /// scene until the scene draws it, over the frames of its set-up, or the next scene opens, rather than pack it away as one
     /// that the pictures before did not show.
     /// </summary>
-    internal bool AwaitsScene
-    {
-        get;
-        set => (field, _sparedForScene) = (value, false);
-    }
+    internal bool AwaitsScene { get; private set; }
 
-    // Kept once through the opening of a scene while it awaited one; the next scene's opening packs it away if it is still not drawn.
-    private bool _sparedForScene;
+    // The scenes that the store had seen open before the one it awaits: that scene's opening keeps it, and the next one's packs
+    // it away if it is still not drawn, or lets go of the ask if it was never unpacked.
+    private int _awaitedAfter;
+
+    /// <summary>Marks it readied for the scene that opens next, or is opening now, the store having seen so many open before.</summary>
+    internal void AwaitScene(int openedBefore) => (AwaitsScene, _awaitedAfter) = (true, openedBefore);
+
+    // Whether the scene that it awaits has opened and another since, and it was not drawn in between.
+    private bool IsAwaitedSceneGone(int opened) => AwaitsScene && opened - _awaitedAfter > 1;
 
     internal long UnpackedBytes => UnpackedSize is var (width, height) ? (long)width * height * 4 * 4 / 3 : 0;
 
@@ -167,6 +170,15 @@ public sealed class ImageTexture : Texture
     /// </summary>
     internal bool ReadyAhead(DrawSystem system, float shown, bool asDrawn)
     {
+        // Asked for a scene that has come and gone: the one open now did not ask for it.
+        if (_sending is null && _unpacked is null && IsAwaitedSceneGone(system.Textures.Openings))
+        {
+            AwaitsScene = false;
+            Discard(_unpacking);
+            _unpacking = null;
+            return true;
+        }
+
         // Asked before anything else is looked at, so that what it counts does not hang on whether an unpacking was done.
         var scale = ScaleFor(Width, Height, shown, inSteps: !asDrawn);
         if (_packed is not null)
@@ -300,13 +312,10 @@ public sealed class ImageTexture : Texture
     /// Packs the picture away unless it was drawn in the given picture or since; true when it did. One that awaits the scene that
     /// has just opened is kept, for the scene's set-up may draw it a few frames later.
     /// </summary>
-    internal bool PackAwayUnless(long drawnIn)
+    internal bool PackAwayUnless(long drawnIn, int opened)
     {
-        if (AwaitsScene && !_sparedForScene)
-        {
-            _sparedForScene = true;
+        if (AwaitsScene && !IsAwaitedSceneGone(opened))
             return false;
-        }
 
         AwaitsScene = false;
         if (LastDrawn >= drawnIn || !IsUnpacked)

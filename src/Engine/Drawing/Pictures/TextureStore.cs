@@ -82,7 +82,16 @@ internal sealed class TextureStore
     public long LastWhole => _lastWhole;
 
     /// <summary>Lets the next trim pack away every picture that its picture did not show: those of a scene just closed.</summary>
-    public void ForgetScene() => IsSceneNew = true;
+    public void ForgetScene() => (IsSceneNew, Openings) = (true, Openings + 1);
+
+    /// <summary>The scenes opened so far, one that opens in a frame not drawn yet among them.</summary>
+    public int Openings { get; private set; }
+
+    /// <summary>
+    /// The scenes opened before the one that a picture readied now is for: the scene that opens next, or the one opening now,
+    /// whose set-up asks for it before the frame that trims for its opening.
+    /// </summary>
+    public int OpenedBeforeNext => IsSceneNew ? Openings - 1 : Openings;
 
     /// <summary>Tells that the picture just drawn was hidden in no part by a window covering the screen.</summary>
     public void ShowedWhole(long picture) => _lastWhole = picture;
@@ -103,7 +112,7 @@ internal sealed class TextureStore
             foreach (var texture in _unpacked)
             {
                 var held = texture.UnpackedBytes;
-                if (texture.PackAwayUnless(currentPicture))
+                if (texture.PackAwayUnless(currentPicture, Openings))
                     packed += held;
             }
 

@@ -8,7 +8,9 @@ namespace Vorn.Engine.Tests;
 
 public sealed class HttpTransportTests
 {
-    // The second case is the transport kept past the server's close: it shows that the listener meets the client's race.
+    // The transport lets an idle connection go when its pool next looks, which is about once a second, not as the next call
+    // takes one, so the first case waits for the listener to see it go rather than sleeping past the limit. The second case is
+    // the transport kept past the server's close, which lets nothing go: its next post meets the listener's close at once.
     [Theory]
     [InlineData(100, true, 2)]
     [InlineData(600_000, false, 1)]
@@ -21,7 +23,8 @@ public sealed class HttpTransportTests
         host.Web = web;
 
         var first = Post(host, web, server.Address);
-        Thread.Sleep(TimeSpan.FromSeconds(1));
+        if (isAnswered)
+            Assert.True(server.WaitForLetGo(TimeSpan.FromSeconds(30)), "The transport kept its idle connection for 30 s.");
         var second = Post(host, web, server.Address);
 
         Assert.Equal((true, null), (first.IsSuccess, first.Failure));
@@ -49,12 +52,14 @@ public sealed class HttpTransportTests
 
     /// <summary>
     /// Answers the first request of each connection and keeps it open; when another request comes on it, closes it unanswered,
-    /// as a server does that lets an idle connection go just as the client sends on it.
+    /// as a server does that lets an idle connection go just as the client sends on it. The request is read whole first, so
+    /// that the close is an end of the connection and not a reset of one with bytes unread.
     /// </summary>
     private sealed class ClosingServer : IDisposable
     {
         private readonly TcpListener _listener = new(IPAddress.Loopback, 0);
         private readonly CancellationTokenSource _stop = new();
+        private readonly SemaphoreSlim _letGo = new(0);
         private int _connections;
 
         public ClosingServer()
@@ -66,6 +71,9 @@ public sealed class HttpTransportTests
         public string Address => $"http://127.0.0.1:{((IPEndPoint)_listener.LocalEndpoint).Port}/heartbeat";
 
         public int Connections => Volatile.Read(ref _connections);
+
+        /// <summary>Whether the client closed a connection that it was answered on, within that patience.</summary>
+        public bool WaitForLetGo(TimeSpan patience) => _letGo.Wait(patience);
 
         public void Dispose()
         {
@@ -101,10 +109,15 @@ public sealed class HttpTransportTests
                 await ReadRequest(stream, pending);
                 await stream.WriteAsync("HTTP/1.1 200 OK\r\nContent-Length: 2\r\n\r\nok"u8.ToArray(), _stop.Token);
 
-                // The next request's first bytes: the connection closes under it.
-                var buffer = new byte[1];
-                if (pending.Count == 0)
-                    _ = await stream.ReadAsync(buffer, _stop.Token);
+                try
+                {
+                    // The next request: the connection closes under it.
+                    await ReadRequest(stream, pending);
+                }
+                catch (EndOfStreamException)
+                {
+                    _letGo.Release();
+                }
             }
         }
 

@@ -52,17 +52,19 @@ public sealed class LinkOpenerTests : IDisposable
     public void A_slow_opener_is_waited_for_beside_the_game_and_its_refusal_told_on_the_callers_next_look()
     {
         if (!OperatingSystem.IsLinux()) return;
-        var opener = new LinkOpener(StandIn("sleep 3; exit 4"), LinkOpener.DesktopPatience);
+        // The opener answers only once the press has come back, so a press that waited for it would wait out its patience,
+        // count the page as opened and never tell the refusal; it gives up after a minute, so that none is left running.
+        var answer = Path.Combine(_folder, "answer");
+        var opener = new LinkOpener(
+            StandIn($"for i in $(seq 1200); do [ -e '{answer}' ] && exit 4; sleep 0.05; done; exit 5"), LinkOpener.DesktopPatience);
         var refusals = new List<string>();
-        var asking = Stopwatch.StartNew();
 
         opener.OpenBeside("https://example.org/", refusals.Add);
         opener.TellRefusals();
 
-        // Well within the opener's own three seconds, which a press that waited for it would take at least.
-        Assert.True(asking.Elapsed < TimeSpan.FromSeconds(1.5), $"The press waited {asking.Elapsed.TotalSeconds:0.0} s for the opener");
         Assert.Empty(refusals);
-        while (refusals.Count == 0 && asking.Elapsed < LinkOpener.DesktopPatience + TimeSpan.FromSeconds(10))
+        File.WriteAllText(answer, "");
+        for (var asking = Stopwatch.StartNew(); refusals.Count == 0 && asking.Elapsed < LinkOpener.DesktopPatience + TimeSpan.FromSeconds(10);)
         {
             Thread.Sleep(50);
             opener.TellRefusals();

@@ -127,6 +127,9 @@ internal enum Phase
     /// <summary>A group's commit.</summary>
     Commit,
 
+    /// <summary>The pushes that a group gathered, written together.</summary>
+    Gathered,
+
     /// <summary>Work whose group was committed until its caller goes on.</summary>
     Resume,
 

@@ -99,7 +99,9 @@ internal sealed class Heartbeat : IReadsFirst
         else
         {
             signIn = new SignInRows();
-            db.RowsTogether([.. db.WorldStateQuery(state => read = state), .. Accounts.SignInQueries(db, _login, signIn)]);
+            // Neither is a row that a push changes, so the pushes that the group gathered may wait.
+            Query[] rows = [.. db.WorldStateQuery(state => read = state), .. Accounts.SignInQueries(db, _login, signIn)];
+            db.Beside(rows, static (db, rows) => db.RowsTogether(rows));
         }
 
         WorldClock.Seen(db, WorldData.Shared, _server.Settings.WorldSeed, _now, read);

@@ -20,6 +20,7 @@ internal sealed partial class Database : IDisposable
     private readonly Statements _statements;
     private readonly List<(string Sql, object?[] Values)> _held = [];
     private DbTransaction? _transaction;
+    private GatheredPushes? _gathering;
     private bool _isToScrub;
     private int _savepointAt = -1;
     private string _workSavepoint = Savepoint;
@@ -100,6 +101,36 @@ internal sealed partial class Database : IDisposable
     /// sends them all with it (<see cref="InGroup"/>).
     /// </summary>
     public bool HoldsWorks { get; private set; }
+
+    /// <summary>The pushes that the transaction being written gathers to write together; null where each is written in its turn.</summary>
+    public GatheredPushes? Gathered { get; private set; }
+
+    /// <summary>Has the transaction gather its pushes, where the database writes a push by statements of its own (<see cref="GatheredPushes"/>).</summary>
+    public void GatherPushes()
+    {
+        if (_transaction is not null && !_source.HoldsStatements && _source.FollowsSaveTotals) Gathered = _gathering ??= new();
+    }
+
+    /// <summary>Writes the pushes gathered so far, as every statement does before it runs.</summary>
+    public void WriteGathered() => Gathered?.Write(this);
+
+    /// <summary>
+    /// Runs statements that neither read nor write a player's save or its totals, as a sign-in's, the world's and a player
+    /// seen online: what the transaction gathered is left to be written after them (<see cref="Gathered"/>).
+    /// </summary>
+    public void Beside<T>(T state, Action<Database, T> statements)
+    {
+        var gathered = Gathered;
+        Gathered = null;
+        try
+        {
+            statements(this, state);
+        }
+        finally
+        {
+            Gathered = gathered;
+        }
+    }
 
     /// <summary>Whether the connection was lost, as when the database server ends its connections on stopping: a lost one is closed, and another opened.</summary>
     public bool IsLost => _connection.State != ConnectionState.Open;
@@ -196,6 +227,8 @@ internal sealed partial class Database : IDisposable
     {
         // A savepoint's release alone is not worth a round trip: the commit keeps what it would.
         if (_held.TrueForAll(statement => statement.Sql.StartsWith("RELEASE", StringComparison.Ordinal))) _held.Clear();
+        WriteGathered();
+        Gathered = null;
         using var transaction = _transaction;
         _transaction = null;
         HoldsWorks = false;
@@ -237,6 +270,8 @@ internal sealed partial class Database : IDisposable
     public void Abandon()
     {
         _held.Clear();
+        Gathered?.Clear();
+        Gathered = null;
         Kept.Abandon();
         using var transaction = _transaction;
         (_transaction, _isToScrub, HoldsWorks) = (null, false, false);
@@ -297,6 +332,7 @@ internal sealed partial class Database : IDisposable
     /// <summary>Gives the number of rows changed.</summary>
     public int Execute(string sql, params ReadOnlySpan<object?> values)
     {
+        WriteGathered();
         SavepointFirst();
         RoundTrips++;
         if (_held.Count == 0) return Prepare(sql, values).ExecuteNonQuery();
@@ -309,6 +345,7 @@ internal sealed partial class Database : IDisposable
     /// <summary>The first column of the first row, or the default when there is none. A number is read as the type asked for.</summary>
     public T? Value<T>(string sql, params ReadOnlySpan<object?> values)
     {
+        WriteGathered();
         object? first;
         SavepointFirst();
         if (_held.Count == 0)
@@ -331,6 +368,7 @@ internal sealed partial class Database : IDisposable
 
     public List<T> Rows<T>(string sql, Func<IDataRecord, T> read, params ReadOnlySpan<object?> values)
     {
+        WriteGathered();
         SavepointFirst();
         RoundTrips++;
         using var batch = _held.Count == 0 ? null : TakeHeld(sql, values);
@@ -351,6 +389,7 @@ internal sealed partial class Database : IDisposable
     /// </summary>
     public void RowsTogether(IReadOnlyList<Query> queries)
     {
+        WriteGathered();
         if (!_source.HoldsStatements)
         {
             foreach (var (sql, values, read) in queries) Rows(sql, row => { read(row); return 0; }, values);

@@ -207,6 +207,8 @@ internal sealed class DatabaseWriter : IDisposable
             {
                 var begun = Stopwatch.GetTimestamp();
                 db.Begin(isHolding);
+                // Unguarded, a group's pushes on the file are written together (see GatheredPushes).
+                if (!isGuarded) db.GatherPushes();
                 foreach (var work in group) work.IsReadFirst = false;
                 var readAhead = FirstReads;
                 for (var i = 0; i < group.Count; i++)
@@ -254,6 +256,7 @@ internal sealed class DatabaseWriter : IDisposable
                     }
                 }
 
+                if (!isGuarded && !TryWriteGathered(db)) throw new WorkFailed();
                 var committing = Stopwatch.GetTimestamp();
                 db.Commit();
                 Timings.Since(Phase.Commit, committing);
@@ -331,6 +334,20 @@ internal sealed class DatabaseWriter : IDisposable
         db.RowsTogether(queries);
         foreach (var work in read) work.IsReadFirst = true;
         return Math.Min(count * 2, MaxGroupCount);
+    }
+
+    // What the works gathered, written before the commit: false when it failed, and the group is to be done again.
+    private static bool TryWriteGathered(Database db)
+    {
+        try
+        {
+            db.WriteGathered();
+            return true;
+        }
+        catch (Exception e) when (!db.IsConflict(e))
+        {
+            return false;
+        }
     }
 
     private void FailAll(Exception e)

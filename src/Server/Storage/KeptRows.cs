@@ -61,11 +61,11 @@ internal sealed class KeptRows
     {
         if (_marked.TryGetValue(userId, out var marked) && marked >= at) return;
 
-        db.Later("""
+        db.Beside((userId, at), static (db, seen) => db.Later("""
             INSERT INTO player_stats (user_id, last_online) VALUES ($1, $2)
             ON CONFLICT (user_id) DO UPDATE
             SET last_online = CASE WHEN excluded.last_online > player_stats.last_online THEN excluded.last_online ELSE player_stats.last_online END
-            """, userId, at);
+            """, seen.userId, seen.at));
         _marking.Add((userId, at));
     }
 

@@ -89,7 +89,21 @@ internal static class Saves
     /// (<see cref="Database.HoldsWorks"/>), the push goes with the commit, and is told as neither stored nor too large; one
     /// too large fails the commit, after which the writer does its group again with each push told.
     /// </param>
+    /// <remarks>
+    /// Where the group being written gathers its pushes (<see cref="Database.Gathered"/>), a push of a session that had settled
+    /// on the stored save waits to be written with the others, and is answered as not stored: its session has settled already,
+    /// which is all that a stored push changes in its batch, and one that leaves its player over the bounds fails its group.
+    /// </remarks>
     public static SaveWritten Write(Database db, SavePush push, int maxKeys, int maxLength, bool isAnswered = true)
+    {
+        if (db.Gathered is not { } gathered || !push.IsSettled) return WriteNow(db, push, maxKeys, maxLength, isAnswered);
+
+        gathered.Add(db, push, maxKeys, maxLength);
+        return default;
+    }
+
+    /// <summary>Stores a push at once, as <see cref="Write"/> does where nothing is gathered.</summary>
+    public static SaveWritten WriteNow(Database db, SavePush push, int maxKeys, int maxLength, bool isAnswered = true)
     {
         var (userId, digest, created, writer) = (push.UserId, push.Digest, push.Created, push.Writer);
         var written = db.SaveStatements;

@@ -108,6 +108,9 @@ internal sealed class SqliteSource(string? folder) : DatabaseSource
             // the file beside the writer (see Checkpointer); the writer does it itself only when that falls far behind.
             db.Execute("PRAGMA journal_mode = WAL; PRAGMA synchronous = FULL; PRAGMA secure_delete = ON; PRAGMA foreign_keys = ON;");
             db.Execute($"PRAGMA busy_timeout = {BusyMilliseconds}; PRAGMA wal_autocheckpoint = {FarBehindPages};");
+            // What a statement keeps to undo itself stays in memory however many pages it changed, as a group's pushes
+            // written together do, rather than spilling to a file beside the database's.
+            db.Execute("PRAGMA temp_store = MEMORY");
             db.MakeTables(schema);
             return db;
         }

@@ -26,6 +26,9 @@ internal sealed class TextPairs
 
     public int Count => _pairs.Count;
 
+    /// <summary>Each key with its text, in the order given.</summary>
+    public IReadOnlyList<(string Key, string Value)> Pairs => _pairs;
+
     /// <summary>
     /// One JSON object of the texts by their keys in UTF-8, written once however often it is bound, and bound as it is
     /// written, with nothing to convert at each statement. It is only ever a statement's value, never shown, so only what

@@ -284,6 +284,9 @@ public sealed class GameServer : IDisposable
     /// <inheritdoc cref="SharedDatabase.ReadsAhead"/>
     internal long ReadsAhead => _database.ReadsAhead;
 
+    /// <inheritdoc cref="SharedDatabase.Waiting"/>
+    internal int WaitingToWrite => _database.Waiting;
+
     /// <inheritdoc cref="SharedDatabase.ReaderCount"/>
     internal int ReaderCount => _database.ReaderCount;
 

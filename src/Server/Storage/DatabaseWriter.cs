@@ -58,6 +58,15 @@ internal sealed class DatabaseWriter : IDisposable
     /// <summary>How many times the database refused a group or a request for another transaction beside it, each then begun again.</summary>
     public long Refusals => Interlocked.Read(ref _refusals);
 
+    /// <summary>How many works wait for a group of their own, not yet taken by the writer.</summary>
+    public int Waiting
+    {
+        get
+        {
+            lock (_gate) return _waiting.Count;
+        }
+    }
+
     /// <summary>Which rows the groups written so far changed, by device and player.</summary>
     public ChangeStamps Stamps { get; } = new();
 

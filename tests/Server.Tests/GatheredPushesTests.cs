@@ -123,6 +123,11 @@ public sealed class GatheredPushesTests : IDisposable
             db.Value<long>("SELECT push_count FROM users WHERE id = $1", device.UserId))));
     }
 
+    [SqliteFact]
+    public void The_writer_that_gathers_keeps_its_log_ahead_of_the_file_and_flushes_it_at_every_commit() =>
+        Assert.Equal(("wal", 2L), _host.Server.Transact(db =>
+            (db.Value<string>("PRAGMA journal_mode"), db.Value<long>("PRAGMA synchronous"))));
+
     // A heartbeat as its writer would take it, its sign-in read beside the writer before its group unless asked otherwise.
     private Heartbeat Beat(Database db, ServerRequest request, bool isReadAhead = true)
     {

@@ -56,12 +56,6 @@ public sealed class DrawSystem() : StageSystem(FramePhase.End)
     /// </summary>
     public bool LeavesOutClear { get; set; } = true;
 
-    /// <summary>
-    /// Whether a see-through colour over the whole view that a canvas draws first, a window's dim, is laid into the paint of what
-    /// lies under it on the card, rather than drawn over it.
-    /// </summary>
-    public bool LaysDims { get; set; } = true;
-
     /// <summary>Whether each picture counts the pixels that it draws, for <see cref="Cover"/>; a little work on every draw.</summary>
     public bool CountsCover { get; set; }
 

@@ -151,8 +151,6 @@ public sealed class HiddenCellsTests : IDisposable
         // of opaque, which no pixel shows, the frame hides nothing.
         Display.Resize(400, 400);
         (DrawSystem.Current.Gpu, DrawSystem.Current.CountsCover) = (card.Gpu, true);
-        // What is hidden of the dim drawn over the world, rather than laid into it.
-        DrawSystem.Current.LaysDims = false;
         _easel.Camera.Background = Color.White;
         Layer(static (x, y) => new SKColor((byte)x, (byte)y, 120), 0.6f, 0, 0, -1);
         var yaml = "Canvas: { space: camera }\nchildren:\n  dim: { anchor: fill, Image: { color: \"#10204080\" } }\n"
@@ -192,8 +190,6 @@ public sealed class HiddenCellsTests : IDisposable
         // its place its twin, drawn by a kind of image that the painter does not know, which hides nothing.
         Display.Resize(400, 400);
         (DrawSystem.Current.Gpu, DrawSystem.Current.CountsCover) = (card.Gpu, true);
-        // What is hidden of the dim drawn over the world, rather than laid into it.
-        DrawSystem.Current.LaysDims = false;
         _easel.Camera.Background = Color.White;
         Layer(static (x, y) => new SKColor((byte)x, (byte)y, 120), 0.6f, 0, 0, -1);
         var yaml = "Canvas: { space: camera }\nchildren:\n  dim: { anchor: fill, Image: { color: \"#10204080\" } }\n"

@@ -20,9 +20,6 @@ internal sealed class CoverCounter(DrawSystem system)
     /// <summary>Whether an interface cover left out the world, or something drawn before it, since painting began.</summary>
     public bool HidWorld { get; set; }
 
-    /// <summary>A dim being laid in, whose rectangles kept apart the clip leaves out of every draw; none while none is.</summary>
-    public DimFold? Leaving { get; set; }
-
     /// <summary>Whether a draw's bounds are wanted at all, so that working them out can be left out when they are not.</summary>
     public bool IsWatched => _countsCover || _tracksReach || system.CountsCover;
 
@@ -46,29 +43,14 @@ internal sealed class CoverCounter(DrawSystem system)
     {
         var drawn = SKRect.Intersect(pixels, clip);
         var isDrawn = drawn.Width > 0 && drawn.Height > 0;
-        var area = isDrawn ? (double)drawn.Width * drawn.Height - Left(drawn) : 0;
         if (system.CountsCover)
-            system.CountDraw(_countsCover || !isDrawn ? 0 : area, isOneDraw ? 1 : 0);
+            system.CountDraw(_countsCover || !isDrawn ? 0 : (double)drawn.Width * drawn.Height, isOneDraw ? 1 : 0);
         if (!isDrawn)
             return;
 
         if (_countsCover)
-            Covered += area;
+            Covered += (double)drawn.Width * drawn.Height;
         if (_tracksReach)
             Reached = Reached.IsEmpty ? drawn : SKRect.Union(Reached, drawn);
-    }
-
-    // The pixels of a draw that the rectangles kept apart from a dim take out of it.
-    private double Left(SKRect drawn)
-    {
-        var left = 0.0;
-        foreach (var kept in Leaving is null ? [] : Leaving.Kept)
-        {
-            var within = SKRect.Intersect(drawn, kept);
-            if (within.Width > 0 && within.Height > 0)
-                left += (double)within.Width * within.Height;
-        }
-
-        return left;
     }
 }

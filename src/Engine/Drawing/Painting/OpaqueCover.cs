@@ -76,18 +76,6 @@ internal sealed class OpaqueCover
         return within is { } outer ? SKRectI.Intersect(inside, outer) : inside;
     }
 
-    /// <summary>The stretches in front of a graphic that a canvas was told to draw, those of the graphics after it among them.</summary>
-    public ReadOnlySpan<SKRectI> InFrontOf(Graphic graphic)
-    {
-        foreach (var (told, _, _, hiddenBy) in _graphics)
-        {
-            if (told == graphic)
-                return CollectionsMarshal.AsSpan(_stretches)[..hiddenBy];
-        }
-
-        return [];
-    }
-
     /// <summary>Begins drawing a canvas whose graphics were told of from <paramref name="first"/> up to <paramref name="end"/>.</summary>
     public void BeginCanvas(int first, int end) => _canvas = (first, end, HiddenBy);
 

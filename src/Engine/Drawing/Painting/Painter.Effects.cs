@@ -13,9 +13,7 @@ public sealed partial class Painter
             return;
 
         SetMatrix(_localToPixels);
-        Fold.Lay(_effectPaint, Blend);
         _canvas.DrawRect(rect.ToSkia(), _effectPaint);
-        Fold.Lift(_effectPaint);
 
         // A texture that the paint still holds would be copied when it is next drawn into.
         _effectPaint.Shader = null;

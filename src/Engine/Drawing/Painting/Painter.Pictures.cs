@@ -141,10 +141,34 @@ public sealed partial class Painter
             _canvas.Restore();
     }
 
-    // An effect may paint where the picture is clear, and so may a colour laid over it: those draw the whole.
-    private SKRect? Reach(Texture texture, SKImage image, Rect part, Rect rect) =>
-        System.Gpu is null || _program is not null || _veil.Alpha > 0 || !System.LeavesOutClear ? null
-            : PictureGeometry.Reach(texture, image, part, rect, _localToPixels, _visible);
+    // A clear pixel adds nothing to what lies under it in any blend, so an upright picture is drawn only within the pixels that
+    // the part of it holding something reaches, with room around it for the smoothing and the mipmaps that reach into it from
+    // outside: the same call, only clipped, so each pixel drawn is as it was. On the processor a clip sends a picture down
+    // another of its paths, which rounds its edges otherwise, so there it is drawn whole. An effect may paint where the
+    // picture is clear, and so may a colour laid over it: those draw the whole. Empty when nothing of the part is left; none
+    // to draw it all.
+    private SKRect? Reach(Texture texture, SKImage image, Rect part, Rect rect)
+    {
+        ref readonly var m = ref _localToPixels;
+        if (System.Gpu is null || _program is not null || _veil.Alpha > 0 || m.M12 != 0 || m.M21 != 0 || !System.LeavesOutClear
+            || texture.ExtentOf(image) is not { Content: var content })
+        {
+            return null;
+        }
+
+        var room = OpaqueCover.Room(texture, image, part, rect, m);
+        var low = Vector2.Max(part.Min, content.Min - room);
+        var high = Vector2.Min(part.Max, content.Max + room);
+        if (!(low.X < high.X && low.Y < high.Y))
+            return SKRect.Empty;
+
+        if (low == part.Min && high == part.Max)
+            return null;
+
+        var scale = rect.Size / part.Size;
+        var reached = PixelBounds(new Rect(rect.Min + (low - part.Min) * scale, (high - low) * scale));
+        return SKRect.Intersect(SKRectI.Ceiling(reached, outwards: true), _visible);
+    }
 
     // Draws a patch in plain paint by some of its pixels alone, in one call.
     private void DrawMesh(Texture texture, SKImage image, (SKRect Texels, Matrix3x2 Transform) texelsToLocal, Rect rect, Color color,
@@ -153,9 +177,7 @@ public sealed partial class Painter
         var (inImage, toPixels, held) = InImage(texture, image, texelsToLocal);
         _paint.BlendMode = Blend.ToSkia();
         var sampling = PictureGeometry.IsSmall(toPixels, held) ? Mipmapped : Smooth;
-        Fold.Lay(_paint, Blend);
         _mesh.Draw(_canvas, _paint, image, inImage, toPixels, sampling, color.ToSkia(), IsTinted(color), pixels);
-        Fold.Lift(_paint);
         _mesh.Count(Coverage, PixelBounds(rect), _canvas.DeviceClipBounds);
     }
 
@@ -185,9 +207,8 @@ public sealed partial class Painter
             SkiaCalls.SetFilter(_paint, _veil, SKBlendMode.SrcOver);
         _paint.Color = color.ToSkia();
         SetMatrix(toPixels);
-        Fold.Lay(_paint, Blend);
         _canvas.DrawImage(image, texels, texels, sampling, _paint);
-        if (isTinted || _veil.Alpha > 0 || Fold.IsLaying)
+        if (isTinted || _veil.Alpha > 0)
             _paint.ColorFilter = null;
     }
 
@@ -200,9 +221,7 @@ public sealed partial class Painter
         _tintedPlace[0] = PictureGeometry.AtlasPlace(texels, isUndistorted ? toPixels : Matrix3x2.Identity);
         _tintedColor[0] = color.ToSkia();
         _paint.Color = SKColors.White;
-        Fold.Lay(_paint, Blend);
         _canvas.DrawAtlas(image, _tintedSource, _tintedPlace, _tintedColor, SKBlendMode.Modulate, sampling, _paint);
-        Fold.Lift(_paint);
     }
 
     private static Rect Grow(Rect rect, Vector2 by) => PictureGeometry.Grow(rect, by);

@@ -96,8 +96,6 @@ public sealed partial class Painter
         _shapePaint.Shader = null;
         _shapePaint.BlendMode = Blend.ToSkia();
         _shapePaint.Color = color.ToSkia();
-        _shapePaint.ColorFilter = null;
-        Fold.Lay(_shapePaint, Blend);
         if (_program is null)
             return true;
 

@@ -30,7 +30,7 @@ public sealed partial class Painter
     internal Painter(DrawSystem system)
     {
         (System, _drawList) = (system, new DrawList(this));
-        (_gatherer, Coverage) = (new SpriteGatherer(system, Fold), new CoverCounter(system));
+        (_gatherer, Coverage) = (new SpriteGatherer(system), new CoverCounter(system));
     }
 
     /// <summary>The camera being drawn for; none in the overlay, where world units are pixels.</summary>
@@ -81,7 +81,7 @@ public sealed partial class Painter
     {
         (_canvas, _surface, _targetSize, MayWait) = (target, targetSurface, new Vector2(width, height), mayWait);
         Coverage.Begin(countsCover);
-        (_baseSaveCount, WorldsDrawn) = (_canvas.Save(), 0);
+        _baseSaveCount = _canvas.Save();
         Aim(null, new Rect(0, 0, width, height));
     }
 
@@ -106,9 +106,14 @@ public sealed partial class Painter
         _canvas.ClipRect(_visible);
         _drawList.Collect(camera);
         Coverage.HidWorld |= _drawList.IsCoveredByInterface;
-        _drawList.Draw(camera?.Background is { A: > 0 } background && !_drawList.IsViewCovered ? background : null);
+        if (camera?.Background is { A: > 0 } background && !_drawList.IsViewCovered)
+        {
+            _canvas.DrawColor(background.ToSkia(), background.A < 1 ? SKBlendMode.SrcOver : SKBlendMode.Src);
+            Cover(_visible);
+        }
+
+        _drawList.Draw();
         _canvas.RestoreToCount(saveCount);
-        WorldsDrawn++;
     }
 
     /// <summary>Lets one thing draw; if it throws, neither that nor its clips reach the next.</summary>

@@ -35,32 +35,6 @@ internal static class PictureGeometry
     public static Rect Cell(ReadOnlySpan<Vector2> lines, int column, int row) =>
         new(lines[column].X, lines[row].Y, lines[column + 1].X - lines[column].X, lines[row + 1].Y - lines[row].Y);
 
-    /// <summary>
-    /// A clear pixel adds nothing to what lies under it in any blend, so an upright picture is drawn only within the pixels that
-    /// the part of it holding something reaches, with room around it for the smoothing and the mipmaps that reach into it from
-    /// outside: the same call, only clipped, so each pixel drawn is as it was. On the processor a clip sends a picture down
-    /// another of its paths, which rounds its edges otherwise, so there it is drawn whole. Empty when nothing of the part is
-    /// left; none to draw it all.
-    /// </summary>
-    public static SKRect? Reach(Texture texture, SKImage image, Rect part, Rect rect, in Matrix3x2 m, SKRect visible)
-    {
-        if (m.M12 != 0 || m.M21 != 0 || texture.ExtentOf(image) is not { Content: var content })
-            return null;
-
-        var room = OpaqueCover.Room(texture, image, part, rect, m);
-        var low = Vector2.Max(part.Min, content.Min - room);
-        var high = Vector2.Min(part.Max, content.Max + room);
-        if (!(low.X < high.X && low.Y < high.Y))
-            return SKRect.Empty;
-
-        if (low == part.Min && high == part.Max)
-            return null;
-
-        var scale = rect.Size / part.Size;
-        var reached = PixelBounds(new Rect(rect.Min + (low - part.Min) * scale, (high - low) * scale), m);
-        return SKRect.Intersect(SKRectI.Ceiling(reached, outwards: true), visible);
-    }
-
     /// <summary>The upright bounds in pixels of a local rectangle placed so.</summary>
     public static SKRect PixelBounds(Rect rect, in Matrix3x2 m)
     {

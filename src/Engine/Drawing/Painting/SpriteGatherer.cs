@@ -7,7 +7,7 @@ namespace Vorn.Engine;
 /// lands where and as it would alone: in the order drawn, or, where the blend adds, in any order, since a sum is the same
 /// whichever comes first.
 /// </summary>
-internal sealed class SpriteGatherer(DrawSystem system, DimFold fold)
+internal sealed class SpriteGatherer(DrawSystem system)
 {
     private readonly List<SpriteBatch> _batches = [];
     private readonly SKPaint _paint = new();
@@ -41,9 +41,7 @@ internal sealed class SpriteGatherer(DrawSystem system, DimFold fold)
             var batch = _batches[i];
             _paint.BlendMode = batch.Blend.ToSkia();
             var sampling = batch.IsSmall ? Painter.Mipmapped : Painter.Smooth;
-            fold.Lay(_paint, batch.Blend);
             SkiaCalls.DrawAtlas(canvas, batch.Image!, batch.Sources, batch.Places, batch.Colors, sampling, _paint);
-            fold.Lift(_paint);
             if (system.CountsCover)
                 system.CountDraw(0);
             batch.End();

@@ -1,5 +1,4 @@
 using System.Runtime.InteropServices;
-using SkiaSharp;
 
 namespace Vorn.Engine;
 
@@ -13,9 +12,6 @@ internal sealed class DrawList(Painter painter)
     private int _sequence;
     private int _firstShown;
     private CanvasCover _hidden;
-    private int _dimAt;
-    private (Graphic Graphic, Color Colour) _dim;
-    private int _wideUnder;
 
     /// <summary>Whether something collected covers the whole view, so that nothing laid down before it can show.</summary>
     public bool IsViewCovered { get; private set; }
@@ -57,18 +53,11 @@ internal sealed class DrawList(Painter painter)
 
             open[i] = open[i] with { EndGraphic = painter.Opaque.Graphics };
         }
-
-        FindDim(open);
     }
 
-    /// <summary>Draws what was collected, over the camera's background where it has one.</summary>
-    public void Draw(Color? background)
+    public void Draw()
     {
         var shown = CollectionsMarshal.AsSpan(_open)[_firstShown..];
-        var laysDim = _dimAt > _firstShown && _hidden.Cover is null;
-        if (!laysDim)
-            FillBackground(background);
-
         if (_hidden.Cover is not null && shown.Length > 0)
         {
             // The covering canvas leaves out what it would draw under its cover.
@@ -78,128 +67,14 @@ internal sealed class DrawList(Painter painter)
             shown = shown[1..];
         }
 
-        if (laysDim)
-        {
-            // What lies under the dim, the background first, is drawn with it laid in, but for the rectangles kept apart, where
-            // it is drawn as before and the dim over it; the dim's canvas then leaves it out.
-            var under = shown[..(_dimAt - _firstShown)];
-            painter.Fold.BeginLaying(painter, _dim.Colour);
-            FillBackground(background);
-            Draw(under);
-            painter.Fold.EndLaying(painter);
-            var dimEntry = shown[under.Length];
-            foreach (var kept in painter.Fold.Kept)
-            {
-                var visible = DimFold.BeginKept(painter, kept);
-                FillBackground(background);
-                Draw(under);
-                painter.Opaque.BeginCanvas(dimEntry.FirstGraphic, dimEntry.EndGraphic);
-                painter.Opaque.Drawing(_dim.Graphic);
-                _dim.Graphic.Draw(painter, _dim.Colour);
-                DimFold.EndKept(painter, visible);
-            }
-
-            painter.Fold.Dim = _dim.Graphic;
-            shown = shown[under.Length..];
-        }
-
         Draw(shown);
-        painter.Fold.Dim = null;
         painter.ForgetHiding();
         Clear();
     }
 
-    private void FillBackground(Color? background)
-    {
-        if (background is { } colour)
-            painter.FillBackground(colour);
-    }
-
-    // A see-through colour over the whole view that a canvas draws first, such as a window's dim, is laid into the paint of
-    // everything drawn before that canvas, so that what the dim lets show is drawn once, already dimmed: only on the card, as
-    // the rest of what is left out, and only where all of it either takes the dim or is known by a rectangle to keep apart.
-    private void FindDim(ReadOnlySpan<Entry> open)
-    {
-        painter.Fold.Forget();
-        _wideUnder = 0;
-
-        // What a camera drew before this list lies under the dim too, and cannot take it any more: only the first lays it.
-        if (!painter.IsOnCard || !painter.System.LaysDims || _hidden.Cover is not null || painter.WorldsDrawn > 0)
-            return;
-
-        for (var i = open.Length - 1; i > _firstShown; i--)
-        {
-            if (open[i].Drawable is not Canvas canvas || CanvasPainter.FindDim(canvas, painter) is not { } dim)
-                continue;
-
-            painter.Fold.Behind(painter.Opaque.InFrontOf(dim.Graphic));
-
-            for (var j = _firstShown; j < i; j++)
-            {
-                if (!TakesDim(open[j]))
-                {
-                    painter.Fold.Forget();
-                    return;
-                }
-            }
-
-            (_dimAt, _dim) = (i, dim);
-            return;
-        }
-    }
-
-    private bool TakesDim(in Entry entry)
-    {
-        if (entry.Drawable is null)
-        {
-            foreach (ref readonly var member in CollectionsMarshal.AsSpan(_grouped).Slice(entry.FirstMember, entry.MemberCount))
-            {
-                if (!TakesDim(member))
-                    return false;
-            }
-
-            return true;
-        }
-
-        switch (entry.Drawable)
-        {
-            case Canvas canvas:
-                return CanvasPainter.TakesDim(canvas, painter);
-            case Renderer { MaskInteraction: not MaskInteraction.None }:
-                return false;
-            case SpriteRenderer sprite when !DimFold.Takes(sprite.Material):
-                // Light added to what lies under it stops at white before the dim would take its share: kept apart.
-                if (sprite.WorldRect is { } world)
-                    painter.Fold.Keep(painter, world, Matrix3x2.Identity);
-                return sprite.WorldRect is not null;
-            case SpriteRenderer sprite:
-                // Each see-through picture under the dim has its colours rounded after the dim rather than before it, so where
-                // several as wide as the view lie over one another, as a scene's layers do, a pixel could end more than two
-                // steps from what the dim drawn over it leaves: there the dim is drawn as before.
-                return !IsWideSeeThrough(sprite) || ++_wideUnder < 2;
-            case LineRenderer line:
-                return DimFold.Takes(line.Material);
-            case MotionRenderer motion:
-                return DimFold.Takes(motion.Material) && motion.Get<AnimatedPicture>() is not Particles { Blend: not Blend.Normal };
-            default:
-                return false;
-        }
-    }
-
-    // A picture that is not wholly opaque and lies over a quarter of the view or more.
-    private bool IsWideSeeThrough(SpriteRenderer sprite)
-    {
-        if (sprite.Sprite is not { Texture.IsHeldOpaque: false } || sprite.WorldRect is not { } world)
-            return false;
-
-        var visible = painter.Visible;
-        var shown = SKRect.Intersect(PictureGeometry.PixelBounds(world, painter.ToPixels(Matrix3x2.Identity)), visible);
-        return (double)shown.Width * shown.Height * 4 >= (double)visible.Width * visible.Height;
-    }
-
     private void Clear()
     {
-        (_firstShown, IsViewCovered, _hidden, _dimAt, _dim) = (0, false, default, 0, default);
+        (_firstShown, IsViewCovered, _hidden) = (0, false, default);
         _open.Clear();
         _grouped.Clear();
         _masks.Clear();

@@ -90,92 +90,6 @@ internal static class CanvasPainter
         return alpha >= Invisible;
     }
 
-    /// <summary>
-    /// The first graphic that the canvas draws where it is a see-through plain colour over the whole view, outside every mask,
-    /// with its colour as faded by the groups over it: a dim that can be laid into what lies under it.
-    /// </summary>
-    public static (Graphic Graphic, Color Colour)? FindDim(Canvas canvas, Painter painter)
-    {
-        var (first, colour) = (default(Graphic), default(Color));
-        return FindFirst(canvas.Transform, CanvasGroup.Combined(canvas.Transform.Parent).Alpha, isTop: true, ref first, ref colour)
-            && first is { IsPlainColour: true, Material: null } && colour.A < 1
-            && painter.View.Fills(first.RectTransform.Rect, first.Transform.LocalToWorld)
-            ? (first, colour)
-            : null;
-    }
-
-    /// <summary>
-    /// Whether what the canvas draws can lie under a dim laid into its paint: words, and what is drawn in a blend or an effect
-    /// that cannot take it, are kept apart by their rectangles; false where something may draw beyond a rectangle it is known by.
-    /// </summary>
-    public static bool TakesDim(Canvas canvas, Painter painter) =>
-        TakesDim(canvas.Transform, CanvasGroup.Combined(canvas.Transform.Parent).Alpha, painter, isTop: true);
-
-    // Finds the first graphic that drawing the node takes; false once something else is sure to come first, a mask.
-    private static bool FindFirst(Transform node, float alpha, bool isTop, ref Graphic? first, ref Color colour)
-    {
-        var components = node.SceneObject.Components;
-        if (!Enter(components[1..], isTop, ref alpha, out var hasMask, out _))
-            return true;
-        if (hasMask)
-            return false;
-
-        foreach (var component in components[1..])
-        {
-            if (component is Graphic { Enabled: true } graphic && graphic.Color.A * alpha >= Invisible)
-            {
-                (first, colour) = (graphic, graphic.Color.WithAlpha(graphic.Color.A * alpha));
-                return true;
-            }
-        }
-
-        foreach (var child in node.Children)
-        {
-            if (child.SceneObject.ActiveSelf && (!FindFirst(child, alpha, isTop: false, ref first, ref colour) || first is not null))
-                return first is not null;
-        }
-
-        return true;
-    }
-
-    private static bool TakesDim(Transform node, float alpha, Painter painter, bool isTop)
-    {
-        var components = node.SceneObject.Components;
-        if (!Enter(components[1..], isTop, ref alpha, out _, out var hidesGraphic))
-            return true;
-
-        foreach (var component in components[1..])
-        {
-            if (hidesGraphic || component is not Graphic { Enabled: true } graphic || graphic.Color.A * alpha < Invisible)
-                continue;
-
-            if (graphic is Label label)
-            {
-                // The words' outline, shadow and the letters' overhang reach past the lines they are laid out in.
-                var reach = label.OutlineWidth + 1.5f * label.ShadowBlur + label.ShadowOffset.Length() + label.ShownFontSize / 2;
-                painter.Fold.Keep(painter, label.TextBounds.Inflated(reach), label.Transform.LocalToWorld);
-            }
-            else if (graphic is MotionGraphic motion)
-            {
-                // What moves by itself may draw beyond its rectangle, so it can only take the dim.
-                if (!DimFold.Takes(motion.Material) || motion.Get<AnimatedPicture>() is Particles { Blend: not Blend.Normal })
-                    return false;
-            }
-            else if (!DimFold.Takes(graphic.Material) || graphic.Get<GradientTint>() is { Enabled: true })
-            {
-                painter.Fold.Keep(painter, graphic.RectTransform.Rect, graphic.Transform.LocalToWorld);
-            }
-        }
-
-        foreach (var child in node.Children)
-        {
-            if (child.SceneObject.ActiveSelf && !TakesDim(child, alpha, painter, isTop: false))
-                return false;
-        }
-
-        return true;
-    }
-
     private static void FindCover(Transform node, float alpha, Painter painter, bool isTop, ref CanvasCover found)
     {
         var components = node.SceneObject.Components;
@@ -240,12 +154,6 @@ internal static class CanvasPainter
                 painter.BeginVeil(hidden.VeilColour);
                 graphic.Draw(painter, graphic.Color.WithAlpha(graphic.Color.A * alpha));
                 painter.EndVeil();
-                continue;
-            }
-
-            if (graphic == painter.Fold.Dim)
-            {
-                painter.Fold.Dim = null;
                 continue;
             }
 

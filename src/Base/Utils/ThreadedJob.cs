@@ -3,20 +3,25 @@
 
 namespace Base;
 
-/// <summary>Work that runs on a thread of its own and is collected by polling <see cref="Update"/>.</summary>
+/// <summary>
+/// Work that runs on a thread of its own and is collected by polling <see cref="Update"/>. What it does ahead the game's thread
+/// would otherwise do when it first needs it: a fault on its thread is logged once and the job is never done, so that the game's
+/// thread goes on as if nothing had been done ahead.
+/// </summary>
 public class ThreadedJob
 {
     private readonly Lock _handle = new();
     private bool _isDone;
     private volatile bool _isAborted;
 
+    /// <summary>Whether the work ended as it should, and was not aborted.</summary>
     public bool IsDone
     {
         get
         {
             lock (_handle) return _isDone;
         }
-        set
+        private set
         {
             lock (_handle) _isDone = value;
         }
@@ -48,7 +53,17 @@ public class ThreadedJob
 
     private void Run()
     {
-        ThreadFunction();
+        try
+        {
+            ThreadFunction();
+        }
+        catch (Exception exception)
+        {
+            // Left to end this thread, any exception would end the whole program.
+            EngineLog.WriteSoon(new(LogSeverity.Warning, $"{GetType().Name} failed on its thread; the game does its work when it needs it: {exception.Message}", exception));
+            return;
+        }
+
         IsDone = !IsAborted;
     }
 }

@@ -46,6 +46,18 @@ public static class EngineLog
         }
     }
 
+    /// <summary>
+    /// Writes an entry for work on another thread. The log and its listeners belong to the game's thread, so the stage that the
+    /// work was started under writes it as its next frame begins; with no stage running it goes where any entry then goes.
+    /// </summary>
+    public static void WriteSoon(LogEntry entry)
+    {
+        if (Stage.Running is { } stage)
+            stage.WriteSoon(entry);
+        else
+            Console.Error.WriteLine(entry);
+    }
+
     public static void Write(LogEntry entry)
     {
         if (!Stage.IsRunning)

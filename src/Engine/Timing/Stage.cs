@@ -1,3 +1,5 @@
+using System.Collections.Concurrent;
+
 namespace Vorn.Engine;
 
 /// <summary>
@@ -14,6 +16,7 @@ public sealed class Stage : IDisposable
 
     private readonly List<StageSystem> _systems = [];
     private readonly List<EngineObject> _doomed = [];
+    private readonly ConcurrentQueue<LogEntry> _writtenSoon = new();
     private readonly HookList[] _hooks = [.. Enumerable.Range(0, RecurringHooks.Count).Select(hook => new HookList((Hook)hook))];
     private bool _hasQuit;
 
@@ -30,6 +33,9 @@ public sealed class Stage : IDisposable
     public static Stage Current => Here.Stage ?? throw new InvalidOperationException("No stage is running.");
 
     public static bool IsRunning => Here.Stage != null;
+
+    /// <summary>The stage of the calling flow, or null: for another thread, which may see it end at any moment.</summary>
+    internal static Stage? Running => Here.Stage;
 
     public IHost Host { get; }
 
@@ -81,6 +87,7 @@ public sealed class Stage : IDisposable
 
     private void StepFrame(float seconds)
     {
+        WriteWrittenSoon();
         Clock.BeginFrame(seconds);
         Run(FramePhase.Loading);
         while (Clock.TakeFixedStep())
@@ -156,6 +163,7 @@ public sealed class Stage : IDisposable
             return;
 
         using var scope = Enter();
+        WriteWrittenSoon();
         foreach (var root in Roots.ToArray())
             root.SceneObject.DestroyNow();
 
@@ -165,6 +173,9 @@ public sealed class Stage : IDisposable
         _slot.Stage = null;
         _slot.Locals = new();
     }
+
+    /// <summary>Keeps an entry of another thread for the game's thread to write.</summary>
+    internal void WriteSoon(LogEntry entry) => _writtenSoon.Enqueue(entry);
 
     internal void QueueDestroy(EngineObject target) => _doomed.Add(target);
 
@@ -205,6 +216,12 @@ public sealed class Stage : IDisposable
 
         // Whatever a phase brings to life starts before the next one, and so before it is first drawn.
         _hooks[(int)Hook.Start].StartAll();
+    }
+
+    private void WriteWrittenSoon()
+    {
+        while (_writtenSoon.TryDequeue(out var entry))
+            EngineLog.Write(entry);
     }
 
     private void DestroyDoomed()

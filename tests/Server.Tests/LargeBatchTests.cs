@@ -1,65 +1,64 @@
-using System.Diagnostics;
-
 namespace Vorn.Server.Tests;
 
-/// <summary>How long a large batch holds up other players, timed while no other test of the server runs.</summary>
-[Collection(nameof(LargeBatchTests))]
+/// <summary>
+/// A large batch is written in a commit of its own: the saves that come before it are not held for its write, and it is
+/// answered without waiting for those that come after it.
+/// </summary>
 public sealed class LargeBatchTests : IDisposable
 {
     private const int Records = 300;
+    private static readonly TimeSpan Long = TimeSpan.FromMinutes(2);
 
     private readonly TestServer _host = new(isOnDisk: true);
 
     public void Dispose() => _host.Dispose();
 
-    /// <remarks>
-    /// The batch is written in a commit of its own, which the other save waits for: the database's own time for its bytes is
-    /// the floor, taken beside each try by rewriting as many bytes of another player's records in one commit.
-    /// </remarks>
     [Fact]
-    public async Task A_large_batch_holds_up_another_players_save_by_no_more_than_a_tenth_of_a_second_past_the_databases_own_write()
+    public async Task A_large_batch_between_two_saves_is_committed_alone_and_each_is_answered_before_the_next_commit_begins()
     {
-        var bound = TimeSpan.FromMilliseconds(100);
-        var (large, small, floor) = (_host.Launch("large"), _host.Launch("small"), _host.Launch("floor"));
+        var server = _host.Server;
+        var small = _host.Launch("small");
+        // Where the database has several writers, each device keeps to one of them: the batch's shares the saves'.
+        var large = _host.Launch(Enumerable.Range(0, 1000).Select(n => $"large{n}").First(id => server.StampsOf(id) == server.StampsOf("small")));
         var part = new string('x', 10_000);
         large.Put(100, Parts(part));
-        floor.Put(100, Parts(part));
 
-        // A machine busy with other work can slow any one write, but a hold that the large batch makes shows in every try.
-        List<string> tries = [];
-        for (var push = 1; push <= 3; push++)
+        // Everything is asked while the writer is held, so that it would all fit in one group but for the batch's bytes.
+        using var running = new SemaphoreSlim(0);
+        using var gate = new SemaphoreSlim(0);
+        var holding = server.TransactAsync(_ => running.Release() >= 0 && gate.Wait(Long), device: "small");
+        Assert.True(await running.WaitAsync(Long));
+        var before = server.HandleAsync(small.PutRequest(101, ("items", "before")));
+        await Queued(1);
+        // Its records are read beside the writer: it waits for the writer with nothing left to do but write them.
+        var batch = server.HandleAsync(large.PutRequest(101, Parts(part + "1")));
+        await Queued(2);
+        var after = server.TransactAsync(_ => running.Release() >= 0 && gate.Wait(Long), device: "small");
+        await Queued(3);
+        gate.Release();
+        Assert.True(await holding);
+
+        // The last is held in its group until the others are seen: each was committed and answered in a group before it.
+        Assert.True(await running.WaitAsync(Long));
+        Assert.True(await Answered(before), "The save before the batch waited for the group after it.");
+        Assert.True(await Answered(batch), "The batch waited for the group after it.");
+        Assert.Equal(part + "1", await server.ReadAsync(db => Saves.ReadRecords(db, large.UserId)["part0"]));
+        gate.Release();
+        Assert.True(await after);
+
+        Assert.Equal((200, 200), ((await before).Status, (await batch).Status));
+        _host.Restart();
+        Assert.Equal("before", _host.Server.ReadSave(small.UserId)["items"]);
+        Assert.Equal(Records, _host.Server.ReadSave(large.UserId).Values.Count(value => value == part + "1"));
+
+        async Task Queued(int count)
         {
-            var alone = Median(Enumerable.Range(0, 11).Select(n => Timed(() => small.Put(100 * push + n, ("items", "alone")))));
-            var written = Median(Enumerable.Range(0, 3).Select(n => Timed(() => _host.Server.Transact(db =>
-                db.Execute("UPDATE save_records SET value = substr(value, 2) || $2 WHERE user_id = $1", floor.UserId, $"{n}") == Records))));
-            List<TimeSpan> beside = [];
-            var sent = _host.Server.HandleAsync(large.PutRequest(100 + push, Parts(part + push)));
-            while (!sent.IsCompleted) beside.Add(await Task.Run(() => Timed(() => small.Put(100 * push + 50 + beside.Count, ("items", "beside")))));
-
-            Assert.Equal(200, (await sent).Status);
-            if (beside.Max() - alone - written < bound) return;
-            tries.Add($"{alone.TotalMilliseconds:0} ms alone, {written.TotalMilliseconds:0} ms the database's write, "
-                + $"{string.Join(", ", beside.Select(time => $"{time.TotalMilliseconds:0}"))} ms beside it");
+            for (var since = DateTime.UtcNow; server.WaitingToWrite < count; await Task.Delay(5))
+                Assert.True(DateTime.UtcNow - since < Long, $"{server.WaitingToWrite} of {count} requests came to the writer.");
         }
-
-        Assert.Fail(string.Join("; ", tries));
     }
+
+    private static async Task<bool> Answered(Task<ServerResponse> answer) => await Task.WhenAny(answer, Task.Delay(Long)) == answer;
 
     private static (string Key, string Text)[] Parts(string part) => [.. Enumerable.Range(0, Records).Select(i => ($"part{i}", part))];
-
-    private static TimeSpan Timed(Func<bool> save)
-    {
-        var start = Stopwatch.GetTimestamp();
-        Assert.True(save());
-        return Stopwatch.GetElapsedTime(start);
-    }
-
-    private static TimeSpan Median(IEnumerable<TimeSpan> times)
-    {
-        var sorted = times.Order().ToList();
-        return sorted[sorted.Count / 2];
-    }
 }
-
-[CollectionDefinition(nameof(LargeBatchTests), DisableParallelization = true)]
-public sealed class LargeBatchTimings;

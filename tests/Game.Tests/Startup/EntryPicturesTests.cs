@@ -32,22 +32,24 @@ public sealed class EntryPicturesTests : IDisposable
         Assert.NotEmpty(layers);
 
         // Each frame is drawn as a window draws it, which unpacks a picture on other cores and carries those asked for ahead
-        // there; the town under the start window is whole first.
+        // there; the town under the start window is whole first. The frame is drawn again until it is, without stepping the
+        // game, so that however slowly this machine unpacks, the game is where it was when the start window opened.
         using var window = SKSurface.Create(new SKImageInfo(Display.Width, Display.Height));
-        _game.Player.WaitUntil(
-            () =>
-            {
-                DrawSystem.Current.Draw(window);
-                return DrawSystem.Current.IsShowingAll && DrawSystem.Current.PictureHolding.WaitingBytes == 0;
-            },
-            what: "the town and the start window whole");
+        for (var waited = Stopwatch.StartNew(); !IsWhole(window); )
+            Assert.True(waited.Elapsed < Unpacking, $"the town and the start window were not whole in {Unpacking.TotalMinutes} minutes");
 
         var asksBefore = layers.ToDictionary(static layer => layer, static layer => layer.AskedAhead);
         _game.Player.Click($"{HoController.StarterWindowId}/play");
         var (askedEarly, unpacked, packedAgain) = (new HashSet<ImageTexture>(), new HashSet<ImageTexture>(), new List<string>());
+        var (reading, standing) = (Stopwatch.StartNew(), 0);
         for (var frame = 0; Scenes.FindAll<SceneLoaderObject>() is [_] || frame == 0; frame++)
         {
-            Assert.True(frame < 60 * 10, "the screen stood for ten seconds");
+            // The scene is read in a share of each frame's own time, so that a busy machine reads it over more frames; the
+            // screen's other frames are its own steps, the pictures' wait and its fades, which the game's clock bounds.
+            if (IsReading())
+                Assert.True(reading.Elapsed < Unpacking, $"the scene was not read in {Unpacking.TotalMinutes} minutes");
+            else
+                Assert.True(++standing < 60 * 10, "the screen stood for ten seconds but for the scene's reading");
             _game.Host.Step();
             DrawSystem.Current.Draw(window);
             Look(frame);
@@ -71,6 +73,15 @@ public sealed class EntryPicturesTests : IDisposable
         Assert.Equal(layers.Count, unpacked.Count);
         _game.TapToBegin();
         Assert.Empty(_game.Host.TakeErrors());
+
+        static bool IsReading() => Scenes.FindAll<SceneLoaderObject>() is [var screen]
+            && screen.Times[LoadingScreenTimes.Step.TipRead] is not null && screen.Times[LoadingScreenTimes.Step.SceneRead] is null;
+
+        static bool IsWhole(SKSurface window)
+        {
+            DrawSystem.Current.Draw(window);
+            return DrawSystem.Current.IsShowingAll && DrawSystem.Current.PictureHolding.WaitingBytes == 0;
+        }
 
         void Look(int frame)
         {

@@ -1,9 +1,11 @@
+using System.Net;
 using System.Net.Http.Headers;
+using System.Text.RegularExpressions;
 
 namespace Vorn.Engine;
 
-/// <summary>Carries web calls over real HTTP.</summary>
-public sealed class HttpTransport(TimeSpan idleLimit) : IWebTransport, IDisposable
+/// <summary>Carries web calls over real HTTP, through the system's proxy unless it is given one.</summary>
+public sealed partial class HttpTransport(TimeSpan idleLimit, IWebProxy? proxy = null) : IWebTransport, IDisposable
 {
     /// <summary>
     /// How long a connection may wait unused before it is let go. The game's server closes one idle for 15 s (its
@@ -15,7 +17,7 @@ public sealed class HttpTransport(TimeSpan idleLimit) : IWebTransport, IDisposab
 
     private const int BlockSize = 64 * 1024;
 
-    private readonly HttpClient _client = new(new SocketsHttpHandler { PooledConnectionIdleTimeout = idleLimit })
+    private readonly HttpClient _client = new(new SocketsHttpHandler { PooledConnectionIdleTimeout = idleLimit, Proxy = proxy })
     {
         Timeout = Timeout.InfiniteTimeSpan,
     };
@@ -65,16 +67,22 @@ public sealed class HttpTransport(TimeSpan idleLimit) : IWebTransport, IDisposab
     }
 
     // The outer message of a failed send is the same for every cause ("An error occurred while sending the request."), so the
-    // reason holds the inner ones too: a connection refused, reset, or closed before its answer.
+    // reason holds the inner ones too: a connection refused, reset, or closed before its answer. A proxy that refuses its tunnel
+    // is named by its address, which holds its user and password where the system's setting gives them: the game logs the
+    // reason, so an address keeps only its host.
     private static string Reason(Exception exception)
     {
         var messages = new List<string>();
         for (var cause = exception; cause is not null; cause = cause.InnerException)
         {
-            if (!messages.Contains(cause.Message))
-                messages.Add(cause.Message);
+            var message = UserInfo().Replace(cause.Message, "");
+            if (!messages.Contains(message))
+                messages.Add(message);
         }
 
         return string.Join(" ", messages);
     }
+
+    [GeneratedRegex(@"(?<=\b[A-Za-z][A-Za-z0-9+.-]*://)[^\s/?#]*@")]
+    private static partial Regex UserInfo();
 }

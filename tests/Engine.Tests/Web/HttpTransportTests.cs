@@ -42,6 +42,49 @@ public sealed class HttpTransportTests
         Assert.True(HttpHost.KeepAlive - HttpTransport.IdleLimit >= TimeSpan.FromSeconds(5),
             $"The client keeps an idle connection {HttpTransport.IdleLimit}, the server {HttpHost.KeepAlive}.");
 
+    // A proxy that the system's setting names with its user and password, as "http://user:password@host:port" does, is named
+    // by that address when it refuses the tunnel: the reason, which the game logs, keeps only its host.
+    [Theory]
+    [InlineData("HTTP/1.1 407 Proxy Authentication Required\r\nProxy-Authenticate: Basic realm=\"vorn\"\r\nContent-Length: 0\r\n\r\n", "'407'")]
+    [InlineData("HTTP/1.1 403 Forbidden\r\nContent-Length: 0\r\n\r\n", "'403'")]
+    [InlineData("", "prematurely")]
+    public void A_proxy_that_refuses_the_tunnel_is_named_in_the_reason_without_its_user_or_password(string reply, string cause)
+    {
+        var proxy = new TcpListener(IPAddress.Loopback, 0);
+        proxy.Start();
+        var port = ((IPEndPoint)proxy.LocalEndpoint).Port;
+        _ = Task.Run(async () =>
+        {
+            while (true)
+            {
+                using var client = await proxy.AcceptTcpClientAsync();
+                var stream = client.GetStream();
+                // The tunnel's request is a few lines, read in one go; it is answered as it comes, whatever it asks.
+                if (await stream.ReadAsync(new byte[4096]) > 0)
+                    await stream.WriteAsync(Encoding.ASCII.GetBytes(reply));
+            }
+        });
+        try
+        {
+            using var web = new HttpTransport(HttpTransport.IdleLimit, new WebProxy($"http://vorn-player:pa%40ss-{port}@127.0.0.1:{port}"));
+            using var host = HeadlessHost.Start();
+            host.Web = web;
+
+            var call = Post(host, web, "https://game.invalid/heartbeat");
+
+            Assert.False(call.IsSuccess);
+            Assert.Contains(cause, call.Failure);
+            Assert.DoesNotContain("vorn-player", call.Failure);
+            Assert.DoesNotContain($"pa%40ss-{port}", call.Failure);
+            if (reply.Length > 0)
+                Assert.Contains($"'http://127.0.0.1:{port}/'", call.Failure);
+        }
+        finally
+        {
+            proxy.Stop();
+        }
+    }
+
     private static WebCall Post(HeadlessHost host, HttpTransport web, string address)
     {
         var call = WebCall.Post(address, [new("data", "[]")]);

@@ -1,16 +1,17 @@
 using System.Text;
+using Npgsql;
 
 namespace Vorn.Server.Tests;
 
 /// <summary>
-/// A connection plans the statements of a save once and keeps that plan: planned again at every save, the statements that read
-/// a save's records took the database more processor time than running them did.
+/// A connection plans each statement of a heartbeat and its save once, for any value, and keeps that plan: planned again for
+/// the values at hand, the statements that read a save's records took the database more processor time than running them did,
+/// and a connection that had once kept its plan could go back to planning at every call as the tables grew.
 /// </summary>
 public sealed class SavePlansTests : IDisposable
 {
-    // Each prepared statement of this connection that reads the records: the plans made for the values at hand, anew at each
-    // use, and the uses of the plan it keeps for any.
-    private const string Plans = "SELECT custom_plans, generic_plans FROM pg_prepared_statements WHERE statement LIKE '%FROM pair%'";
+    // Each statement that this connection keeps: the plans made for the values at hand, and the uses of the plan for any.
+    private const string Plans = "SELECT statement, custom_plans, generic_plans FROM pg_prepared_statements";
 
     private readonly TestServer _host = new(isOnDisk: true);
 
@@ -20,22 +21,101 @@ public sealed class SavePlansTests : IDisposable
     [InlineData(1)]
     [InlineData(2)]
     [InlineData(8)]
-    public void The_statements_that_read_a_save_s_records_keep_one_plan_after_their_first_few_saves(int keys)
+    public void Every_statement_of_a_heartbeat_and_its_save_is_run_from_one_plan_for_any_value(int keys)
     {
         var device = _host.Launch("ada");
+        var others = Enumerable.Range(0, 40).Select(i => _host.Launch($"player{i}")).ToList();
         using var db = _host.Database.Open();
         for (var i = 1; i <= 20; i++)
         {
-            var request = device.PutRequest(100 + i, [.. Enumerable.Range(0, keys).Select(key => ($"key{key}", $"{i}-{new string('x', 2000)}"))]);
-            db.Begin();
-            db.InSavepoint(db => new Heartbeat(_host.Server, Login.Read(request), Wire.ReadBatch(Encoding.UTF8.GetBytes(request.RequireField("data")))).Write(db));
-            db.Commit();
+            Beat(db, device, i, keys);
+            // Halfway, the tables are ten times as large and their figures taken again, as a busy server's are.
+            if (i != 10) continue;
+            foreach (var other in others) Beat(db, other, i, 8);
+            db.Execute("ANALYZE users, sessions, saves, save_records, save_pushes");
         }
 
-        var text = $"20-{new string('x', 2000)}";
-        Assert.Equal(text, _host.Server.ReadSave(device.UserId)["key0"]);
-        var plans = db.Rows(Plans, row => (Made: row.GetInt64(0), Kept: row.GetInt64(1)));
+        Assert.Equal($"20-{new string('x', 2000)}", _host.Server.ReadSave(device.UserId)["key0"]);
+        var plans = db.Rows(Plans, row => (Statement: row.GetString(0), Made: row.GetInt64(1), Kept: row.GetInt64(2)));
+        Assert.Contains(plans, plan => plan.Statement.Contains("FROM pair", StringComparison.Ordinal) && plan.Kept >= 10);
+        Assert.All(plans, plan => Assert.True(plan.Made == 0, $"{plan.Made} plans made for the values at hand, the kept one used {plan.Kept} times: {plan.Statement}"));
+    }
+
+    [PostgreSqlFact]
+    public void A_connection_left_to_choose_keeps_the_push_s_plan_after_the_slots_have_grown_past_the_database_s_figures()
+    {
+        var device = _host.Launch("ada");
+        using (var made = _host.Database.Open())
+        {
+            Slots(made, 3);
+            made.Execute("ANALYZE save_pushes");
+            Slots(made, 400);
+        }
+
+        using var source = new PostgreSqlSource(new NpgsqlConnectionStringBuilder(_host.Database.Connection) { Options = "-c plan_cache_mode=auto" }.ToString());
+        using var db = source.OpenAnotherWriter();
+        for (var i = 1; i <= 20; i++) Beat(db, device, i, 2);
+
+        var plans = db.Rows(Plans, row => (Statement: row.GetString(0), Made: row.GetInt64(1), Kept: row.GetInt64(2)))
+            .Where(plan => plan.Statement.Contains("FROM pair", StringComparison.Ordinal)).ToList();
         Assert.NotEmpty(plans);
         Assert.All(plans, plan => Assert.True(plan is { Made: <= 5, Kept: >= 10 }, $"{plan.Made} plans made, the kept one used {plan.Kept} times"));
+    }
+
+    [PostgreSqlFact]
+    public void A_push_planned_on_tables_of_a_few_pages_finds_its_rows_through_their_keys_once_the_tables_have_grown()
+    {
+        var device = _host.Launch("ada");
+        using (var made = _host.Database.Open())
+        {
+            Slots(made, 40, withRecords: true);
+            made.Execute("ANALYZE save_pushes, save_records");
+        }
+
+        // The connection keeps the push's statement from its second call on, planned while the tables are a few pages.
+        using var db = _host.Database.Open();
+        Beat(db, device, 1, 2);
+        Beat(db, device, 2, 2);
+        using (var made = _host.Database.Open()) Slots(made, 400, withRecords: true);
+
+        db.Begin();
+        db.InSavepoint(db => Write(db, device, 3, 2));
+        var scans = db.Rows("SELECT relname, seq_scan FROM pg_stat_xact_user_tables WHERE relname IN ('save_pushes', 'save_records')",
+            row => (Table: row.GetString(0), Whole: row.GetInt64(1)));
+        db.Commit();
+
+        Assert.Equal($"3-{new string('x', 2000)}", _host.Server.ReadSave(device.UserId)["key1"]);
+        Assert.All(scans, scan => Assert.True(scan.Whole == 0, $"{scan.Table} read whole {scan.Whole} times by one push"));
+    }
+
+    [PostgreSqlTheory]
+    [InlineData("", "force_generic_plan")]
+    [InlineData("-c plan_cache_mode=auto", "auto")]
+    public void A_connection_plans_once_unless_its_connection_string_says_otherwise(string options, string mode)
+    {
+        using var source = new PostgreSqlSource(new NpgsqlConnectionStringBuilder(_host.Database.Connection) { Options = options }.ToString());
+        using var db = source.OpenReader();
+        Assert.Equal(mode, db.Value<string>("SHOW plan_cache_mode"));
+    }
+
+    // Players of every push slot, as many as given, who came in by another server.
+    // With records, each also holds eight keys of 2 kB.
+    private static void Slots(Database db, int players, bool withRecords = false) => db.Execute($"""
+        WITH made AS (INSERT INTO users (joined_at) SELECT 1 FROM generate_series(1, $1) RETURNING id),
+        slots AS (INSERT INTO save_pushes (user_id, slot, digest) SELECT id, slot, md5(id || '/' || slot) FROM made, generate_series(0, {Saves.Remembered - 1}) AS slot)
+        INSERT INTO save_records (user_id, key, value) SELECT id, 'key' || k, repeat('x', 2000) FROM made, generate_series(0, 7) AS k WHERE $2 = 1
+        """, players, withRecords ? 1 : 0);
+
+    private void Beat(Database db, TestDevice device, int push, int keys)
+    {
+        db.Begin();
+        db.InSavepoint(db => Write(db, device, push, keys));
+        db.Commit();
+    }
+
+    private Heartbeat Write(Database db, TestDevice device, int push, int keys)
+    {
+        var request = device.PutRequest(100 + push, [.. Enumerable.Range(0, keys).Select(key => ($"key{key}", $"{push}-{new string('x', 2000)}"))]);
+        return new Heartbeat(_host.Server, Login.Read(request), Wire.ReadBatch(Encoding.UTF8.GetBytes(request.RequireField("data")))).Write(db);
     }
 }

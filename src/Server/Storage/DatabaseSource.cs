@@ -112,6 +112,12 @@ internal abstract class DatabaseSource : IDisposable
     /// <summary>The database's own functions that the statements call, made with the tables; empty where they call none.</summary>
     public virtual string Functions => "";
 
+    /// <summary>
+    /// What the database is told of the tables' rows that its own figures cannot find out from a few of them, made with the
+    /// tables; empty where it plans from none.
+    /// </summary>
+    public virtual string Figures => "";
+
     /// <summary>A server alone on its database never meets another, so its locks are always free.</summary>
     public virtual bool TryLock(Database db, SharedLock which, bool isWaiting) => true;
 

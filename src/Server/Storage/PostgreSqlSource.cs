@@ -1,6 +1,7 @@
 using System.Data;
 using System.Data.Common;
 using System.Diagnostics;
+using System.Globalization;
 using System.Text.RegularExpressions;
 using Npgsql;
 
@@ -23,13 +24,32 @@ internal sealed partial class PostgreSqlSource : DatabaseSource
     private static readonly TimeSpan LongestScrubWait = TimeSpan.FromSeconds(10);
     private static readonly TimeSpan ScrubPause = TimeSpan.FromMilliseconds(10);
 
+    /// <summary>
+    /// What every connection's session starts with: a statement that the connection keeps is planned once, for any value, and
+    /// run from that plan from then on, made again only when a table that it reads is changed or its figures taken anew.
+    /// </summary>
+    /// <remarks>
+    /// Left to choose, a connection plans each kept statement for the values at hand at its first five calls, then weighs the
+    /// plan for any value against the average of those; where that plan looks costlier, as it did for a push's pairs and
+    /// again once the tables had grown past the figures that the first plans were made on, it plans afresh at every call from
+    /// then on, for as much of the database's processor as running the statement takes. Every statement of the server finds
+    /// its rows by a key or through an index on the value given, so one plan serves every value.
+    /// A page that the database reads is weighed as little more than one read in order, as it is where the rows stand in its
+    /// memory: weighed at four, the default for a disk that seeks, a plan made on a table of a few pages, as every table is
+    /// at a world's start and after each new player's first rows, read the table whole rather than through its key, and a plan
+    /// kept for any value went on reading it whole at every call as the table grew, until its figures were taken again.
+    /// </remarks>
+    internal const string PlansOnce = "-c plan_cache_mode=force_generic_plan -c random_page_cost=1.1";
+
     private readonly NpgsqlDataSource _connections;
 
     /// <param name="connection">A connection string, such as "Host=/run/postgresql;Database=vorn".</param>
     public PostgreSqlSource(string connection)
     {
-        // Each connection keeps the statements that it is asked often, as the file's connections keep theirs.
+        // Each connection keeps the statements that it is asked often, as the file's connections keep theirs, and plans each
+        // once for any value (PlansOnce); a setting of the connection string's own comes after, and wins.
         var settings = new NpgsqlConnectionStringBuilder(connection) { MaxAutoPrepare = 64, AutoPrepareMinUsages = 2 };
+        settings.Options = $"{PlansOnce} {settings.Options}".TrimEnd();
         _connections = NpgsqlDataSource.Create(settings);
     }
 
@@ -220,6 +240,21 @@ internal sealed partial class PostgreSqlSource : DatabaseSource
             END IF;
             RETURN true;
         END $$;
+        """;
+
+    /// <inheritdoc/>
+    /// <remarks>
+    /// A player holds at most one push in each of their slots, so at least one player in that many of the slots' rows. Counted
+    /// from its sample, the database took the players it saw in the slots' first rows for all there are, and so guessed every
+    /// player's slots at a share of the whole table, a share that grew as the table did: a push's plan for any value then
+    /// looked costlier than one made for the player at hand, so that connections planned the push afresh at every call, and
+    /// a plan kept for any value came to read the whole table. The figures of slots already kept are taken again at once,
+    /// so that they hold from the next plan on; those of a table still empty are left to be taken once it has rows, since
+    /// figures that say it is empty have it planned as the few pages it stands at, not as the table it grows to.
+    /// </remarks>
+    public override string Figures { get; } = $"""
+        ALTER TABLE save_pushes ALTER COLUMN user_id SET (n_distinct = {(-1.0 / Saves.Remembered).ToString(CultureInfo.InvariantCulture)});
+        DO $$ BEGIN IF EXISTS (SELECT FROM save_pushes) THEN ANALYZE save_pushes; END IF; END $$;
         """;
 
     public override void Dispose() => _connections.Dispose();

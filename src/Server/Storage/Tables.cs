@@ -40,7 +40,7 @@ internal static class Tables
     public static void Make(Database db, DatabaseSource source, string schema)
     {
         var tables = source.Translate(OwnSchema + schema);
-        var made = Convert.ToHexStringLower(SHA256.HashData(Encoding.UTF8.GetBytes(tables + source.ChatOrder + source.Functions)));
+        var made = Convert.ToHexStringLower(SHA256.HashData(Encoding.UTF8.GetBytes(tables + source.ChatOrder + source.Functions + source.Figures)));
         using var alone = source.Holding(db, SharedLock.Schema);
         if (source.TablesMade(db) == made) return;
 
@@ -147,5 +147,6 @@ internal static class Tables
 
         if (source.ChatOrder.Length > 0) db.Execute(source.ChatOrder);
         if (source.Functions.Length > 0) db.Execute(source.Functions);
+        if (source.Figures.Length > 0) db.Execute(source.Figures);
     }
 }

@@ -74,22 +74,24 @@ public sealed class ServerSettingsTests
     [Fact]
     public void A_named_file_is_read_in_place_of_the_shipped_one_and_stops_the_start_when_it_is_missing()
     {
-        var named = Path.Combine(Directory.CreateTempSubdirectory("vorn-settings").FullName, "lifted.json");
+        var folder = Directory.CreateTempSubdirectory("vorn-settings").FullName;
+        var named = Path.Combine(folder, "lifted.json");
         var lifted = JsonNode.Parse(Shipped)!;
         lifted["limits"]!["heartbeats"]!["most"] = 100_000;
         File.WriteAllText(named, lifted.ToJsonString());
         try
         {
             Assert.Equal(100_000, ServerSettings.Load(_ => { }, named).Limits.Heartbeats.Most);
+            File.Delete(named);
+
+            var heard = new List<string>();
+            Assert.Throws<InvalidSettingsException>(() => ServerSettings.Load(heard.Add, named));
+            Assert.Empty(heard);
         }
         finally
         {
-            File.Delete(named);
+            Directory.Delete(folder, recursive: true);
         }
-
-        var heard = new List<string>();
-        Assert.Throws<InvalidSettingsException>(() => ServerSettings.Load(heard.Add, named));
-        Assert.Empty(heard);
     }
 
     private static (JsonNode Parent, string Key) Parent(JsonNode root, string path)

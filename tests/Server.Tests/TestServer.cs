@@ -13,33 +13,62 @@ public sealed class TestServer : TimeProvider, IDisposable
     private readonly ServerOptions _options;
     private long _moved;
 
+    // The scratch folders of the servers that were never disposed, as a test class's constructor that failed after making one
+    // leaves them, removed as the run ends.
+    private static readonly ConcurrentDictionary<string, byte> Undisposed = new();
+
+    static TestServer() => AppDomain.CurrentDomain.ProcessExit += static (_, _) =>
+    {
+        foreach (var folder in Undisposed.Keys) Remove(folder);
+    };
+
     /// <param name="limits">In place of the allowances of the settings file.</param>
     public TestServer(bool isOnDisk = false, bool isDev = false, ServerLimits? limits = null)
     {
-        var settings = ServerSettings.Load(Errors.Add);
-        _options = new ServerOptions
+        Folder = Directory.CreateTempSubdirectory("vorn-server").FullName;
+        Undisposed[Folder] = 0;
+        try
         {
-            DataFolder = isOnDisk ? Folder : null,
-            PostgreSql = Database.Connection,
-            ContentFolder = Path.Combine(Folder, "content"),
-            Time = this,
-            IsDev = isDev,
-            Settings = settings with { EraseSalt = Salt, Limits = limits ?? settings.Limits },
-            // Several writers log at once.
-            LogError = message => { lock (Errors) Errors.Add(message); },
-            LogWarning = message => { lock (Warnings) Warnings.Add(message); },
-        };
-        Server = new GameServer(_options);
+            Database = new();
+            var settings = ServerSettings.Load(Errors.Add);
+            _options = new ServerOptions
+            {
+                DataFolder = isOnDisk ? Folder : null,
+                PostgreSql = Database.Connection,
+                ContentFolder = Path.Combine(Folder, "content"),
+                Time = this,
+                IsDev = isDev,
+                Settings = settings with { EraseSalt = Salt, Limits = limits ?? settings.Limits },
+                // Several writers log at once.
+                LogError = message => { lock (Errors) Errors.Add(message); },
+                LogWarning = message => { lock (Warnings) Warnings.Add(message); },
+            };
+            Server = new GameServer(_options);
+        }
+        catch
+        {
+            // A server that could not be made, such as where the database cannot be reached, leaves nothing behind.
+            try
+            {
+                Database?.Dispose();
+            }
+            finally
+            {
+                Remove(Folder);
+            }
+
+            throw;
+        }
     }
 
     public GameServer Server { get; private set; }
 
     public ServerSwitches Switches => Server.Switches;
 
-    public string Folder { get; } = Directory.CreateTempSubdirectory("vorn-server").FullName;
+    public string Folder { get; }
 
     /// <summary>Where the server keeps its data: the folder's file or memory on SQLite, a schema of its own on PostgreSQL.</summary>
-    public TestDatabase Database { get; } = new();
+    public TestDatabase Database { get; }
 
     public List<string> Errors { get; } = [];
 
@@ -92,11 +121,30 @@ public sealed class TestServer : TimeProvider, IDisposable
 
     public void Dispose()
     {
-        Server.Dispose();
-        Database.Dispose();
-        Directory.Delete(Folder, recursive: true);
+        // The folder goes whatever fails before it: a test that fails in its server's or its database's end leaves none.
+        try
+        {
+            Server.Dispose();
+        }
+        finally
+        {
+            try
+            {
+                Database.Dispose();
+            }
+            finally
+            {
+                Remove(Folder);
+            }
+        }
 
         // Whole, with its stack: a list would show only the start of each, which names the exception's type and not its cause.
         if (Errors.Count > 0) Assert.Fail($"The server logged {Errors.Count} error(s); the first:\n{Errors[0]}");
+    }
+
+    private static void Remove(string folder)
+    {
+        if (Directory.Exists(folder)) Directory.Delete(folder, recursive: true);
+        Undisposed.TryRemove(folder, out _);
     }
 }

@@ -253,25 +253,27 @@ public sealed class ChatRouteTests : IDisposable
     public async Task A_chat_request_reads_its_reply_beside_the_writer_while_a_heartbeat_behind_it_is_answered()
     {
         var (ann, bob) = (Connect("ann"), _server.Launch("bob"));
+        // The reads are held until the test lets them go, so that a heartbeat that waited for the chat is answered only then.
+        var held = TimeSpan.FromMinutes(2);
         var released = new ManualResetEventSlim();
         var reading = 0;
         var readers = _server.Server.ReaderCount;
         var slow = Enumerable.Range(0, readers).Select(_ => Task.Run(() => _server.Server.TryReadAsync(db =>
         {
             Interlocked.Increment(ref reading);
-            released.Wait(TimeSpan.FromSeconds(10));
+            released.Wait(held);
             return db;
         }))).ToArray();
-        Assert.True(SpinWait.SpinUntil(() => Volatile.Read(ref reading) == readers, TimeSpan.FromSeconds(10)), "The slow reads did not all begin.");
+        Assert.True(SpinWait.SpinUntil(() => Volatile.Read(ref reading) == readers, held), "The slow reads did not all begin.");
 
         try
         {
             // The subscription is written and committed; its history waits for a reader, not on the writer.
             var subscribed = Task.Run(() => ann.Send(ChatRequest.Subscribe, Common));
             Assert.True(SpinWait.SpinUntil(() => _server.Server.Transact(db => db.Value<long>("SELECT COUNT(*) FROM chat_subscriptions")) > 0,
-                TimeSpan.FromSeconds(10)), "The subscription was not written.");
+                held), "The subscription was not written.");
             var beat = _server.Server.HandleAsync(bob.PutRequest(1, ("items", "beside")));
-            Assert.True(await Task.WhenAny(beat, Task.Delay(TimeSpan.FromSeconds(10))) == beat, "The heartbeat waited for the chat.");
+            Assert.True(await Task.WhenAny(beat, Task.Delay(held)) == beat, "The heartbeat waited for the chat.");
             Assert.Equal(200, (await beat).Status);
             Assert.False(subscribed.IsCompleted);
 

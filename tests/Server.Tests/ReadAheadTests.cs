@@ -6,7 +6,9 @@ namespace Vorn.Server.Tests;
 /// </summary>
 public sealed class ReadAheadTests : IDisposable
 {
-    private static readonly TimeSpan Patience = TimeSpan.FromSeconds(10);
+    // What the test holds, it holds until it lets it go: a heartbeat that waited for it is answered only then, however long a
+    // busy machine takes over the rest, so this only ends a test that would otherwise hang.
+    private static readonly TimeSpan Patience = TimeSpan.FromMinutes(2);
 
     private readonly TestServer _host = new(isOnDisk: true);
     private readonly ManualResetEventSlim _writing = new();

@@ -80,6 +80,43 @@ public sealed class PiecesTests : IDisposable
         DrawSystem.Current.Gpu = null;
     }
 
+    [Theory]
+    [InlineData(1f, 0.3f, false)]
+    [InlineData(0.7f, 0.45f, true)]
+    public void A_glow_drawn_larger_than_its_pixels_is_drawn_within_a_texel_of_what_it_holds_and_looks_as_its_whole_quad(
+        float pixelsPerUnit, float shift, bool tinted)
+    {
+        using var card = Card.TryMake();
+        if (card is null)
+            return;
+
+        // Four and nearly six screen pixels to each of its own, where no mipmap is read: small faint haloes, a pane whose hard
+        // edges fall inside the cells of 8 pixels that its pieces are found in, and a line a pixel wide, over an opaque backdrop.
+        Display.Resize(400, 400);
+        (DrawSystem.Current.Gpu, DrawSystem.Current.CountsCover) = (card.Gpu, true);
+        _easel.Camera.Background = Color.White;
+        Placed(256, 256, static (x, y) => new SKColor((byte)x, (byte)y, 120), 2.56f, new Vector2(50), 0);
+        var glow = Placed(60, 48, SmallGlow, pixelsPerUnit, new Vector2(50 + shift, 50 - shift), 1);
+        if (tinted)
+            glow.Color = new Color(1, 0.85f, 0.6f, 0.75f);
+
+        var (byPieces, piecesCover, _) = Picture(leavesOutClear: true);
+        using (byPieces)
+        {
+            var (whole, _, _) = Picture(leavesOutClear: false);
+            using (whole)
+                Easel.AssertAlike(whole, byPieces);
+        }
+
+        // What the glow holds, in screens: each of its pixels lies over so many of the screen's. Its pieces, with a texel of room
+        // round them, draw under three times that; with 3 of them for room, nearly four times.
+        var held = Enumerable.Range(0, 60 * 48).Count(i => SmallGlow(i % 60, i / 60).Alpha > 0);
+        var each = MathF.Pow(4 / pixelsPerUnit, 2);
+        var heldScreens = held * each / (400.0 * 400);
+        Assert.True(piecesCover - 1 < heldScreens * 3.3, $"Drew {piecesCover - 1} screens beyond the backdrop for {heldScreens} held.");
+        DrawSystem.Current.Gpu = null;
+    }
+
     [Fact]
     public void A_glow_filmed_into_a_texture_is_drawn_there_by_its_pieces_as_its_whole_quad()
     {
@@ -165,6 +202,25 @@ public sealed class PiecesTests : IDisposable
             var fade = 1 - MathF.Sqrt((x - cx) * (x - cx) + (y - cy) * (y - cy)) / 14;
             if (fade > 0)
                 return new SKColor(255, 200, 120, (byte)(fade * 48));
+        }
+
+        return SKColors.Empty;
+    }
+
+    // Four faint haloes, a lit pane whose edges lie inside the cells of its pieces, and a bright line, on a clear ground.
+    private static SKColor SmallGlow(int x, int y)
+    {
+        if (x is >= 27 and < 34 && y is >= 19 and < 30)
+            return new SKColor(255, 230, 180, 220);
+        if (x == 45 && y is >= 5 and < 43)
+            return new SKColor(255, 255, 255);
+
+        for (var halo = 0; halo < 4; halo++)
+        {
+            var (cx, cy) = (9 + halo * 13, halo % 2 == 0 ? 12 : 35);
+            var fade = 1 - MathF.Sqrt((x - cx) * (x - cx) + (y - cy) * (y - cy)) / 6.5f;
+            if (fade > 0)
+                return new SKColor(255, 200, 120, (byte)(1 + fade * 40));
         }
 
         return SKColors.Empty;

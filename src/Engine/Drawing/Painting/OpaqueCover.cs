@@ -307,18 +307,19 @@ internal sealed class OpaqueCover
         cell.X < within.Max.X && cell.Max.X > within.X && cell.Y < within.Max.Y && cell.Max.Y > within.Y;
 
     /// <summary>
-    /// Filtering reaches a texel beyond a pixel's own, and where the picture is drawn from its mipmaps their coarser levels reach
-    /// a few of the screen's pixels: in fractions of a part of a texture held as this image, drawn upright over a local
-    /// rectangle placed so, how far the smoothing carries from a texel.
+    /// Drawn from the picture itself, the smoothing reaches no further than a texel from a pixel's centre; where the picture is
+    /// drawn from its mipmaps their coarser levels reach a few of the screen's pixels: in fractions of a part of a texture held
+    /// as this image, drawn upright over a local rectangle placed so, how far the smoothing carries from a texel.
     /// </summary>
     public static Vector2 Room(Texture texture, SKImage image, Rect part, Rect rect, in Matrix3x2 toPixels)
     {
         var across = MathF.Abs(toPixels.M11 * rect.Width / part.Width);
         var down = MathF.Abs(toPixels.M22 * rect.Height / part.Height);
-        var texels = new Vector2(Painter.CropTexels / image.Width, Painter.CropTexels / image.Height);
-        return PictureGeometry.IsMipmapped(texture, image, across, down)
-            ? texels + new Vector2(Painter.CropPixels / across, Painter.CropPixels / down)
-            : texels;
+        if (!PictureGeometry.IsMipmapped(texture, image, across, down))
+            return new Vector2(Painter.ReachTexels / image.Width, Painter.ReachTexels / image.Height);
+
+        return new Vector2(Painter.CropTexels / image.Width + Painter.CropPixels / across,
+            Painter.CropTexels / image.Height + Painter.CropPixels / down);
     }
 
     // Whether every cell that a part of the picture, in fractions from its lower left, touches is solid.

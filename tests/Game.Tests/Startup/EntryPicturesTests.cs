@@ -35,7 +35,7 @@ public sealed class EntryPicturesTests : IDisposable
         // there; the town under the start window is whole first. The frame is drawn again until it is, without stepping the
         // game, so that however slowly this machine unpacks, the game is where it was when the start window opened.
         using var window = SKSurface.Create(new SKImageInfo(Display.Width, Display.Height));
-        for (var waited = Stopwatch.StartNew(); !IsWhole(window); )
+        for (var waited = Stopwatch.StartNew(); !IsWhole(window);)
             Assert.True(waited.Elapsed < Unpacking, $"the town and the start window were not whole in {Unpacking.TotalMinutes} minutes");
 
         var asksBefore = layers.ToDictionary(static layer => layer, static layer => layer.AskedAhead);

@@ -13,7 +13,15 @@ public static class CodeAhead
     private static readonly BlockingCollection<Action> Queue = Start();
 
     /// <summary>Has these types compiled on a thread of their own, one list after another, while this one goes on.</summary>
-    public static void CompileSoon(IReadOnlyList<Type> types) => Queue.Add(() => Compile(types));
+    public static void CompileSoon(IReadOnlyList<Type> types)
+    {
+        var faults = new Faults(Stage.Running, "compiling a list of types");
+        Queue.Add(() =>
+        {
+            Compile(types, faults);
+            faults.Write();
+        });
+    }
 
     /// <summary>Has the way that copies of these components and of the records they hold are made compiled, before their code.</summary>
     public static void CopiesSoon(IEnumerable<Type> types) => CopyPlan.MakeSoon(types);
@@ -22,7 +30,23 @@ public static class CodeAhead
     public static void CompileCopies(IEnumerable<Type> types) => CopyPlan.MakeAll(types);
 
     /// <summary>Runs work that makes code, such as a class's way of being copied, on the same thread, after what was asked before.</summary>
-    public static void RunSoon(Action work) => Queue.Add(work);
+    public static void RunSoon(Action work)
+    {
+        var faults = new Faults(Stage.Running, "making code");
+        Queue.Add(() =>
+        {
+            try
+            {
+                work();
+            }
+            catch (Exception exception)
+            {
+                faults.Add(exception);
+            }
+
+            faults.Write();
+        });
+    }
 
     /// <summary>
     /// Has the methods of a list compiled, from its first line to its last, on threads of their own below the game's, each taking
@@ -36,17 +60,30 @@ public static class CodeAhead
         var next = -1;
         var done = new TaskCompletionSource<int>(TaskCreationOptions.RunContinuationsAsynchronously);
         var (running, compiled) = (threads, 0);
+        var faults = new Faults(Stage.Running, "compiling a list of methods");
         for (var index = 0; index < threads; index++)
         {
             new Thread(() =>
             {
                 var mine = 0;
                 for (var line = Interlocked.Increment(ref next); line < lines.Count; line = Interlocked.Increment(ref next))
-                    mine += Prepare(Listed(lines[line]));
+                {
+                    try
+                    {
+                        mine += Prepare(Listed(lines[line]), faults);
+                    }
+                    catch (Exception exception)
+                    {
+                        faults.Add(exception);
+                    }
+                }
 
                 Interlocked.Add(ref compiled, mine);
-                if (Interlocked.Decrement(ref running) == 0)
-                    done.SetResult(compiled);
+                if (Interlocked.Decrement(ref running) != 0)
+                    return;
+
+                faults.Write();
+                done.SetResult(compiled);
             })
             {
                 IsBackground = true,
@@ -86,30 +123,59 @@ public static class CodeAhead
     /// <returns>How many methods were compiled.</returns>
     public static int Compile(IEnumerable<Type> types)
     {
+        var faults = new Faults(Stage.Running, "compiling a list of types");
+        var compiled = Compile(types, faults);
+        faults.Write();
+        return compiled;
+    }
+
+    private static int Compile(IEnumerable<Type> types, Faults faults)
+    {
         var compiled = 0;
-        var pending = new Stack<Type>(types);
+        Stack<Type> pending;
+        try
+        {
+            pending = new(types);
+        }
+        catch (Exception exception)
+        {
+            faults.Add(exception);
+            return 0;
+        }
+
         while (pending.TryPop(out var type))
         {
-            if (type.ContainsGenericParameters && !type.IsGenericTypeDefinition)
-                continue;
-
-            foreach (var nested in type.GetNestedTypes(Declared))
+            try
             {
-                if (!nested.IsGenericTypeDefinition)
-                    pending.Push(nested);
+                if (type.ContainsGenericParameters && !type.IsGenericTypeDefinition)
+                    continue;
+
+                foreach (var nested in type.GetNestedTypes(Declared))
+                {
+                    if (!nested.IsGenericTypeDefinition)
+                        pending.Push(nested);
+                }
+
+                if (type.IsGenericTypeDefinition || type.IsInterface)
+                    continue;
+
+                compiled += Prepare(type.GetMethods(Declared).Cast<MethodBase>().Concat(type.GetConstructors(Declared))
+                    .Where(static method => !method.IsAbstract && !method.ContainsGenericParameters && method.GetMethodBody() is not null), faults);
             }
-
-            if (type.IsGenericTypeDefinition || type.IsInterface)
-                continue;
-
-            compiled += Prepare(type.GetMethods(Declared).Cast<MethodBase>().Concat(type.GetConstructors(Declared))
-                .Where(static method => !method.IsAbstract && !method.ContainsGenericParameters && method.GetMethodBody() is not null));
+            catch (Exception exception) when (exception is BadImageFormatException or TypeLoadException or IOException)
+            {
+                // A type whose members cannot be looked at has its code compiled when it first runs.
+            }
+            catch (Exception exception)
+            {
+                faults.Add(exception);
+            }
         }
 
         return compiled;
     }
 
-    private static int Prepare(IEnumerable<MethodBase> methods)
+    private static int Prepare(IEnumerable<MethodBase> methods, Faults faults)
     {
         var compiled = 0;
         try
@@ -127,11 +193,19 @@ public static class CodeAhead
                 {
                     // Code that cannot be compiled alone is compiled when it first runs, as without this.
                 }
+                catch (Exception exception)
+                {
+                    faults.Add(exception);
+                }
             }
         }
         catch (Exception exception) when (exception is BadImageFormatException or TypeLoadException or IOException)
         {
             // A type whose members cannot be looked at has its code compiled when it first runs.
+        }
+        catch (Exception exception)
+        {
+            faults.Add(exception);
         }
 
         return compiled;
@@ -165,5 +239,33 @@ public static class CodeAhead
         };
         thread.Start();
         return queue;
+    }
+
+    /// <summary>
+    /// The faults of one piece of work that the kinds above do not explain. Left to end a compiling thread, any of them would
+    /// end the whole program; each is passed over, and what it left is compiled when first used, as without this. The work
+    /// logs them once as it ends, on the stage that asked for it, or else on the one running by then.
+    /// </summary>
+    private sealed class Faults(Stage? stage, string work)
+    {
+        private Exception? _first;
+        private int _count;
+
+        public void Add(Exception exception)
+        {
+            Interlocked.CompareExchange(ref _first, exception, null);
+            Interlocked.Increment(ref _count);
+        }
+
+        public void Write()
+        {
+            if (Volatile.Read(ref _first) is not { } first)
+                return;
+
+            var count = Volatile.Read(ref _count);
+            var more = count > 1 ? $" (and {count - 1} more)" : "";
+            EngineLog.WriteSoon(stage ?? Stage.Running, new(LogSeverity.Warning,
+                $"Code ahead failed {work}{more}; it is compiled when first used: {first.Message}", first));
+        }
     }
 }

@@ -50,9 +50,12 @@ public static class EngineLog
     /// Writes an entry for work on another thread. The log and its listeners belong to the game's thread, so the stage that the
     /// work was started under writes it as its next frame begins; with no stage running it goes where any entry then goes.
     /// </summary>
-    public static void WriteSoon(LogEntry entry)
+    public static void WriteSoon(LogEntry entry) => WriteSoon(Stage.Running, entry);
+
+    /// <summary>Writes an entry for work on another thread that <paramref name="stage"/> began, as <see cref="WriteSoon(LogEntry)"/> does.</summary>
+    internal static void WriteSoon(Stage? stage, LogEntry entry)
     {
-        if (Stage.Running is { } stage)
+        if (stage is not null)
             stage.WriteSoon(entry);
         else
             Console.Error.WriteLine(entry);

@@ -1,5 +1,7 @@
+using System.Collections;
 using System.Runtime;
 using System.Runtime.CompilerServices;
+using Vorn.Headless;
 
 namespace Vorn.Engine.Tests;
 
@@ -68,6 +70,49 @@ public sealed class CodeAheadTests
         var here = Environment.CurrentManagedThreadId;
         Assert.Equal((here, here, 2 * here), (ListedSetUps.Beacon, ListedSetUps.Keeper, signal));
     }
+
+    // Any fault left to end a compiling thread would end the program; what it left is compiled where it first runs instead.
+    [Fact]
+    public async Task A_fault_on_a_compiling_thread_is_logged_once_by_the_stage_that_asked_and_the_rest_is_still_compiled()
+    {
+        using var host = HeadlessHost.Start();
+        using var after = new ManualResetEventSlim();
+        CodeAhead.RunSoon(static () => throw new InvalidOperationException("no plan"));
+        CodeAhead.CompileSoon(new Torn<Type>([typeof(ListedForge)], "torn types"));
+        CodeAhead.RunSoon(after.Set);
+        var listed = CodeAhead.CompileListedSoon(
+            new Torn<string>([$"{Here}.ListedForge+Bellows, {Here}|Blow", $"{Here}.ListedForge+Anvil, {Here}|Strike"], "torn line"), threads: 2);
+
+        Assert.Equal(2, await listed);
+        Assert.True(after.Wait(TimeSpan.FromMinutes(2)));
+        Assert.Empty(Failures(host));
+
+        host.Step();
+        host.Step(3);
+        Assert.Equal(["no plan", "torn line", "torn types"], Failures(host).Select(static entry => entry.Exception!.Message).Order(StringComparer.Ordinal));
+        Assert.All(Failures(host), static entry => Assert.Equal(LogSeverity.Warning, entry.Severity));
+    }
+
+    private static IEnumerable<LogEntry> Failures(HeadlessHost host) =>
+        host.Log.Where(static entry => entry.Message.StartsWith("Code ahead failed", StringComparison.Ordinal));
+
+    /// <summary>A list that breaks at its last item, read by index or in turn.</summary>
+    private sealed class Torn<T>(T[] whole, string fault) : IReadOnlyList<T>
+    {
+        public int Count => whole.Length + 1;
+
+        public T this[int index] => index < whole.Length ? whole[index] : throw new InvalidOperationException(fault);
+
+        public IEnumerator<T> GetEnumerator()
+        {
+            foreach (var item in whole)
+                yield return item;
+
+            throw new InvalidOperationException(fault);
+        }
+
+        IEnumerator IEnumerable.GetEnumerator() => GetEnumerator();
+    }
 }
 
 internal sealed class ListedLamp
@@ -124,6 +169,21 @@ internal sealed class ListedBeacon
 
         [MethodImpl(MethodImplOptions.NoInlining)]
         public static int Wake() => Woken;
+    }
+}
+
+internal sealed class ListedForge
+{
+    public int Heat { get; set; }
+
+    internal sealed class Bellows
+    {
+        public int Blow(int air) => air;
+    }
+
+    internal sealed class Anvil
+    {
+        public int Strike(int blows) => blows;
     }
 }
 

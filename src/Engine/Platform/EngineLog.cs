@@ -55,9 +55,7 @@ public static class EngineLog
     /// <summary>Writes an entry for work on another thread that <paramref name="stage"/> began, as <see cref="WriteSoon(LogEntry)"/> does.</summary>
     internal static void WriteSoon(Stage? stage, LogEntry entry)
     {
-        if (stage is not null)
-            stage.WriteSoon(entry);
-        else
+        if (stage?.WriteSoon(entry) != true)
             Console.Error.WriteLine(entry);
     }
 

@@ -17,6 +17,8 @@ public sealed class Stage : IDisposable
     private readonly List<StageSystem> _systems = [];
     private readonly List<EngineObject> _doomed = [];
     private readonly ConcurrentQueue<LogEntry> _writtenSoon = new();
+    private readonly Lock _writtenSoonEnd = new();
+    private bool _hasWrittenLast;
     private readonly HookList[] _hooks = [.. Enumerable.Range(0, RecurringHooks.Count).Select(hook => new HookList((Hook)hook))];
     private bool _hasQuit;
 
@@ -163,6 +165,12 @@ public sealed class Stage : IDisposable
             return;
 
         using var scope = Enter();
+
+        // Nothing is kept once the last lines are written: another thread may still hold this stage, and what it writes then
+        // goes where an entry with no stage goes.
+        lock (_writtenSoonEnd)
+            _hasWrittenLast = true;
+
         WriteWrittenSoon();
         foreach (var root in Roots.ToArray())
             root.SceneObject.DestroyNow();
@@ -174,8 +182,18 @@ public sealed class Stage : IDisposable
         _slot.Locals = new();
     }
 
-    /// <summary>Keeps an entry of another thread for the game's thread to write.</summary>
-    internal void WriteSoon(LogEntry entry) => _writtenSoon.Enqueue(entry);
+    /// <summary>Keeps an entry of another thread for the game's thread to write; false once the stage has ended, keeping nothing.</summary>
+    internal bool WriteSoon(LogEntry entry)
+    {
+        lock (_writtenSoonEnd)
+        {
+            if (_hasWrittenLast)
+                return false;
+
+            _writtenSoon.Enqueue(entry);
+            return true;
+        }
+    }
 
     internal void QueueDestroy(EngineObject target) => _doomed.Add(target);
 

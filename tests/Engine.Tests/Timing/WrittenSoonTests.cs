@@ -2,6 +2,8 @@ using Vorn.Headless;
 
 namespace Vorn.Engine.Tests;
 
+// One case reads what goes to the standard error, which is the whole process's.
+[Collection(nameof(WrittenSoonAlone))]
 public sealed class WrittenSoonTests
 {
     [Fact]
@@ -34,4 +36,38 @@ public sealed class WrittenSoonTests
         Assert.Single(host.Log, entry => entry.Message == "late");
         host.Dispose();
     }
+
+    // The thread may have taken the stage before it ended, and the stage writes nothing after its last lines.
+    [Fact]
+    public void A_line_for_a_stage_that_has_ended_is_written_where_a_line_with_no_stage_goes()
+    {
+        var error = Console.Error;
+        using var written = new StringWriter();
+        using var ended = new ManualResetEventSlim();
+        using var after = new ManualResetEventSlim();
+        Console.SetError(written);
+        try
+        {
+            var host = HeadlessHost.Start();
+            CodeAhead.RunSoon(() =>
+            {
+                ended.Wait();
+                throw new InvalidOperationException("after the end");
+            });
+            CodeAhead.RunSoon(after.Set);
+            host.Dispose();
+            ended.Set();
+
+            Assert.True(after.Wait(TimeSpan.FromMinutes(2)));
+            Assert.Contains("after the end", written.ToString(), StringComparison.Ordinal);
+        }
+        finally
+        {
+            ended.Set();
+            Console.SetError(error);
+        }
+    }
 }
+
+[CollectionDefinition(nameof(WrittenSoonAlone), DisableParallelization = true)]
+public sealed class WrittenSoonAlone;

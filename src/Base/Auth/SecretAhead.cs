@@ -52,10 +52,13 @@ public sealed class SecretAhead : ThreadedJob
             secret = make();
             ready();
         }
-        catch (Exception)
+        catch (Exception exception)
         {
             // Whatever it was (a system without random bytes or the cipher, a library that cannot load), it is the game's
-            // thread's to meet, and an exception left to end this thread would end the whole program.
+            // thread's to meet, and an exception left to end this thread would end the whole program. Neither part is given
+            // the secret, so what they throw cannot hold it.
+            var left = secret is null ? "makes the secret" : "readies its copy";
+            EngineLog.WriteSoon(new(LogSeverity.Warning, $"{nameof(SecretAhead)} failed on its thread; the game {left} when it needs it: {exception.Message}", exception));
         }
 
         return secret;

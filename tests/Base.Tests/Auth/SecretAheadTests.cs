@@ -67,3 +67,29 @@ public sealed class SecretAheadTests : RigTest
 
 [CollectionDefinition(nameof(SecretAheadAlone), DisableParallelization = true)]
 public sealed class SecretAheadAlone;
+
+// The log of a stage of its own, beside no device.
+public sealed class SecretAheadFailureTests
+{
+    [Fact]
+    public void Each_failure_on_the_thread_is_logged_once_by_the_game_s_thread_without_the_secret()
+    {
+        using var host = HeadlessHost.Start();
+        var secret = $"{Guid.NewGuid():N}";
+        var thread = new Thread(() =>
+        {
+            SecretAhead.Make(static () => throw new TypeInitializationException("Crypto", new DllNotFoundException()), static () => { });
+            SecretAhead.Make(() => secret, static () => throw new InvalidOperationException("no cipher"));
+        });
+        thread.Start();
+        thread.Join();
+
+        host.Step();
+        host.Step(3);
+        var failures = host.Log.Where(static entry => entry.Message.StartsWith("SecretAhead failed", StringComparison.Ordinal)).ToArray();
+        Assert.Equal(
+            [(LogSeverity.Warning, "makes the secret", "The type initializer for 'Crypto' threw an exception."), (LogSeverity.Warning, "readies its copy", "no cipher")],
+            failures.Select(static entry => (entry.Severity, entry.Message.Split(" the game ")[1].Split(" when ")[0], entry.Exception!.Message)));
+        Assert.DoesNotContain(host.Log, entry => $"{entry.Message} {entry.Exception}".Contains(secret, StringComparison.Ordinal));
+    }
+}

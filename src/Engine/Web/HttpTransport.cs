@@ -17,6 +17,8 @@ public sealed partial class HttpTransport(TimeSpan idleLimit, IWebProxy? proxy =
 
     private const int BlockSize = 64 * 1024;
 
+    private readonly IWebProxy? _proxy = proxy;
+
     private readonly HttpClient _client = new(new SocketsHttpHandler { PooledConnectionIdleTimeout = idleLimit, Proxy = proxy })
     {
         Timeout = Timeout.InfiniteTimeSpan,
@@ -62,7 +64,7 @@ public sealed partial class HttpTransport(TimeSpan idleLimit, IWebProxy? proxy =
         }
         catch (Exception exception)
         {
-            exchange.Fail(Reason(exception));
+            exchange.Fail(Reason(exception, ProxyUserInfo(exchange.Url)));
         }
     }
 
@@ -70,12 +72,16 @@ public sealed partial class HttpTransport(TimeSpan idleLimit, IWebProxy? proxy =
     // reason holds the inner ones too: a connection refused, reset, or closed before its answer. A proxy that refuses its tunnel
     // is named by its address, which holds its user and password where the system's setting gives them: the game logs the
     // reason, so an address keeps only its host.
-    private static string Reason(Exception exception)
+    private static string Reason(Exception exception, string[] proxyUserInfo)
     {
         var messages = new List<string>();
         for (var cause = exception; cause is not null; cause = cause.InnerException)
         {
-            var message = UserInfo().Replace(cause.Message, "");
+            var message = cause.Message;
+            foreach (var userInfo in proxyUserInfo)
+                message = message.Replace($"{userInfo}@", "", StringComparison.Ordinal);
+
+            message = UserInfo().Replace(message, "");
             if (!messages.Contains(message))
                 messages.Add(message);
         }
@@ -83,6 +89,26 @@ public sealed partial class HttpTransport(TimeSpan idleLimit, IWebProxy? proxy =
         return string.Join(" ", messages);
     }
 
-    [GeneratedRegex(@"(?<=\b[A-Za-z][A-Za-z0-9+.-]*://)[^\s/?#]*@")]
+    // The proxy's address is named with its user info unescaped whole (spaces too), where no pattern can tell where it ends,
+    // so the user info of the proxy that the call went through is taken out as it stands, escaped and not.
+    private string[] ProxyUserInfo(string url)
+    {
+        try
+        {
+            if ((_proxy ?? HttpClient.DefaultProxy).GetProxy(new Uri(url)) is not { UserInfo.Length: > 0 } through)
+                return [];
+
+            var userInfo = through.UserInfo;
+            return [.. new[] { Uri.UnescapeDataString(userInfo), userInfo }.Distinct(StringComparer.Ordinal)];
+        }
+        catch (Exception exception) when (exception is UriFormatException or ArgumentException or InvalidOperationException)
+        {
+            return [];
+        }
+    }
+
+    // Any other address named with its user info, as far as a pattern can tell: it is unescaped but for what would break it,
+    // so a space of another script, which a password may hold, is part of it too.
+    [GeneratedRegex(@"(?<=\b[A-Za-z][A-Za-z0-9+.-]*://)[^\x00-\x20/?#]*@")]
     private static partial Regex UserInfo();
 }

@@ -8,6 +8,8 @@ namespace Vorn.Engine.Tests;
 
 public sealed class HttpTransportTests
 {
+    private const string Refused = "HTTP/1.1 407 Proxy Authentication Required\r\nProxy-Authenticate: Basic realm=\"vorn\"\r\nContent-Length: 0\r\n\r\n";
+
     // The transport lets an idle connection go when its pool next looks, which is about once a second, not as the next call
     // takes one, so the first case waits for the listener to see it go rather than sleeping past the limit. The second case is
     // the transport kept past the server's close, which lets nothing go: its next post meets the listener's close at once.
@@ -45,10 +47,12 @@ public sealed class HttpTransportTests
     // A proxy that the system's setting names with its user and password, as "http://user:password@host:port" does, is named
     // by that address when it refuses the tunnel: the reason, which the game logs, keeps only its host.
     [Theory]
-    [InlineData("HTTP/1.1 407 Proxy Authentication Required\r\nProxy-Authenticate: Basic realm=\"vorn\"\r\nContent-Length: 0\r\n\r\n", "'407'")]
-    [InlineData("HTTP/1.1 403 Forbidden\r\nContent-Length: 0\r\n\r\n", "'403'")]
-    [InlineData("", "prematurely")]
-    public void A_proxy_that_refuses_the_tunnel_is_named_in_the_reason_without_its_user_or_password(string reply, string cause)
+    [InlineData(Refused, "'407'", "pa%40ss")]
+    [InlineData("HTTP/1.1 403 Forbidden\r\nContent-Length: 0\r\n\r\n", "'403'", "pa%40ss")]
+    [InlineData("", "prematurely", "pa%40ss")]
+    [InlineData(Refused, "'407'", "pa%E2%80%80ss")]
+    [InlineData(Refused, "'407'", "pa%C2%A0ss%20")]
+    public void A_proxy_that_refuses_the_tunnel_is_named_in_the_reason_without_its_user_or_password(string reply, string cause, string password)
     {
         var proxy = new TcpListener(IPAddress.Loopback, 0);
         proxy.Start();
@@ -66,7 +70,7 @@ public sealed class HttpTransportTests
         });
         try
         {
-            using var web = new HttpTransport(HttpTransport.IdleLimit, new WebProxy($"http://vorn-player:pa%40ss-{port}@127.0.0.1:{port}"));
+            using var web = new HttpTransport(HttpTransport.IdleLimit, new WebProxy($"http://vorn-player:{password}-{port}@127.0.0.1:{port}"));
             using var host = HeadlessHost.Start();
             host.Web = web;
 
@@ -75,7 +79,8 @@ public sealed class HttpTransportTests
             Assert.False(call.IsSuccess);
             Assert.Contains(cause, call.Failure);
             Assert.DoesNotContain("vorn-player", call.Failure);
-            Assert.DoesNotContain($"pa%40ss-{port}", call.Failure);
+            Assert.DoesNotContain($"{password}-{port}", call.Failure);
+            Assert.DoesNotContain($"{Uri.UnescapeDataString(password)}-{port}", call.Failure);
             if (reply.Length > 0)
                 Assert.Contains($"'http://127.0.0.1:{port}/'", call.Failure);
         }

@@ -53,7 +53,10 @@ public sealed class WorldStepsTests : IDisposable
                     _host.Moved++;
                     // A tester's orders count on the world's row too, which the step writes and no group does.
                     servers[_host.Moved % servers.Length].Switches.PostChatLines = 1;
-                    if (playing.Elapsed >= TimeSpan.FromSeconds(4) && _host.Moved >= 40 && Volatile.Read(ref saved) >= 200)
+                    // Two orders given to one server before its next step are carried out as one, so the orders are
+                    // waited for as well, not taken from the ticks given.
+                    if (playing.Elapsed >= TimeSpan.FromSeconds(4) && _host.Moved >= 40 && Volatile.Read(ref saved) >= 200
+                        && _host.Server.Transact(db => db.ReadWorldState()!.Orders) >= 20)
                         stop.Cancel();
                 }
             });

@@ -22,8 +22,13 @@ internal static class ExchangeRows
         """, userId, guildId, itemId, needCount, createdAt, expiredAt);
 
     /// <summary>The requests of a guild that are still open then, or of every guild when it is 0, oldest first.</summary>
-    public static List<ItemRequestRow> ReadItemRequests(this Database db, int guildId, long at) => db.Rows(
-        RequestColumns + " WHERE ($1 = 0 OR r.guild_id = $1) AND r.expired_at > $2 ORDER BY r.id", ReadRequestRow, guildId, at);
+    /// <remarks>
+    /// One statement for a guild and another for all: a connection plans a statement once for any value, and a plan made for
+    /// a guild that may be 0 could not go by the guild's index, so every guild's requests would read the whole table.
+    /// </remarks>
+    public static List<ItemRequestRow> ReadItemRequests(this Database db, int guildId, long at) => guildId == 0
+        ? db.Rows(RequestColumns + " WHERE r.expired_at > $1 ORDER BY r.id", ReadRequestRow, at)
+        : db.Rows(RequestColumns + " WHERE r.guild_id = $1 AND r.expired_at > $2 ORDER BY r.id", ReadRequestRow, guildId, at);
 
     /// <summary>The request that a player has open then, if any.</summary>
     public static ItemRequestRow? ReadOpenItemRequest(this Database db, int userId, long at) =>

@@ -63,9 +63,12 @@ internal static class GuildRows
     public static void RemoveApplications(this Database db, int userId) => db.Execute("DELETE FROM guild_applications WHERE user_id = $1", userId);
 
     /// <summary>The applications to one guild, or to every guild when it is 0, oldest first.</summary>
-    public static List<ApplicationRow> ReadApplications(this Database db, int guildId) => db.Rows(
-        "SELECT user_id, guild_id, applied_at FROM guild_applications WHERE $1 = 0 OR guild_id = $1 ORDER BY applied_at, user_id, guild_id",
-        static row => new ApplicationRow(row.GetInt32(0), row.GetInt32(1), row.GetInt64(2)), guildId);
+    /// <remarks>One statement for a guild and another for all, so that the plan made once for any guild goes by its index.</remarks>
+    public static List<ApplicationRow> ReadApplications(this Database db, int guildId) => guildId == 0
+        ? db.Rows("SELECT user_id, guild_id, applied_at FROM guild_applications ORDER BY applied_at, user_id, guild_id", ReadApplicationRow)
+        : db.Rows("SELECT user_id, guild_id, applied_at FROM guild_applications WHERE guild_id = $1 ORDER BY applied_at, user_id", ReadApplicationRow, guildId);
+
+    private static ApplicationRow ReadApplicationRow(IDataRecord row) => new(row.GetInt32(0), row.GetInt32(1), row.GetInt64(2));
 
     public static List<ApplicationRow> ReadApplicationsOf(this Database db, int userId) => db.Rows(
         "SELECT user_id, guild_id, applied_at FROM guild_applications WHERE user_id = $1 ORDER BY applied_at, guild_id",

@@ -119,7 +119,7 @@ internal static class LoadCommand
         foreach (var count in steps)
         {
             var load = MachineLoad().Split(' ')[0];
-            var (players, row, saves, lost) = await Step(https, count, length, pace, servers, proxy, database);
+            var (players, row, saves, lost) = await Step(https, count, length, pace, servers, proxy, database, floor);
             everyone.AddRange(players);
             var lostAfterKill = servers.Count > 0 ? await KillAndReadBack(servers, proxy, https, everyone) : [];
             var (rows, pgbench) = floor is null ? (0, null) : await floor.Measure(count);
@@ -190,7 +190,8 @@ internal static class LoadCommand
     // The games of a channel are spread over the servers, so that what one posts reaches the others through the database. The
     // games log in first, as a crowd that comes at once would, and the step's time and rates count from when they play.
     private static async Task<(List<LoadPlayer> Players, string Row, double Saves, int Lost)> Step(
-        List<HttpClient> https, int count, TimeSpan length, LoadPace pace, List<LoadServer> servers, LoadProxy? proxy, int? database)
+        List<HttpClient> https, int count, TimeSpan length, LoadPace pace, List<LoadServer> servers, LoadProxy? proxy, int? database,
+        LoadFloor? floor)
     {
         var figures = new LoadFigures();
         var run = Guid.NewGuid().ToString("N")[..8];
@@ -199,6 +200,8 @@ internal static class LoadCommand
         using (var patience = new CancellationTokenSource(LoginPatience))
             await Task.WhenAll(players.Select(player => player.LogIn(patience.Token)));
 
+        // Play starts on a database that holds nothing still to write from the step and the floor before.
+        floor?.Settle();
         var watch = Stopwatch.StartNew();
         figures.StartPlay();
         var worked = ProcessorTime(servers);

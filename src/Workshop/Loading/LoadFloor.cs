@@ -18,8 +18,12 @@ internal sealed partial class LoadFloor(string? postgreSql, string folder)
     private const int MostInAGroup = 64;
     private const int Rows = 1_000;
     private const int MostPgbenchClients = 100;
-    private static readonly TimeSpan Length = TimeSpan.FromSeconds(5);
+    // Long enough that a second's rate, which can double from one second to the next on a busy machine, weighs little.
+    private static readonly TimeSpan Length = TimeSpan.FromSeconds(10);
+    private static readonly TimeSpan LongestCleaning = TimeSpan.FromSeconds(30);
     private static readonly string Value = new('x', 2_000);
+
+    private bool _isUnsettled;
 
     /// <summary>The rows a second that the one writer committed, and pgbench's transactions a second, or null without it.</summary>
     public async Task<(double Rows, double? Pgbench)> Measure(int games)
@@ -27,6 +31,30 @@ internal sealed partial class LoadFloor(string? postgreSql, string folder)
         var group = Math.Clamp(games, 1, MostInAGroup);
         var rows = await Task.Run(() => CommitLoop(group));
         return (rows, postgreSql is null ? null : await Pgbench(Math.Clamp(games, 1, MostPgbenchClients)));
+    }
+
+    /// <summary>
+    /// Lets the database's own cleaning of what ran before end, then writes out what it holds changed in its memory, so that
+    /// what is measured next starts as every step and floor does: a cleaning of the tables that a step rewrote, or of the
+    /// floor's own, took a third to a half of pgbench's rate for as long as it ran, and the database's timed checkpoint fell
+    /// inside steps.
+    /// </summary>
+    public void Settle()
+    {
+        if (postgreSql is null || _isUnsettled) return;
+        using var connection = Open();
+        var waited = Stopwatch.StartNew();
+        while (waited.Elapsed < LongestCleaning && Count(connection, "SELECT count(*) FROM pg_stat_activity WHERE backend_type = 'autovacuum worker'") > 0)
+            Thread.Sleep(200);
+        try
+        {
+            Run(connection, "CHECKPOINT");
+        }
+        catch (PostgresException e) when (e.SqlState == PostgresErrorCodes.InsufficientPrivilege)
+        {
+            Console.WriteLine("The database let this user take no checkpoint: each step and floor starts as what ran before left it.");
+            _isUnsettled = true;
+        }
     }
 
     private double CommitLoop(int group)
@@ -40,6 +68,7 @@ internal sealed partial class LoadFloor(string? postgreSql, string folder)
         (id.Value, push.Value, value.Value) = (0L, 0L, Value);
         // Kept ready as the server keeps its statements, so that the database parses and plans it once, not at every row.
         write.Prepare();
+        Settle();
 
         var rows = 0L;
         var watch = Stopwatch.StartNew();
@@ -87,6 +116,8 @@ internal sealed partial class LoadFloor(string? postgreSql, string folder)
             Run(connection, $"INSERT INTO load_pgbench SELECT i, 0 FROM generate_series(0, {Rows - 1}) AS i");
         }
 
+        Settle();
+
         var script = Path.Combine(folder, "floor.sql");
         await File.WriteAllTextAsync(script, $"\\set id random(0, {Rows - 1})\nUPDATE load_pgbench SET n = n + 1 WHERE id = :id;\n");
         var builder = new NpgsqlConnectionStringBuilder(postgreSql);
@@ -128,6 +159,13 @@ internal sealed partial class LoadFloor(string? postgreSql, string folder)
         parameter.ParameterName = command is NpgsqlCommand ? "" : $"${position}";
         command.Parameters.Add(parameter);
         return parameter;
+    }
+
+    private static long Count(DbConnection connection, string sql)
+    {
+        using var command = connection.CreateCommand();
+        command.CommandText = sql;
+        return Convert.ToInt64(command.ExecuteScalar(), CultureInfo.InvariantCulture);
     }
 
     private static void Run(DbConnection connection, string sql)

@@ -5,6 +5,9 @@ namespace Vorn.Engine.Tests;
 /// <summary>Pictures clear in places drawn in one call by the pieces of them that hold something.</summary>
 public sealed class PiecesTests : IDisposable
 {
+    private const int BlocksWidth = 251;
+    private const int BlocksHeight = 243;
+
     private readonly Easel _easel = new();
 
     [Theory]
@@ -117,6 +120,44 @@ public sealed class PiecesTests : IDisposable
         DrawSystem.Current.Gpu = null;
     }
 
+    [Theory]
+    [InlineData(0.33f, 0, 0, false)]
+    [InlineData(0.42f, 0.37f, 0.21f, true)]
+    [InlineData(0.5f, 0.13f, 0.45f, false)]
+    [InlineData(0.2f, 0.29f, 0.06f, true)]
+    public void A_picture_drawn_from_its_mipmaps_is_drawn_within_their_reach_of_what_it_holds_and_looks_as_its_whole_quad(
+        float scale, float shiftX, float shiftY, bool tinted)
+    {
+        using var card = Card.TryMake();
+        if (card is null)
+            return;
+
+        // A third, about two fifths and a half of each of its pixels to the screen's, as the town draws its round buttons and
+        // its buildings, and a fifth: the coarsest level read holds blocks of 4 and of 8 of its pixels. The picture is small
+        // enough to be held whole, and its sides are odd, so that its levels' blocks fall across the cells in which it is found
+        // solid; its blocks end on those cells' edges a few pixels into a level's block, where what is clear reaches furthest
+        // into what hides the backdrop, and the backdrop shows wherever it was left out too far.
+        Display.Resize(400, 400);
+        (DrawSystem.Current.Gpu, DrawSystem.Current.CountsCover) = (card.Gpu, true);
+        _easel.Camera.Background = Color.White;
+        Placed(256, 256, static (x, y) => new SKColor((byte)x, (byte)y, 120), 2.56f, new Vector2(50), 0);
+        var blocks = Placed(BlocksWidth, BlocksHeight, Blocks, 4 / scale, new Vector2(50 + shiftX, 50 - shiftY), 1);
+        if (tinted)
+            blocks.Color = new Color(1, 0.85f, 0.6f, 1);
+
+        var (byPieces, piecesCover, _) = Picture(leavesOutClear: true);
+        using (byPieces)
+        {
+            var (whole, wholeCover, _) = Picture(leavesOutClear: false);
+            using (whole)
+                Easel.AssertAlike(whole, byPieces);
+
+            Assert.True(piecesCover < wholeCover, $"Drew {piecesCover} screens against {wholeCover}.");
+        }
+
+        DrawSystem.Current.Gpu = null;
+    }
+
     [Fact]
     public void A_glow_filmed_into_a_texture_is_drawn_there_by_its_pieces_as_its_whole_quad()
     {
@@ -224,6 +265,16 @@ public sealed class PiecesTests : IDisposable
         }
 
         return SKColors.Empty;
+    }
+
+    // Two opaque blocks with a bright rim on a clear ground, in the picture's pixels from its top left.
+    private static SKColor Blocks(int x, int y)
+    {
+        var row = BlocksHeight - 1 - y;
+        if (!(x is >= 54 and < 117 && row is >= 70 and < 174 || x is >= 135 and < 198 && row is >= 139 and < 226))
+            return SKColors.Empty;
+
+        return x is 54 or 116 or 135 or 197 ? new SKColor(255, 250, 230) : new SKColor(120, (byte)x, (byte)row);
     }
 
     private static SpriteRenderer Placed(int width, int height, Func<int, int, SKColor> colorAt, float pixelsPerUnit, Vector2 at, int order)

@@ -308,7 +308,7 @@ internal sealed class OpaqueCover
 
     /// <summary>
     /// Drawn from the picture itself, the smoothing reaches no further than a texel from a pixel's centre; where the picture is
-    /// drawn from its mipmaps their coarser levels reach a few of the screen's pixels: in fractions of a part of a texture held
+    /// drawn from its mipmaps, as far as the coarsest level read at that scale carries: in fractions of a part of a texture held
     /// as this image, drawn upright over a local rectangle placed so, how far the smoothing carries from a texel.
     /// </summary>
     public static Vector2 Room(Texture texture, SKImage image, Rect part, Rect rect, in Matrix3x2 toPixels)
@@ -318,8 +318,8 @@ internal sealed class OpaqueCover
         if (!PictureGeometry.IsMipmapped(texture, image, across, down))
             return new Vector2(Painter.ReachTexels / image.Width, Painter.ReachTexels / image.Height);
 
-        return new Vector2(Painter.CropTexels / image.Width + Painter.CropPixels / across,
-            Painter.CropTexels / image.Height + Painter.CropPixels / down);
+        return PictureGeometry.MipmapReach(image.Width, image.Height, across / image.Width, down / image.Height)
+            / new Vector2(image.Width, image.Height);
     }
 
     // Whether every cell that a part of the picture, in fractions from its lower left, touches is solid.

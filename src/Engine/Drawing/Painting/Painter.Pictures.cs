@@ -9,10 +9,6 @@ public sealed partial class Painter
     // A cut that falls exactly on the middle of a pixel can be rounded away by the slices on both sides, and shows as a crack.
     internal const float SeamNudge = 0.0137f;
 
-    // Drawn from its mipmaps, a picture's coarser levels reach a few of its pixels and of the screen's beyond what it holds.
-    internal const float CropTexels = 3;
-    internal const float CropPixels = 6;
-
     // Drawn from the picture itself, the smoothing blends the two texels on either side of a pixel's centre, so what a texel
     // holds reaches half a texel past its edge: a whole one leaves room for how the card rounds a texel's place.
     internal const float ReachTexels = 1;

@@ -8,6 +8,10 @@ internal static class PictureGeometry
     // Down to about half size plain filtering is as smooth as mipmaps, sharper, and half the work.
     private const float MipmapBelowScale = 0.55f;
 
+    // The card works out a level from the scale by an estimate of its logarithm, so a scale just short of the next level's may
+    // already read it.
+    private const float LevelLeeway = 1 / 16f;
+
     /// <summary>
     /// Where the lines between a sliced sprite's nine patches lie, in fractions of its texture and in local units, each cut that
     /// falls within it nudged by <paramref name="nudge"/> of a pixel; the rectangle that the sprite with its margin covers.
@@ -105,6 +109,24 @@ internal static class PictureGeometry
     {
         var held = IsMipmapOf(image, texture.Width, texture.Height) ? (float)image.Width / texture.Width : 1;
         return IsSmall(new Matrix3x2(across / image.Width, 0, 0, down / image.Height, 0, 0), held);
+    }
+
+    /// <summary>
+    /// How far, in a picture's own pixels across and down, what it holds carries when it is drawn from its mipmaps with its pixels
+    /// at these sizes on the screen. The two levels on either side of the scale are blended, so the coarsest read is the one
+    /// below it, taken a little early for how the card works the level out. Each of its texels holds a block of the picture's
+    /// pixels, and an edge may end anywhere in one, which carries it to within a pixel of the block's far side; the smoothing
+    /// reaches half a texel beyond that, and half a pixel more is for how the card rounds a texel's place.
+    /// </summary>
+    public static Vector2 MipmapReach(int width, int height, float acrossEach, float downEach)
+    {
+        var level = MathF.Log2(1 / MathF.Min(acrossEach, downEach)) + LevelLeeway;
+        if (level <= 0)
+            return new Vector2(Painter.ReachTexels);
+
+        var coarsest = Math.Min((int)MathF.Min(level, 30) + 1, System.Numerics.BitOperations.Log2((uint)Math.Max(width, height)));
+        var texel = new Vector2((float)width / Math.Max(1, width >> coarsest), (float)height / Math.Max(1, height >> coarsest));
+        return 1.5f * texel - new Vector2(0.5f);
     }
 
     public static bool IsUndistorted(in Matrix3x2 toPixels) =>

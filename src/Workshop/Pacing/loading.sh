@@ -4,6 +4,8 @@
 # by the pause window's exit. Prints one line for each screen: its place on the road, the load at its end and each step.
 # Usage: src/Workshop/Pacing/loading.sh PROGRAM [DISPLAY]
 # With SECOND naming the data folder of a save played so (newcomer.sh with DATA), only its second start is played, on a copy.
+# With SAVE naming a folder that does not exist yet, a whole road keeps there a copy of its save as the new save left it, for
+# later second starts.
 # Beside each screen's steps it prints the processor time that the game's threads spent through it, read from /proc ten times
 # a second: the game's own thread, the pictures' unpacking, the runtime's pool (which scales them in bands), the software
 # driver's threads and the rest.
@@ -44,6 +46,7 @@ else
   DATA=$data "$here/newcomer.sh" "$program" "$display" >"$work/road.txt" 2>&1 || { cat "$work/road.txt"; exit 1; }
 fi
 [ -f "$data/logs/game.log" ] || { echo "no save was played"; exit 1; }
+[ -z "${SAVE:-}" ] || [ -n "${SECOND:-}" ] || cp -r "$data" "$SAVE"
 cp "$data/logs/game.log" "$work/road.log"
 
 sleep 2

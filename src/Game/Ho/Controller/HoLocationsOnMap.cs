@@ -81,13 +81,17 @@ internal sealed class HoLocationsOnMap(
     /// <summary>
     /// In a watched window, readies on other cores what the first tap on a location would do in its frame: the locations'
     /// bundles, the open ones first, are opened and checked, and the code of the way to the start window is compiled, and the
-    /// reading and writing of the leaders' request worked out, then the code of the scene itself, once for the process. Without a window nothing is done ahead, so that played games see the same frames.
+    /// reading and writing of the leaders' request worked out, then the code of the scene itself, once for the process; the
+    /// bundle of the scenes' music is opened too. Without a window nothing is done ahead, so that played games see the same frames.
     /// </summary>
     public void ReadyTapsAhead()
     {
         if (!DrawSystem.Current.IsShown || DB.HOs is not { } locations)
             return;
 
+        // A scene's music comes from the common sounds' bundle, whose first opening would otherwise check the whole file in a
+        // frame of the scene's set-up. It is opened on a core of its own, so that the locations' long list does not hold it up.
+        Core.AssetBundleLoader.OpenAhead([AudioManager.CommonBundle]);
         Core.AssetBundleLoader.OpenAhead(locations.All.OrderBy(location => !ho.HoModel.IsHoUnlocked(location.ID))
             .Select(location => location.BundleName).Where(content.IsBundleAvailable));
         lock (Compiled)

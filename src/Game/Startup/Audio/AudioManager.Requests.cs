@@ -2,8 +2,11 @@ namespace Vorn.Audio;
 
 public sealed partial class AudioManager
 {
+    /// <summary>The bundle of the sounds shared by every place, the scenes' own music among them.</summary>
+    public const string CommonBundle = "audio/common";
+
     public static void BackgroundMusStart() =>
-        PlayMusicLoop([("audio/common", "aud_background_track_1"), ("audio/common", "aud_background_track_2")], rand: true);
+        PlayMusicLoop([(CommonBundle, "aud_background_track_1"), (CommonBundle, "aud_background_track_2")], rand: true);
 
     public static void HubMusStart() =>
         PlayMusicLoop([("map/shared", "aud_hub_music_1"), ("map/shared", "aud_hub_music_2")], rand: true);

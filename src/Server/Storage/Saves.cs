@@ -250,17 +250,6 @@ internal static class Saves
             save_length = (SELECT coalesce(sum(length(value)), 0) FROM save_records WHERE user_id = users.id)
         """);
 
-    /// <summary>
-    /// Stamps the save as written by the device at that time, handed to nobody since, and gives whether the stored save now
-    /// holds more records, or more of their text, than the server keeps for a player: the totals are asked with the stamp,
-    /// after every other write of the save, so that the one question sends them all.
-    /// </summary>
-    public static bool WriteHeader(Database db, int userId, long savedAt, string writer, int maxKeys, int maxLength) => db.Value<long>("""
-        INSERT INTO saves (user_id, saved_at, writer) VALUES ($1, $2, $3)
-        ON CONFLICT (user_id) DO UPDATE SET saved_at = excluded.saved_at, writer = excluded.writer, handed_to = ''
-        RETURNING (SELECT CASE WHEN save_keys > $4 OR save_length > $5 THEN 1 ELSE 0 END FROM users WHERE id = $1)
-        """, userId, savedAt, writer, maxKeys, maxLength) != 0;
-
     /// <summary>Notes that the device's session has settled on the stored save, by taking it as it is or writing it.</summary>
     public static void Settle(Database db, string device) =>
         db.Later("UPDATE sessions SET is_save_settled = 1 WHERE device = $1 AND is_save_settled = 0", device);

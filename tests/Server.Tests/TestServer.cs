@@ -17,10 +17,7 @@ public sealed class TestServer : TimeProvider, IDisposable
     // leaves them, removed as the run ends.
     private static readonly ConcurrentDictionary<string, byte> Undisposed = new();
 
-    static TestServer() => AppDomain.CurrentDomain.ProcessExit += static (_, _) =>
-    {
-        foreach (var folder in Undisposed.Keys) Remove(folder);
-    };
+    static TestServer() => AppDomain.CurrentDomain.ProcessExit += static (_, _) => RemoveAll(Undisposed.Keys);
 
     /// <param name="limits">In place of the allowances of the settings file.</param>
     public TestServer(bool isOnDisk = false, bool isDev = false, ServerLimits? limits = null)
@@ -142,9 +139,36 @@ public sealed class TestServer : TimeProvider, IDisposable
         if (Errors.Count > 0) Assert.Fail($"The server logged {Errors.Count} error(s); the first:\n{Errors[0]}");
     }
 
+    /// <summary>
+    /// Removes each folder that can go and names on the error stream each that cannot, as where a server never disposed still
+    /// works in it: this runs as the process exits, and a fault that left it would abort the process after a run that passed.
+    /// </summary>
+    internal static void RemoveAll(IEnumerable<string> folders)
+    {
+        foreach (var folder in folders)
+        {
+            try
+            {
+                Remove(folder);
+            }
+            catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+            {
+                Console.Error.WriteLine($"A test server's folder {folder} was left: {e.Message}");
+            }
+        }
+    }
+
     private static void Remove(string folder)
     {
-        if (Directory.Exists(folder)) Directory.Delete(folder, recursive: true);
+        try
+        {
+            if (Directory.Exists(folder)) Directory.Delete(folder, recursive: true);
+        }
+        catch (DirectoryNotFoundException)
+        {
+            // Removed meanwhile, by the server's end and the run's at once.
+        }
+
         Undisposed.TryRemove(folder, out _);
     }
 }

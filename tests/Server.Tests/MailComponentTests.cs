@@ -1,3 +1,4 @@
+using System.Text;
 using System.Text.Json.Nodes;
 
 namespace Vorn.Server.Tests;
@@ -45,6 +46,30 @@ public sealed class MailComponentTests : IDisposable
         Assert.Empty(Inbox(ann));
         Assert.Empty(ann.Ask("""["mail","readArray",[-2,-3]]""", "OnMailReadArray")!.AsArray());
         Assert.Equal(-4, (int)ann.Ask("""["mail","read",-4]""", "OnMailRead")!);
+    }
+
+    [Fact]
+    public void Reading_a_list_of_a_hundred_thousand_ids_costs_the_statements_of_the_box_not_of_the_list()
+    {
+        var (ann, bob) = (_host.Launch("ann"), _host.Launch("bob"));
+        Befriend(ann, bob);
+        Assert.True(Create(bob, ann.UserId, 2, null, $"[{Gift}]", 86400));
+        var mail = (int)Inbox(ann).Single()["id"]!;
+        var ids = string.Join(',', Enumerable.Range(mail, 100_000));
+        var request = ann.Request($"""["mail","readArray",[{ids}]]""");
+
+        var batch = Wire.ReadBatch(Encoding.UTF8.GetBytes(request.RequireField("data")));
+        var (sent, reply) = _host.Server.Transact(db =>
+        {
+            var (before, heartbeat) = (db.StatementsSent, new Heartbeat(_host.Server, Login.Read(request), batch));
+            Assert.Null(db.InSavepoint(db => heartbeat.Write(db)));
+            return (db.StatementsSent - before, heartbeat.Reply);
+        });
+
+        Assert.True(sent < 100, $"{sent} statements for one list of mails to read");
+        var echoed = reply.Result.Single(answer => (string)answer[1] == "OnMailReadArray")[2];
+        Assert.Equal(100_000, ((IEnumerable<int>)echoed).Count());
+        Assert.Empty(Inbox(ann));
     }
 
     [Theory]

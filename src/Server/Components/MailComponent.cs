@@ -20,7 +20,7 @@ internal sealed class MailComponent : ServerComponent
     {
         OnReading("getMyMail", call => call.Reply("OnMailGet", World(call).Mails(call.UserId)));
         On<int>("read", (call, mailId) => call.Reply("OnMailRead", Read(call, mailId)));
-        On<int[]>("readArray", (call, mailIds) => call.Reply("OnMailReadArray", Array.FindAll(mailIds, mailId => Read(call, mailId) >= 0).Distinct()));
+        On<int[]>("readArray", (call, mailIds) => call.Reply("OnMailReadArray", ReadAll(call, mailIds)));
         On<CreateMailArguments>("create", (call, mail) => call.Reply("OnMailCreate", Create(call, mail)));
     }
 
@@ -43,6 +43,20 @@ internal sealed class MailComponent : ServerComponent
         if (mailId >= 0)
             call.Db.RemoveMail(call.UserId, mailId);
         return mailId;
+    }
+
+    /// <summary>
+    /// Takes the caller's mails that the list names out of the box, and echoes the list's ids that can be the server's, each
+    /// once, so that a repeat is answered as the first call was. The box is looked at once: a list that names ids by the
+    /// million costs what the box holds, not a statement for each.
+    /// </summary>
+    private static IEnumerable<int> ReadAll(Call call, int[] mailIds)
+    {
+        var named = mailIds.Where(static mailId => mailId >= 0).Distinct().ToList();
+        var asked = named.ToHashSet();
+        foreach (var mailId in call.Db.ReadMailIds(call.UserId).Where(asked.Contains))
+            call.Db.RemoveMail(call.UserId, mailId);
+        return named;
     }
 
     private static bool Create(Call call, CreateMailArguments mail)

@@ -77,6 +77,10 @@ internal static class ExchangeRows
             row.GetInt32(5), row.GetInt64(6), row.GetInt64(7)),
         userId, at);
 
+    /// <summary>The ids of every mail in a player's box, read or not, past its life or not.</summary>
+    public static List<int> ReadMailIds(this Database db, int userId) =>
+        db.Rows("SELECT id FROM mails WHERE user_id = $1", static row => row.GetInt32(0), userId);
+
     public static bool RemoveMail(this Database db, int userId, int mailId) =>
         db.Execute("DELETE FROM mails WHERE id = $1 AND user_id = $2", mailId, userId) > 0;
 

@@ -42,9 +42,10 @@ public sealed class SecretAhead : ThreadedJob
     /// <summary>
     /// The secret that <paramref name="make"/> gives, or null where it fails; a failure of <paramref name="ready"/> after it
     /// keeps the secret. Nothing that fails here may end the program: each part is done again on the game's thread when it is
-    /// asked for, and fails there as it would without this.
+    /// asked for, and fails there as it would without this. What failed is given to <paramref name="write"/>, or else written
+    /// as the stage running then begins its next frame.
     /// </summary>
-    internal static string? Make(Func<string> make, Action ready)
+    internal static string? Make(Func<string> make, Action ready, Action<LogEntry>? write = null)
     {
         string? secret = null;
         try
@@ -58,7 +59,7 @@ public sealed class SecretAhead : ThreadedJob
             // thread's to meet, and an exception left to end this thread would end the whole program. Neither part is given
             // the secret, so what they throw cannot hold it.
             var left = secret is null ? "makes the secret" : "readies its copy";
-            EngineLog.WriteSoon(new(LogSeverity.Warning, $"{nameof(SecretAhead)} failed on its thread; the game {left} when it needs it: {exception.Message}", exception));
+            (write ?? EngineLog.WriteSoon)(new(LogSeverity.Warning, $"{nameof(SecretAhead)} failed on its thread; the game {left} when it needs it: {exception.Message}", exception));
         }
 
         return secret;
@@ -68,7 +69,7 @@ public sealed class SecretAhead : ThreadedJob
     {
         SecretCopy.Ready();
         JSONSerializer.Prepare([typeof(AuthState)]);
-    });
+    }, WriteSoon);
 
     private static string NewSecret() => Convert.ToHexStringLower(RandomNumberGenerator.GetBytes(SecretBytes));
 }

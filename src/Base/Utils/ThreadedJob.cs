@@ -14,6 +14,9 @@ public class ThreadedJob
     private bool _isDone;
     private volatile bool _isAborted;
 
+    // The stage that started the job, whose log its fault belongs to: by the time the fault comes another may be running.
+    private Stage? _startedUnder;
+
     /// <summary>Whether the work ended as it should, and was not aborted.</summary>
     public bool IsDone
     {
@@ -30,7 +33,11 @@ public class ThreadedJob
     /// <summary>Threads cannot be killed, so long work should look at this now and then and return.</summary>
     protected bool IsAborted => _isAborted;
 
-    public virtual void Start() => new Thread(Run) { IsBackground = true }.Start();
+    public virtual void Start()
+    {
+        _startedUnder = Stage.IsRunning ? Stage.Current : null;
+        new Thread(Run) { IsBackground = true }.Start();
+    }
 
     public virtual void Abort() => _isAborted = true;
 
@@ -51,6 +58,18 @@ public class ThreadedJob
     {
     }
 
+    /// <summary>
+    /// Writes an entry of the job's thread as the stage that started it begins its next frame; once that stage has ended, where
+    /// an entry with no stage goes. A job started with no stage running writes to the one running when the entry comes.
+    /// </summary>
+    protected void WriteSoon(LogEntry entry)
+    {
+        if (_startedUnder is { } stage)
+            EngineLog.WriteSoon(stage, entry);
+        else
+            EngineLog.WriteSoon(entry);
+    }
+
     private void Run()
     {
         try
@@ -60,7 +79,7 @@ public class ThreadedJob
         catch (Exception exception)
         {
             // Left to end this thread, any exception would end the whole program.
-            EngineLog.WriteSoon(new(LogSeverity.Warning, $"{GetType().Name} failed on its thread; the game does its work when it needs it: {exception.Message}", exception));
+            WriteSoon(new(LogSeverity.Warning, $"{GetType().Name} failed on its thread; the game does its work when it needs it: {exception.Message}", exception));
             return;
         }
 

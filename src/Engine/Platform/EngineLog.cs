@@ -52,8 +52,11 @@ public static class EngineLog
     /// </summary>
     public static void WriteSoon(LogEntry entry) => WriteSoon(Stage.Running, entry);
 
-    /// <summary>Writes an entry for work on another thread that <paramref name="stage"/> began, as <see cref="WriteSoon(LogEntry)"/> does.</summary>
-    internal static void WriteSoon(Stage? stage, LogEntry entry)
+    /// <summary>
+    /// Writes an entry for work on another thread that <paramref name="stage"/> began, as <see cref="WriteSoon(LogEntry)"/> does;
+    /// once that stage has ended it goes where an entry with no stage goes, and never to a stage that began after it.
+    /// </summary>
+    public static void WriteSoon(Stage? stage, LogEntry entry)
     {
         if (stage?.WriteSoon(entry) != true)
             Console.Error.WriteLine(entry);

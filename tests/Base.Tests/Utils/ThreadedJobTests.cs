@@ -51,8 +51,53 @@ public sealed class ThreadedJobTests
         throw new InvalidOperationException("half read");
     }
 
-    private sealed class Failing(Exception fault) : ThreadedJob
+    private sealed class Failing(Exception fault, ManualResetEventSlim? when = null) : ThreadedJob
     {
-        protected override void ThreadFunction() => throw fault;
+        protected override void ThreadFunction()
+        {
+            when?.Wait();
+            throw fault;
+        }
+    }
+
+    // What goes to the standard error is the whole process's, so this reads it alone.
+    [Collection(nameof(JobFaultsAlone))]
+    public sealed class AfterItsStage
+    {
+        [Fact]
+        public void A_fault_that_comes_after_the_stage_that_started_the_job_has_ended_goes_where_a_line_with_no_stage_goes()
+        {
+            var error = Console.Error;
+            using var written = new StringWriter();
+            using var fault = new ManualResetEventSlim();
+            Console.SetError(written);
+            try
+            {
+                // The host begins a new stage as a second start would, and the job of the first fails only then.
+                using var host = HeadlessHost.Start();
+                var job = new Failing(new InvalidOperationException("after its stage"), fault);
+                job.Start();
+                host.Launch();
+                fault.Set();
+
+                Assert.True(SpinWait.SpinUntil(() =>
+                {
+                    host.Step();
+                    return Failures(host).Any() || written.ToString().Contains("after its stage", StringComparison.Ordinal);
+                }, TimeSpan.FromMinutes(2)));
+                host.Step(2);
+
+                Assert.Empty(Failures(host));
+                Assert.Contains("Failing failed on its thread", written.ToString(), StringComparison.Ordinal);
+            }
+            finally
+            {
+                fault.Set();
+                Console.SetError(error);
+            }
+        }
     }
 }
+
+[CollectionDefinition(nameof(JobFaultsAlone), DisableParallelization = true)]
+public sealed class JobFaultsAlone;

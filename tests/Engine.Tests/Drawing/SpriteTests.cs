@@ -95,7 +95,8 @@ public sealed class SpriteTests : IDisposable
         masked.MaskInteraction = MaskInteraction.VisibleInside;
         masked.SceneObject.Add<SpriteMask>().Sprite = masked.Sprite;
         using var surface = SKSurface.Create(new SKImageInfo(100, 100));
-        DrawSystem.Current.Draw(surface);
+        // Every picture unpacked first: a frame whose share of picture work ran out leaves some for the next, which allocates.
+        Easel.DrawUntilAllShow(surface);
 
         var before = GC.GetAllocatedBytesForCurrentThread();
         DrawSystem.Current.Draw(surface);

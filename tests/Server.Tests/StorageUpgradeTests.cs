@@ -172,6 +172,25 @@ public sealed class StorageUpgradeTests : IDisposable
         Assert.True(lines[2].Place > lines[1].Place);
     }
 
+    [PostgreSqlFact]
+    public void A_database_made_before_the_slots_were_described_has_their_figures_taken_once_its_tables_are_made_again()
+    {
+        using (var old = Open())
+        {
+            old.Execute("DELETE FROM server_keys WHERE name = $1", Tables.MadeKey);
+            old.Execute("ALTER TABLE save_pushes ALTER COLUMN user_id RESET (n_distinct)");
+            old.Execute($"""
+                WITH made AS (INSERT INTO users (joined_at) SELECT 1 FROM generate_series(1, 50) RETURNING id)
+                INSERT INTO save_pushes (user_id, slot, digest) SELECT id, slot, md5(id || '/' || slot) FROM made, generate_series(0, {Saves.Remembered - 1}) AS slot
+                """);
+        }
+
+        using var db = Open();
+        var figures = db.Rows("SELECT n_distinct FROM pg_stats WHERE schemaname = current_schema() AND tablename = 'save_pushes' AND attname = 'user_id'",
+            static row => row.GetFloat(0));
+        Assert.Equal([-1f / Saves.Remembered], figures);
+    }
+
     // The same file again, or the same schema on PostgreSQL.
     private Database Open() => TestDatabase.IsPostgreSql ? _database.Open() : Database.Open(_folder, Heartbeat.Schema, message => Assert.Fail(message));
 

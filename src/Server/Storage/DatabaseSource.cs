@@ -118,6 +118,13 @@ internal abstract class DatabaseSource : IDisposable
     /// </summary>
     public virtual string Figures => "";
 
+    /// <summary>
+    /// The figures taken of the tables that <see cref="Figures"/> describes, once the tables' making has been committed: taken
+    /// inside it, they would hold the tables that the making locks, the players' among them, from every writer for as long as
+    /// the database reads its samples. Empty where it plans from none.
+    /// </summary>
+    public virtual string FiguresTaken => "";
+
     /// <summary>A server alone on its database never meets another, so its locks are always free.</summary>
     public virtual bool TryLock(Database db, SharedLock which, bool isWaiting) => true;
 

@@ -254,8 +254,11 @@ internal sealed partial class PostgreSqlSource : DatabaseSource
     /// </remarks>
     public override string Figures { get; } = $"""
         ALTER TABLE save_pushes ALTER COLUMN user_id SET (n_distinct = {(-1.0 / Saves.Remembered).ToString(CultureInfo.InvariantCulture)});
-        DO $$ BEGIN IF EXISTS (SELECT FROM save_pushes) THEN ANALYZE save_pushes; END IF; END $$;
+
         """;
+
+    /// <inheritdoc/>
+    public override string FiguresTaken => "DO $$ BEGIN IF EXISTS (SELECT FROM save_pushes) THEN ANALYZE save_pushes; END IF; END $$;";
 
     public override void Dispose() => _connections.Dispose();
 

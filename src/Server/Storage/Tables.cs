@@ -40,7 +40,8 @@ internal static class Tables
     public static void Make(Database db, DatabaseSource source, string schema)
     {
         var tables = source.Translate(OwnSchema + schema);
-        var made = Convert.ToHexStringLower(SHA256.HashData(Encoding.UTF8.GetBytes(tables + source.ChatOrder + source.Functions + source.Figures)));
+        var made = Convert.ToHexStringLower(SHA256.HashData(Encoding.UTF8.GetBytes(
+            tables + source.ChatOrder + source.Functions + source.Figures + source.FiguresTaken)));
         using var alone = source.Holding(db, SharedLock.Schema);
         if (source.TablesMade(db) == made) return;
 
@@ -62,13 +63,16 @@ internal static class Tables
 
                     return 0;
                 });
-                return;
+                break;
             }
             catch (Exception e) when (db.IsConflict(e) && tries < DatabaseWriter.MaxTries)
             {
                 Thread.Sleep(Random.Shared.Next(tries * 10));
             }
         }
+
+        // Still alone, so that servers starting beside this one find the figures taken once they find the tables made.
+        if (source.FiguresTaken.Length > 0) db.Execute(source.FiguresTaken);
     }
 
     private static void Upgrade(Database db, DatabaseSource source)

@@ -98,6 +98,42 @@ public sealed class SavePlansTests : IDisposable
         Assert.Equal(mode, db.Value<string>("SHOW plan_cache_mode"));
     }
 
+    /// <summary>
+    /// A deployment's own setting for its database holds: a connection is given a plan once and a page's weight only where
+    /// nothing else set them, and the connection string's own still wins over the database's.
+    /// </summary>
+    [PostgreSqlTheory]
+    [InlineData("", "", "force_generic_plan", "1.1")]
+    [InlineData("SET random_page_cost = 2", "", "force_generic_plan", "2")]
+    [InlineData("SET plan_cache_mode = force_custom_plan", "", "force_custom_plan", "1.1")]
+    [InlineData("SET plan_cache_mode = force_custom_plan", "-c plan_cache_mode=auto -c random_page_cost=3", "auto", "3")]
+    public void A_connection_keeps_what_its_database_sets_and_its_connection_string_wins(string databaseSets, string options, string mode, string weight)
+    {
+        var name = $"test_{Guid.NewGuid():N}";
+        RunOnServer($"CREATE DATABASE {name}");
+        try
+        {
+            if (databaseSets.Length > 0) RunOnServer($"ALTER DATABASE {name} {databaseSets}");
+            var connection = new NpgsqlConnectionStringBuilder(TestDatabase.Server) { Database = name, Options = options }.ToString();
+            using (var source = new PostgreSqlSource(connection))
+            using (var db = source.OpenReader())
+                Assert.Equal((mode, weight), (db.Value<string>("SHOW plan_cache_mode"), db.Value<string>("SHOW random_page_cost")));
+        }
+        finally
+        {
+            NpgsqlConnection.ClearAllPools();
+            RunOnServer($"DROP DATABASE {name} WITH (FORCE)");
+        }
+    }
+
+    private static void RunOnServer(string sql)
+    {
+        using var connection = new NpgsqlConnection(TestDatabase.Server);
+        connection.Open();
+        using var command = new NpgsqlCommand(sql, connection);
+        command.ExecuteNonQuery();
+    }
+
     // Players of every push slot, as many as given, who came in by another server.
     // With records, each also holds eight keys of 2 kB.
     private static void Slots(Database db, int players, bool withRecords = false) => db.Execute($"""

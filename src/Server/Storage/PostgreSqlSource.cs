@@ -25,8 +25,9 @@ internal sealed partial class PostgreSqlSource : DatabaseSource
     private static readonly TimeSpan ScrubPause = TimeSpan.FromMilliseconds(10);
 
     /// <summary>
-    /// What every connection's session starts with: a statement that the connection keeps is planned once, for any value, and
-    /// run from that plan from then on, made again only when a table that it reads is changed or its figures taken anew.
+    /// What every connection's session starts with, where the deployment has set nothing of its own: a statement that the
+    /// connection keeps is planned once, for any value, and run from that plan from then on, made again only when a table that
+    /// it reads is changed or its figures taken anew.
     /// </summary>
     /// <remarks>
     /// Left to choose, a connection plans each kept statement for the values at hand at its first five calls, then weighs the
@@ -39,19 +40,17 @@ internal sealed partial class PostgreSqlSource : DatabaseSource
     /// at a world's start and after each new player's first rows, read the table whole rather than through its key, and a plan
     /// kept for any value went on reading it whole at every call as the table grew, until its figures were taken again.
     /// </remarks>
-    internal const string PlansOnce = "-c plan_cache_mode=force_generic_plan -c random_page_cost=1.1";
+    internal static readonly IReadOnlyList<(string Name, string Value)> PlansOnce =
+        [("plan_cache_mode", "force_generic_plan"), ("random_page_cost", "1.1")];
 
-    private readonly NpgsqlDataSource _connections;
+    private readonly NpgsqlConnectionStringBuilder _settings;
+    private readonly Lock _opening = new();
+    private NpgsqlDataSource? _connections;
 
     /// <param name="connection">A connection string, such as "Host=/run/postgresql;Database=vorn".</param>
-    public PostgreSqlSource(string connection)
-    {
-        // Each connection keeps the statements that it is asked often, as the file's connections keep theirs, and plans each
-        // once for any value (PlansOnce); a setting of the connection string's own comes after, and wins.
-        var settings = new NpgsqlConnectionStringBuilder(connection) { MaxAutoPrepare = 64, AutoPrepareMinUsages = 2 };
-        settings.Options = $"{PlansOnce} {settings.Options}".TrimEnd();
-        _connections = NpgsqlDataSource.Create(settings);
-    }
+    public PostgreSqlSource(string connection) =>
+        // Each connection keeps the statements that it is asked often, as the file's connections keep theirs.
+        _settings = new NpgsqlConnectionStringBuilder(connection) { MaxAutoPrepare = 64, AutoPrepareMinUsages = 2 };
 
     public override bool HasReaders => true;
 
@@ -88,7 +87,7 @@ internal sealed partial class PostgreSqlSource : DatabaseSource
 
     public override Database OpenWriter(string schema, Action<string> logError)
     {
-        var db = new Database(_connections.OpenConnection(), this);
+        var db = new Database(Connections().OpenConnection(), this);
         try
         {
             db.MakeTables(schema);
@@ -101,9 +100,9 @@ internal sealed partial class PostgreSqlSource : DatabaseSource
         }
     }
 
-    public override Database OpenReader() => new(_connections.OpenConnection(), this);
+    public override Database OpenReader() => new(Connections().OpenConnection(), this);
 
-    public override Database OpenAnotherWriter() => new(_connections.OpenConnection(), this);
+    public override Database OpenAnotherWriter() => new(Connections().OpenConnection(), this);
 
     /// <summary>The types that SQLite reads loosely, as PostgreSQL names them: every integer is 64 bits, the ids count themselves, and a table that SQLite keeps in its key's order is kept as any other.</summary>
     public override string Translate(string schema) => Bytes().Replace(Integer().Replace(
@@ -146,7 +145,7 @@ internal sealed partial class PostgreSqlSource : DatabaseSource
 
     private void Vacuum()
     {
-        using var connection = _connections.OpenConnection();
+        using var connection = Connections().OpenConnection();
 
         // Every transaction numbered below this one had ended or was running when the removal was committed; a row that it
         // removed can be vacuumed once no transaction sees the database as it was before any of those ended.
@@ -260,7 +259,38 @@ internal sealed partial class PostgreSqlSource : DatabaseSource
     /// <inheritdoc/>
     public override string FiguresTaken => "DO $$ BEGIN IF EXISTS (SELECT FROM save_pushes) THEN ANALYZE save_pushes; END IF; END $$;";
 
-    public override void Dispose() => _connections.Dispose();
+    public override void Dispose()
+    {
+        lock (_opening) _connections?.Dispose();
+    }
+
+    /// <summary>
+    /// The connections, made on the first call that reaches the database: each session is given those of <see cref="PlansOnce"/>
+    /// that the deployment has not set, in its connection string, for its database or its user, or in the database server's
+    /// configuration. A session's own options come after all of those and would override them.
+    /// </summary>
+    private NpgsqlDataSource Connections()
+    {
+        lock (_opening)
+        {
+            if (_connections is not null) return _connections;
+
+            var unset = new HashSet<string>(StringComparer.Ordinal);
+            using (var probe = new NpgsqlConnection(new NpgsqlConnectionStringBuilder(_settings.ConnectionString) { Pooling = false }.ConnectionString))
+            {
+                probe.Open();
+                using var command = new NpgsqlCommand("SELECT name FROM pg_settings WHERE name = ANY($1) AND source = 'default'", probe);
+                command.Parameters.Add(new NpgsqlParameter { Value = PlansOnce.Select(static setting => setting.Name).ToArray() });
+                using var reader = command.ExecuteReader();
+                while (reader.Read()) unset.Add(reader.GetString(0));
+            }
+
+            var settings = new NpgsqlConnectionStringBuilder(_settings.ConnectionString);
+            var given = string.Join(' ', PlansOnce.Where(setting => unset.Contains(setting.Name)).Select(static setting => $"-c {setting.Name}={setting.Value}"));
+            settings.Options = $"{given} {settings.Options}".Trim();
+            return _connections = NpgsqlDataSource.Create(settings);
+        }
+    }
 
     // Transaction numbers as the activity view gives them go round in 32 bits; one is before another when it is less than half
     // the round behind it.

@@ -67,7 +67,11 @@ internal static class WorldSchema
         CREATE INDEX IF NOT EXISTS guild_applications_by_guild ON guild_applications (guild_id);
         """;
 
-    /// <summary>What players hand each other: guild members' item requests with their givers, the mails in each box, and friends.</summary>
+    /// <summary>
+    /// What players hand each other: guild members' item requests with their givers, the mails in each box, and friends. A
+    /// player's own requests are read as the player opens another, and the mails a player sent as the player's friend requests
+    /// are read, each through an index of its own, since the tables grow with the players.
+    /// </summary>
     public const string Exchanges = """
         CREATE TABLE IF NOT EXISTS item_requests (
             id INTEGER PRIMARY KEY AUTOINCREMENT,
@@ -78,6 +82,7 @@ internal static class WorldSchema
             created_at INTEGER NOT NULL,
             expired_at INTEGER NOT NULL);
         CREATE INDEX IF NOT EXISTS item_requests_by_guild ON item_requests (guild_id, id);
+        CREATE INDEX IF NOT EXISTS item_requests_by_user ON item_requests (user_id, id);
         CREATE TABLE IF NOT EXISTS item_request_givers (
             request_id INTEGER NOT NULL REFERENCES item_requests ON DELETE CASCADE,
             user_id INTEGER NOT NULL REFERENCES users ON DELETE CASCADE,
@@ -93,6 +98,7 @@ internal static class WorldSchema
             created_at INTEGER NOT NULL,
             expired_at INTEGER NOT NULL);
         CREATE INDEX IF NOT EXISTS mails_by_user ON mails (user_id, id);
+        CREATE INDEX IF NOT EXISTS mails_by_sender ON mails (sender_id, kind);
         CREATE TABLE IF NOT EXISTS friends (
             user_id INTEGER NOT NULL REFERENCES users ON DELETE CASCADE,
             friend_id INTEGER NOT NULL REFERENCES users ON DELETE CASCADE,

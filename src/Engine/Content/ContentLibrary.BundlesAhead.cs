@@ -25,14 +25,23 @@ public sealed partial class ContentLibrary
             return Task.CompletedTask;
 
         var packed = Packed;
-        var opening = Task.Run(() =>
-        {
-            foreach (var (_, ahead) in wanted)
-                ahead.Open(packed);
-        });
         foreach (var (path, ahead) in wanted)
-            _openedAhead[path] = ahead.Begun(opening);
-        return opening;
+            _openedAhead[path] = ahead;
+
+        // Each is taken as soon as it is open, not once the whole list is: a location tapped first need not wait for the rest.
+        return Task.Run(() =>
+        {
+            try
+            {
+                foreach (var (_, ahead) in wanted)
+                    ahead.Open(packed);
+            }
+            finally
+            {
+                foreach (var (_, ahead) in wanted)
+                    ahead.End();
+            }
+        });
     }
 
     /// <summary>What was opened ahead for this file, taken once; null when nothing was, or the file has changed since.</summary>
@@ -41,15 +50,9 @@ public sealed partial class ContentLibrary
     /// <summary>A bundle file opened on another core, with the file's length and time as they were when it was opened.</summary>
     private sealed class OpenedAhead(string source)
     {
-        private Task _opening = Task.CompletedTask;
+        private readonly TaskCompletionSource _ended = new(TaskCreationOptions.RunContinuationsAsynchronously);
         private (long Length, DateTime Written)? _stamp;
         private BundleFile? _file;
-
-        public OpenedAhead Begun(Task opening)
-        {
-            _opening = opening;
-            return this;
-        }
 
         /// <summary>On the other core. One that came with the game is kept by the packed content, and so not here.</summary>
         public void Open(PackedContent? packed)
@@ -67,20 +70,19 @@ public sealed partial class ContentLibrary
                 // Opened again where it is asked for, which reports what is wrong with it.
                 _file = null;
             }
+            finally
+            {
+                End();
+            }
         }
 
-        /// <summary>Waits for the other core if it is not done; a file replaced meanwhile is opened anew by the caller.</summary>
+        /// <summary>Whatever became of its opening, or though the list ended before it was reached, it may now be taken.</summary>
+        public void End() => _ended.TrySetResult();
+
+        /// <summary>Waits for the other core if this file is not yet open; a file replaced meanwhile is opened anew by the caller.</summary>
         public BundleFile? Take()
         {
-            try
-            {
-                _opening.Wait();
-            }
-            catch (AggregateException)
-            {
-                return null;
-            }
-
+            _ended.Task.Wait();
             return _file is not null && _stamp == StampOf(source) ? _file : null;
         }
 

@@ -1,4 +1,5 @@
 using System.Buffers.Binary;
+using System.Runtime.InteropServices;
 using System.Security.Cryptography;
 using Vorn.Headless;
 
@@ -106,6 +107,41 @@ public sealed class AssetBundleTests : IDisposable
         Assert.Equal("After the download", AssetBundle.Open(notes)!.Load<TextFile>("Note")!.Text);
     }
 
+    [Fact]
+    public void A_bundle_opened_ahead_is_taken_once_it_is_open_while_the_rest_of_its_list_still_opens()
+    {
+        if (OperatingSystem.IsWindows())
+            return;
+
+        // A pipe's opening waits for something to write into it, as a slow disk keeps the rest of a long list back.
+        var letters = Save("post/letters", Letters);
+        var slow = Path.Combine(Path.GetDirectoryName(letters)!, "slow");
+        Assert.Equal(0, MakePipe(slow, 0b110_000_000));
+        var (taken, released) = (new ManualResetEventSlim(), false);
+        var writer = new Thread(() =>
+        {
+            // Let go a minute on, so that a run that waits for the whole list ends, and fails.
+            taken.Wait(TimeSpan.FromMinutes(1));
+            Volatile.Write(ref released, true);
+            using (new FileStream(slow, FileMode.Open, FileAccess.Write))
+            {
+            }
+        });
+        writer.Start();
+        try
+        {
+            _ = ContentLibrary.Current.OpenBundlesAhead([letters, slow]);
+            Assert.Equal("Dear Vorn", AssetBundle.Open(letters)!.Load<TextFile>("Old/First")!.Text);
+            Assert.False(Volatile.Read(ref released), "The bundle was taken only once the rest of its list was open.");
+        }
+        finally
+        {
+            taken.Set();
+            writer.Join();
+            taken.Dispose();
+        }
+    }
+
     /// <summary>The letters with a whole checksum, but the first file's length changed.</summary>
     private static byte[] WithFirstLength(int length)
     {
@@ -122,6 +158,9 @@ public sealed class AssetBundleTests : IDisposable
         Device.Files.WriteBytes(file, bytes);
         return file;
     }
+
+    [DllImport("libc", EntryPoint = "mkfifo", SetLastError = true)]
+    private static extern int MakePipe([MarshalAs(UnmanagedType.LPUTF8Str)] string path, uint mode);
 
     private sealed class Lamp : Component
     {

@@ -34,6 +34,7 @@ public sealed class PlayerRecordsTests : IDisposable
         { """["user","setLevel",11]""", "setLevel" },
         { """["userAchievements","setAchievementsCount",{"count":51}]""", "setAchievementsCount" },
         { """["hoRatings","updateMaxScore",{"hoId":"oldemb","score":2147483647,"rank":1}]""", "updateMaxScore" },
+        { """["hoRatings","updateMaxScore",{"hoId":"made_up_place_1","score":5,"rank":1}]""", "updateMaxScore" },
         { """["guild","setStat",{"hoWinCount":101,"monsterKillCount":0,"collectionCraftCount":0,"country":"IS"}]""", "setStat" },
     };
 

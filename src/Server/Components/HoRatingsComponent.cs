@@ -46,9 +46,16 @@ internal sealed class HoRatingsComponent : ServerComponent
     // A score beyond what a scene can bring is refused and keeps the best there was.
     private static void Update(Call call, BestScore best)
     {
-        Checked(best.HoId, best.Rank);
+        var hoId = Checked(best.HoId, best.Rank);
         if (best.Score < 0)
             throw new Refusal("A score is never below 0.");
+
+        // No play scores in a location that the game does not have, and each such id would keep a row of its own.
+        if (!GameContent.Locations.Contains(hoId))
+        {
+            call.RefuseForged("updateMaxScore", "The game has no such location to score in.");
+            return;
+        }
 
         var most = call.Settings.PlayBounds.HoScoreMost;
         if (best.Score > most)
@@ -61,7 +68,7 @@ internal sealed class HoRatingsComponent : ServerComponent
             INSERT INTO ho_best_scores (user_id, ho_id, rank, score) VALUES ($1, $2, $3, $4)
             ON CONFLICT (user_id, ho_id) DO UPDATE SET rank = excluded.rank, score = excluded.score
             WHERE ho_best_scores.rank <> excluded.rank OR ho_best_scores.score <> excluded.score
-            """, call.UserId, best.HoId, best.Rank, best.Score) > 0);
+            """, call.UserId, hoId, best.Rank, best.Score) > 0);
     }
 
     /// <summary>The best players of the location at the rank, the highest score first, and of equal ones the earlier player.</summary>

@@ -50,7 +50,10 @@ public sealed partial class ContentLibrary
     /// <summary>A bundle file opened on another core, with the file's length and time as they were when it was opened.</summary>
     private sealed class OpenedAhead(string source)
     {
+        private const int Waiting = 0, Opening = 1, Passed = 2;
+
         private readonly TaskCompletionSource _ended = new(TaskCreationOptions.RunContinuationsAsynchronously);
+        private int _state = Waiting;
         private (long Length, DateTime Written)? _stamp;
         private BundleFile? _file;
 
@@ -59,7 +62,8 @@ public sealed partial class ContentLibrary
         {
             try
             {
-                if (packed?.HostedAt(source) is not null)
+                // Asked for before the list reached it: the game's thread opens it itself.
+                if (Interlocked.CompareExchange(ref _state, Opening, Waiting) != Waiting || packed?.HostedAt(source) is not null)
                     return;
 
                 _stamp = StampOf(source);
@@ -79,9 +83,15 @@ public sealed partial class ContentLibrary
         /// <summary>Whatever became of its opening, or though the list ended before it was reached, it may now be taken.</summary>
         public void End() => _ended.TrySetResult();
 
-        /// <summary>Waits for the other core if this file is not yet open; a file replaced meanwhile is opened anew by the caller.</summary>
+        /// <summary>
+        /// Waits for the other core if it is opening this file; null where it has not begun it, since the bundles before it in
+        /// its list may take long, and where the file was replaced meanwhile: the caller then opens it itself.
+        /// </summary>
         public BundleFile? Take()
         {
+            if (Interlocked.CompareExchange(ref _state, Passed, Waiting) == Waiting)
+                return null;
+
             _ended.Task.Wait();
             return _file is not null && _stamp == StampOf(source) ? _file : null;
         }

@@ -107,8 +107,10 @@ public sealed class AssetBundleTests : IDisposable
         Assert.Equal("After the download", AssetBundle.Open(notes)!.Load<TextFile>("Note")!.Text);
     }
 
-    [Fact]
-    public void A_bundle_opened_ahead_is_taken_once_it_is_open_while_the_rest_of_its_list_still_opens()
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void A_bundle_opened_ahead_is_taken_without_waiting_for_the_rest_of_its_list(bool isSlowFirst)
     {
         if (OperatingSystem.IsWindows())
             return;
@@ -130,7 +132,8 @@ public sealed class AssetBundleTests : IDisposable
         writer.Start();
         try
         {
-            _ = ContentLibrary.Current.OpenBundlesAhead([letters, slow]);
+            // Asked for before the list reaches it, it is opened where it is asked for, as it would be with nothing opened ahead.
+            _ = ContentLibrary.Current.OpenBundlesAhead(isSlowFirst ? [slow, letters] : [letters, slow]);
             Assert.Equal("Dear Vorn", AssetBundle.Open(letters)!.Load<TextFile>("Old/First")!.Text);
             Assert.False(Volatile.Read(ref released), "The bundle was taken only once the rest of its list was open.");
         }

@@ -83,6 +83,7 @@ internal sealed partial class LoadPlayer(HttpClient http, string deviceId, strin
         var period = pace.Period;
         // Games come to the server at their own moments, not all on one tick.
         var due = Stopwatch.GetTimestamp() + (long)(period.TotalSeconds * Stopwatch.Frequency * Random.Shared.NextDouble());
+        var turn = pace.GuildTurn();
         for (var n = 1; n <= pace.MaxHeartbeats && !stop.IsCancellationRequested; n++)
         {
             if (Stopwatch.GetElapsedTime(due) is var late && late < TimeSpan.Zero && !await Pause(-late, stop)) break;
@@ -92,8 +93,8 @@ internal sealed partial class LoadPlayer(HttpClient http, string deviceId, strin
             var value = Interlocked.Increment(ref _pushes);
             var record = new Dictionary<string, string> { ["player"] = $"{{\"level\":{n % 60},\"push\":{value}}}", [key] = Stamp(value) };
             var put = JsonSerializer.Serialize(new { data = record, created = value, userId = UserId });
-            var isGuild = pace.GuildEvery > 0 && n % pace.GuildEvery == 0;
-            var guild = isGuild ? "," + GuildCalls[n / pace.GuildEvery % GuildCalls.Length] : "";
+            var isGuild = pace.CarriesGuildCall(n, turn);
+            var guild = isGuild ? "," + GuildCalls[pace.GuildCallOf(n, turn, GuildCalls.Length)] : "";
             var calls = $$"""[["time","getServerTime",{}],["save","putSave",{{put}}]{{guild}}]""";
 
             Sent(key, value);

@@ -28,6 +28,13 @@ internal static class CallLimits
         [("promoCodes", "usePromoCode")] = ("PromoCodesPerAddress", static limits => limits.PromoCodesPerAddress),
     };
 
+    /// <summary>
+    /// Whether the player may make one more call of any kind now; spends it if so. Every call counts, since those that spend
+    /// no allowance of their own still cost the writer what they ask.
+    /// </summary>
+    public static bool AllowsCall(RateBuckets buckets, ServerLimits limits, int userId) =>
+        buckets.TryTake(nameof(limits.Calls), $"{userId}", limits.Calls);
+
     /// <summary>Whether the player, asking from that address (empty when unknown), may make the call now; spends it if so.</summary>
     public static bool Allows(RateBuckets buckets, ServerLimits limits, int userId, string address, string component, string method)
     {

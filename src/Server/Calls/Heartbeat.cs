@@ -120,9 +120,16 @@ internal sealed class Heartbeat : IReadsFirst
         _greeting = _replies.Count;
         var reads = ReadsFrom();
         _isBeatAllowed ??= _server.Buckets.TryTake(nameof(limits.Heartbeats), $"{_session.UserId}", limits.Heartbeats);
+        var beyondCalls = 0;
         for (var i = 0; i < _calls.Length; i++)
         {
             var (component, method, _) = _calls[i];
+            if (_allowed[i] is null && _isBeatAllowed == true && !CallLimits.AllowsCall(_server.Buckets, limits, _session.UserId))
+            {
+                _allowed[i] = false;
+                beyondCalls++;
+            }
+
             _allowed[i] ??= _isBeatAllowed == true && CallLimits.Allows(_server.Buckets, limits, _session.UserId, _address, component, method);
             // A call this server does not know must not cost the game the save that travels beside it.
             if (_handlers[i] is not { } handle) _errors.Add(new WireError("WARNING", "UnknownMethod", $"{component}.{method}"));
@@ -130,6 +137,10 @@ internal sealed class Heartbeat : IReadsFirst
             else if (i >= reads) _reads.Add((component, method, handle));
             else Carry(component, method, handle, db, isLastWrite: i == reads - 1);
         }
+
+        // Once a batch, not once a call, so that a flood cannot fill the log as well.
+        if (beyondCalls > 0)
+            _server.LogWarning($"Account {_session.UserId} was refused {beyondCalls} of {_calls.Length} calls: they come too often.");
 
         return this;
     }

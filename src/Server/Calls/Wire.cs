@@ -9,7 +9,8 @@ namespace Vorn.Server;
 /// <summary>The JSON that the game and the server exchange.</summary>
 internal static class Wire
 {
-    private const int MaxCalls = 2000;
+    /// <summary>The most calls that one batch may hold.</summary>
+    internal const int MaxCalls = 2000;
 
     public static readonly JsonSerializerOptions Json = new()
     {

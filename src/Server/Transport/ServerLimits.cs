@@ -64,6 +64,13 @@ public sealed record ServerLimits
     /// <summary>Heartbeats of one player.</summary>
     public RateLimit Heartbeats { get; init; } = new(100, 10);
 
+    /// <summary>
+    /// The calls of one player's heartbeats, each call one use, so that the calls that spend no allowance of their own cannot
+    /// hold the writer for everyone. Twice what the largest batch may hold: a game's queue after a long time offline, and the
+    /// batch after it, never meet it.
+    /// </summary>
+    public RateLimit Calls { get; init; } = new(4_000, 10);
+
     /// <summary>Chat lines of one player.</summary>
     public RateLimit ChatLines { get; init; } = new(20, 60);
 
@@ -104,7 +111,7 @@ public sealed record ServerLimits
         foreach (var (name, rate) in new[]
         {
             ("connections", Connections), ("requests", Requests), ("chat", Chat), ("newAccounts", NewAccounts), ("heartbeats", Heartbeats),
-            ("chatLines", ChatLines), ("mails", Mails), ("friends", Friends), ("promoCodes", PromoCodes),
+            ("calls", Calls), ("chatLines", ChatLines), ("mails", Mails), ("friends", Friends), ("promoCodes", PromoCodes),
             ("promoCodesPerAddress", PromoCodesPerAddress), ("scores", Scores),
         })
         {

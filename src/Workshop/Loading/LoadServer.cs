@@ -54,13 +54,14 @@ internal sealed class LoadServer : IDisposable
     }
 
     /// <summary>
-    /// The settings beside the program with a player's heartbeats unbounded, since a game of the load may send them back to
-    /// back; every other allowance is the shipped one, which an attack must meet.
+    /// The settings beside the program with a player's heartbeats and their calls unbounded, since a game of the load may send
+    /// them back to back; every other allowance is the shipped one, which an attack must meet.
     /// </summary>
     private static string LiftedSettings(string shipped)
     {
         var settings = JsonNode.Parse(File.ReadAllText(shipped))!.AsObject();
         settings["limits"]!["heartbeats"] = new JsonObject { ["most"] = int.MaxValue, ["seconds"] = 1 };
+        settings["limits"]!["calls"] = new JsonObject { ["most"] = int.MaxValue, ["seconds"] = 1 };
         return settings.ToJsonString();
     }
 

@@ -11,6 +11,8 @@ namespace Vorn.Engine;
 /// it never reach, and the textures named there stay in the process's memory after the game has given them back, scene after
 /// scene: a hundred megabytes and more. Behind a batch that keeps the driver busy, each small batch sent takes the next slot,
 /// and the slot lets go of what it held. Only on such a driver; any other frees a texture once the work that drew it is done.
+/// Once every slot has been made, such a driver may instead take its first slot for each new batch, waiting until the batch
+/// before is drawn: then no other slot holds anything, and there is nothing more to let go.
 /// </summary>
 internal sealed unsafe class BinnedWork
 {
@@ -73,6 +75,16 @@ internal sealed unsafe class BinnedWork
     }
 
     /// <summary>
+    /// Whether a slow batch, with <paramref name="behind"/> of the small batches after it begun while it was still being drawn,
+    /// has had the driver take each slot again: it outlasted them all; or it ended as the first was begun, since that batch
+    /// waited for it, as a driver does that takes its first slot for every batch once it has made them all, and holds nothing
+    /// anywhere else. Otherwise it ended too soon, and the slots after those taken still hold their work.
+    /// </summary>
+    private static bool IsSwept(int behind, bool outlasted) => outlasted || behind == 1;
+
+    private bool IsBusy(nint fence) => _clientWaitSync(fence, 0, 0) == TimeoutExpired;
+
+    /// <summary>
     /// Has the driver take every slot of its binned work again, so that the textures given back before this are freed. Call it
     /// once the driver's work so far is done (a flush that waits), where pictures have just been given back: it costs the
     /// driver's threads a little drawing.
@@ -101,8 +113,8 @@ internal sealed unsafe class BinnedWork
                 _framebufferTexture2D(Framebuffer, ColorAttachment, Texture2D, colours[i], 0);
             }
 
-            var outlasted = false;
-            for (var (tries, fills) = (1, FirstFills); tries <= Tries && !outlasted; (tries, fills) = (tries + 1, fills * 4))
+            var done = false;
+            for (var (tries, fills) = (1, FirstFills); tries <= Tries && !done; (tries, fills) = (tries + 1, fills * 4))
             {
                 gpu.ResetContext(GRGlBackendState.All);
                 for (var i = 0; i < fills; i++)
@@ -111,16 +123,20 @@ internal sealed unsafe class BinnedWork
                 gpu.Flush(submit: true);
                 var busy = _fenceSync(GpuCommandsComplete, 0);
 
-                // While the slow batch is drawn none of those after it is done, so each takes the next slot.
+                // While the slow batch is drawn none of those after it is done, so each takes the next slot. A small batch takes
+                // its slot as its clear begins; those begun while the slow one was still being drawn are counted.
                 _disable(ScissorTest);
+                var behind = 0;
                 for (var i = 0; i < Batches; i++)
                 {
                     _bindFramebuffer(Framebuffer, frames[i & 1]);
+                    if (behind == i && IsBusy(busy))
+                        behind++;
                     _clear(ColorBufferBit);
                 }
 
                 _bindFramebuffer(Framebuffer, 0);
-                outlasted = _clientWaitSync(busy, 0, 0) == TimeoutExpired;
+                done = IsSwept(behind, outlasted: IsBusy(busy));
                 _deleteSync(busy);
             }
 

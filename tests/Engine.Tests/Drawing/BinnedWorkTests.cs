@@ -58,6 +58,39 @@ public sealed class BinnedWorkTests : IDisposable
         DrawSystem.Current.Gpu = null;
     }
 
+    // Once the driver has made all its slots, a scene's opening stops at the first slow batch that the next batch waited for,
+    // as a driver does that then holds nothing elsewhere: what a heavy frame after the first opening held must be gone by the
+    // next all the same.
+    [Fact]
+    public void A_later_scene_opening_frees_the_textures_that_the_drivers_work_still_held()
+    {
+        using var card = Card.TryMake();
+        if (card is null)
+            return;
+
+        using var window = SKSurface.Create(card.Gpu, budgeted: false, new SKImageInfo(100, 100));
+        (DrawSystem.Current.Gpu, DrawSystem.Current.CardFunctions) = (card.Gpu, card.Functions);
+        _easel.Camera.SceneObject.KeepAcrossScenes();
+        var square = _easel.Square(Color.White);
+        var before = LargeBlocks();
+        foreach (var (name, colour) in new[] { ("First", SKColors.Red), ("Second", SKColors.Blue) })
+        {
+            square.Sprite = Picture(colour);
+            card.Show(window);
+            if (!HeldAfterHeavyFrame(card, before) && name == "First")
+                return;
+
+            var next = SceneObject.CreateTemplate(name);
+            Scenes.Source = _ => next;
+            Scenes.Load(name);
+            _easel.Host.Step();
+            card.Show(window);
+            AssertGivenBack(before);
+        }
+
+        DrawSystem.Current.Gpu = null;
+    }
+
     public void Dispose() => _easel.Dispose();
 
     private const long Mb = 1 << 20;

@@ -98,7 +98,7 @@ public sealed class AssetBundleTests : IDisposable
     {
         var (letters, notes) = (Save("post/letters", Letters), Save("post/notes", BundleFile.Write("post/notes", ("Note.txt", "Before"))));
         await ContentLibrary.Current.OpenBundlesAhead([letters, notes, Path.Combine(Path.GetDirectoryName(notes)!, "none")])
-            .WaitAsync(TimeSpan.FromSeconds(10));
+            .WaitAsync(TimeSpan.FromMinutes(2));
 
         // Written anew after it was opened ahead, as a download replaces a bundle: the opening reads what the file holds now.
         Save("post/notes", BundleFile.Write("post/notes", ("Note.txt", "After the download")));

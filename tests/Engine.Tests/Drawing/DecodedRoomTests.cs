@@ -4,6 +4,9 @@ public sealed class DecodedRoomTests
 {
     private static readonly TimeSpan Moment = TimeSpan.FromMilliseconds(300);
 
+    // Only keeps a fault from hanging the run: a waiting thread may stand a long while for a processor on a busy machine.
+    private static readonly TimeSpan Hang = TimeSpan.FromMinutes(2);
+
     [Fact]
     public async Task A_picture_that_does_not_fit_waits_until_one_before_it_is_taken()
     {
@@ -18,7 +21,7 @@ public sealed class DecodedRoomTests
         Assert.Equal(80, room.Bytes);
 
         room.GiveBack(first);
-        await waiting.WaitAsync(TimeSpan.FromSeconds(5));
+        await waiting.WaitAsync(Hang);
         Assert.Equal(40, room.Bytes);
         Assert.Equal(80, room.MostHeld);
     }
@@ -37,7 +40,7 @@ public sealed class DecodedRoomTests
         Assert.False(waiting.IsCompleted);
 
         room.Decoded(first, decoded);
-        await waiting.WaitAsync(TimeSpan.FromSeconds(5));
+        await waiting.WaitAsync(Hang);
         Assert.Equal(decoded + 60, room.Bytes);
     }
 
@@ -51,7 +54,7 @@ public sealed class DecodedRoomTests
 
         // Never taken, as a picture asked for a scene that did not come: the next one waits only until it stops counting.
         var waiting = Task.Run(() => room.Take(next, 50));
-        await waiting.WaitAsync(TimeSpan.FromSeconds(5));
+        await waiting.WaitAsync(Hang);
         Assert.Equal(50, room.Bytes);
     }
 }

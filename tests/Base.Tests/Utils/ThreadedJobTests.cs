@@ -83,11 +83,11 @@ public sealed class ThreadedJobTests
                 Assert.True(SpinWait.SpinUntil(() =>
                 {
                     host.Step();
-                    return Failures(host).Any() || written.ToString().Contains("after its stage", StringComparison.Ordinal);
+                    return Ours(host).Any() || written.ToString().Contains("after its stage", StringComparison.Ordinal);
                 }, TimeSpan.FromMinutes(2)));
                 host.Step(2);
 
-                Assert.Empty(Failures(host));
+                Assert.Empty(Ours(host));
                 Assert.Contains("Failing failed on its thread", written.ToString(), StringComparison.Ordinal);
             }
             finally
@@ -96,6 +96,10 @@ public sealed class ThreadedJobTests
                 Console.SetError(error);
             }
         }
+
+        // Only this job's fault: a job that another test began before any stage writes to whichever stage runs when it fails.
+        private static IEnumerable<LogEntry> Ours(HeadlessHost host) =>
+            Failures(host).Where(entry => entry.Exception?.Message == "after its stage");
     }
 }
 

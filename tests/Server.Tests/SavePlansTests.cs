@@ -103,11 +103,15 @@ public sealed class SavePlansTests : IDisposable
     /// nothing else set them, and the connection string's own still wins over the database's.
     /// </summary>
     [PostgreSqlTheory]
-    [InlineData("", "", "force_generic_plan", "1.1")]
-    [InlineData("SET random_page_cost = 2", "", "force_generic_plan", "2")]
-    [InlineData("SET plan_cache_mode = force_custom_plan", "", "force_custom_plan", "1.1")]
-    [InlineData("SET plan_cache_mode = force_custom_plan", "-c plan_cache_mode=auto -c random_page_cost=3", "auto", "3")]
-    public void A_connection_keeps_what_its_database_sets_and_its_connection_string_wins(string databaseSets, string options, string mode, string weight)
+    [InlineData("", "", "", "force_generic_plan", "1.1")]
+    [InlineData("SET random_page_cost = 2", "", "", "force_generic_plan", "2")]
+    [InlineData("SET plan_cache_mode = force_custom_plan", "", "", "force_custom_plan", "1.1")]
+    [InlineData("SET plan_cache_mode = force_custom_plan", "-c plan_cache_mode=auto -c random_page_cost=3", "", "auto", "3")]
+    [InlineData("", "", "-c random_page_cost=2", "force_generic_plan", "2")]
+    [InlineData("SET random_page_cost = 2", "", "-c plan_cache_mode=auto", "auto", "2")]
+    [InlineData("", "-c random_page_cost=3", "-c random_page_cost=2 -c plan_cache_mode=auto", "force_generic_plan", "3")]
+    public void A_connection_keeps_what_its_database_or_environment_sets_and_its_connection_string_wins(
+        string databaseSets, string options, string environment, string mode, string weight)
     {
         var name = $"test_{Guid.NewGuid():N}";
         RunOnServer($"CREATE DATABASE {name}");
@@ -115,7 +119,7 @@ public sealed class SavePlansTests : IDisposable
         {
             if (databaseSets.Length > 0) RunOnServer($"ALTER DATABASE {name} {databaseSets}");
             var connection = new NpgsqlConnectionStringBuilder(TestDatabase.Server) { Database = name, Options = options }.ToString();
-            using (var source = new PostgreSqlSource(connection))
+            using (var source = new PostgreSqlSource(connection, environment.Length > 0 ? environment : null))
             using (var db = source.OpenReader())
                 Assert.Equal((mode, weight), (db.Value<string>("SHOW plan_cache_mode"), db.Value<string>("SHOW random_page_cost")));
         }

@@ -48,9 +48,21 @@ internal sealed partial class PostgreSqlSource : DatabaseSource
     private NpgsqlDataSource? _connections;
 
     /// <param name="connection">A connection string, such as "Host=/run/postgresql;Database=vorn".</param>
-    public PostgreSqlSource(string connection) =>
+    public PostgreSqlSource(string connection) : this(connection, Environment.GetEnvironmentVariable("PGOPTIONS"))
+    {
+    }
+
+    /// <param name="connection">A connection string.</param>
+    /// <param name="environmentOptions">The options that the environment gives a connection whose string names none.</param>
+    internal PostgreSqlSource(string connection, string? environmentOptions)
+    {
         // Each connection keeps the statements that it is asked often, as the file's connections keep theirs.
         _settings = new NpgsqlConnectionStringBuilder(connection) { MaxAutoPrepare = 64, AutoPrepareMinUsages = 2 };
+
+        // The client reads the environment's options only for a connection string without options of its own; once given
+        // ours, every connection would lose the deployment's, whatever they set.
+        _settings.Options ??= environmentOptions;
+    }
 
     public override bool HasReaders => true;
 

@@ -30,6 +30,7 @@ internal sealed partial class FriendComponent : ServerComponent
             user_id INTEGER NOT NULL REFERENCES users ON DELETE CASCADE,
             friend_id INTEGER NOT NULL REFERENCES users ON DELETE CASCADE,
             PRIMARY KEY (user_id, friend_id));
+        CREATE INDEX IF NOT EXISTS social_friends_by_friend ON social_friends (friend_id);
         CREATE TABLE IF NOT EXISTS social_friend_ids (
             user_id INTEGER NOT NULL REFERENCES users ON DELETE CASCADE,
             social_id TEXT NOT NULL,

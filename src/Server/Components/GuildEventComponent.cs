@@ -35,6 +35,7 @@ internal sealed class GuildEventComponent : ServerComponent
             user_id INTEGER NOT NULL REFERENCES users ON DELETE CASCADE,
             guild_place INTEGER NOT NULL,
             PRIMARY KEY (event_id, user_id));
+        CREATE INDEX IF NOT EXISTS guild_event_results_by_user ON guild_event_results (user_id);
         """;
 
     private static WorldReader World(Call call) => new(call.Db, call.Settings.WorldSeed, call.Now);

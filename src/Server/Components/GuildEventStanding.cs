@@ -14,12 +14,14 @@ internal sealed class GuildEventStanding
             guild_id INTEGER NOT NULL,
             score INTEGER NOT NULL,
             PRIMARY KEY (event_id, user_id));
+        CREATE INDEX IF NOT EXISTS guild_event_scores_by_user ON guild_event_scores (user_id);
         CREATE TABLE IF NOT EXISTS guild_event_final (
             event_id INTEGER NOT NULL,
             user_id INTEGER NOT NULL REFERENCES users ON DELETE CASCADE,
             guild_id INTEGER NOT NULL,
             lions INTEGER NOT NULL,
             PRIMARY KEY (event_id, user_id));
+        CREATE INDEX IF NOT EXISTS guild_event_final_by_user ON guild_event_final (user_id);
         """;
 
     private readonly Dictionary<int, (long Lions, int GuildId)> _players = [];

@@ -30,6 +30,7 @@ internal sealed class MailComponent : ServerComponent
             user_id INTEGER NOT NULL REFERENCES users ON DELETE CASCADE,
             day INTEGER NOT NULL,
             PRIMARY KEY (sender_id, user_id, day));
+        CREATE INDEX IF NOT EXISTS mail_gifts_sent_by_user ON mail_gifts_sent (user_id);
         """;
 
     private static WorldReader World(Call call) => new(call.Db, call.Settings.WorldSeed, call.Now);

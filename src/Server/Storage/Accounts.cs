@@ -23,6 +23,7 @@ internal static class Accounts
             device TEXT PRIMARY KEY,
             user_id INTEGER NOT NULL REFERENCES users ON DELETE CASCADE,
             is_save_settled INTEGER NOT NULL DEFAULT 0);
+        CREATE INDEX IF NOT EXISTS sessions_by_user ON sessions (user_id);
         CREATE TABLE IF NOT EXISTS server_keys (
             name TEXT PRIMARY KEY,
             value TEXT NOT NULL);

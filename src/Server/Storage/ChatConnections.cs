@@ -10,6 +10,7 @@ internal static class ChatConnections
             device TEXT NOT NULL,
             polled_at INTEGER NOT NULL,
             is_online INTEGER NOT NULL DEFAULT 0);
+        CREATE INDEX IF NOT EXISTS chat_connections_by_user ON chat_connections (user_id);
         CREATE TABLE IF NOT EXISTS chat_subscriptions (
             token TEXT NOT NULL REFERENCES chat_connections ON DELETE CASCADE,
             channel TEXT NOT NULL,

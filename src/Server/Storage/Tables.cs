@@ -26,10 +26,12 @@ internal static class Tables
             message TEXT NOT NULL,
             UNIQUE (channel, guid));
         CREATE INDEX IF NOT EXISTS chat_messages_by_channel ON chat_messages (channel, id);
+        CREATE INDEX IF NOT EXISTS chat_messages_by_author ON chat_messages (author_id);
         CREATE TABLE IF NOT EXISTS chat_announcers (
             guild_id INTEGER PRIMARY KEY REFERENCES guilds ON DELETE CASCADE,
             user_id INTEGER NOT NULL REFERENCES users ON DELETE CASCADE,
             until INTEGER NOT NULL);
+        CREATE INDEX IF NOT EXISTS chat_announcers_by_user ON chat_announcers (user_id);
         """;
 
     /// <summary>

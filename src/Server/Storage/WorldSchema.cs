@@ -88,6 +88,7 @@ internal static class WorldSchema
             user_id INTEGER NOT NULL REFERENCES users ON DELETE CASCADE,
             given_at INTEGER NOT NULL,
             PRIMARY KEY (request_id, user_id));
+        CREATE INDEX IF NOT EXISTS item_request_givers_by_user ON item_request_givers (user_id);
         CREATE TABLE IF NOT EXISTS mails (
             id INTEGER PRIMARY KEY AUTOINCREMENT,
             user_id INTEGER NOT NULL REFERENCES users ON DELETE CASCADE,
@@ -104,5 +105,6 @@ internal static class WorldSchema
             friend_id INTEGER NOT NULL REFERENCES users ON DELETE CASCADE,
             since INTEGER NOT NULL,
             PRIMARY KEY (user_id, friend_id));
+        CREATE INDEX IF NOT EXISTS friends_by_friend ON friends (friend_id);
         """;
 }

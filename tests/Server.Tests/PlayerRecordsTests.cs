@@ -34,7 +34,6 @@ public sealed class PlayerRecordsTests : IDisposable
         { """["user","setLevel",11]""", "setLevel" },
         { """["userAchievements","setAchievementsCount",{"count":51}]""", "setAchievementsCount" },
         { """["hoRatings","updateMaxScore",{"hoId":"oldemb","score":2147483647,"rank":1}]""", "updateMaxScore" },
-        { """["hoRatings","updateMaxScore",{"hoId":"made_up_place_1","score":5,"rank":1}]""", "updateMaxScore" },
         { """["guild","setStat",{"hoWinCount":101,"monsterKillCount":0,"collectionCraftCount":0,"country":"IS"}]""", "setStat" },
     };
 
@@ -74,6 +73,30 @@ public sealed class PlayerRecordsTests : IDisposable
         Assert.Equal(298, _server.Server.ReadProfile(ada.UserId)!.Level);
         Assert.Equal(1000, _server.Server.ReadAchievements(ada.UserId)!.Value.Count);
         Assert.Equal((10, 100_000), _server.Server.ReadHoBests(ada.UserId)["oldemb"]);
+    }
+
+    /// <summary>Newer content than the server's can bring a location it does not list; only an endless run of them is refused.</summary>
+    [Fact]
+    public void A_best_at_a_location_the_server_does_not_list_is_kept_up_to_the_account_s_bound()
+    {
+        var ada = _server.Launch("tablet-ada").Played(days: 2);
+        var unlisted = Enumerable.Range(1, HoRatingsComponent.UnlistedMost).Select(index => $"newer_place_{index}").ToList();
+
+        var kept = ada.Send(string.Join(",", unlisted.Select(hoId => $$"""["hoRatings","updateMaxScore",{"hoId":"{{hoId}}","score":500,"rank":1}]""")));
+        var past = ada.Send("""
+            ["hoRatings","updateMaxScore",{"hoId":"newer_place_0","score":500,"rank":1}],
+            ["hoRatings","updateMaxScore",{"hoId":"newer_place_1","score":900,"rank":2}],
+            ["hoRatings","updateMaxScore",{"hoId":"oldemb","score":700,"rank":1}]
+            """);
+
+        Assert.DoesNotContain("\"errors\":[{", kept.Text);
+        var error = System.Text.Json.Nodes.JsonNode.Parse(past.Text)!["errors"]!.AsArray().Single()!;
+        Assert.Equal(("Refused", "updateMaxScore"), ((string)error["errorName"]!, (string)error["invocation"]![1]!));
+        Assert.DoesNotContain("newer_place_0", _server.Server.ReadHoBests(ada.UserId).Keys);
+        var bests = _server.Server.ReadHoBests(ada.UserId);
+        Assert.Equal(HoRatingsComponent.UnlistedMost + 1, bests.Count);
+        Assert.Equal((2, 900), bests["newer_place_1"]);
+        Assert.Equal((1, 700), bests["oldemb"]);
     }
 
     [Fact]

@@ -11,6 +11,12 @@ internal sealed class HoRatingsComponent : ServerComponent
 
     private const int MaxHoIdLength = 64;
 
+    /// <summary>
+    /// How many locations that the server's copy of the content does not list an account may keep bests for. The game plays
+    /// whatever the newest content it has holds, which the content host can give it before this server knows of it.
+    /// </summary>
+    public const int UnlistedMost = 32;
+
     // The game counts a location past its last promotion one rank above it, never holding the rank of that promotion itself:
     // its masters report and ask at the rank above the world's top, and the world's players at the top are theirs.
     private const int MostRank = HoBests.TopRank + 1;
@@ -50,10 +56,11 @@ internal sealed class HoRatingsComponent : ServerComponent
         if (best.Score < 0)
             throw new Refusal("A score is never below 0.");
 
-        // No play scores in a location that the game does not have, and each such id would keep a row of its own.
-        if (!GameContent.Locations.Contains(hoId))
+        // A location that the server does not list may be one of newer content than the server's; each such id keeps a row
+        // of its own, so an account keeps only so many.
+        if (!GameContent.Locations.Contains(hoId) && UnlistedKept(call, hoId) >= UnlistedMost)
         {
-            call.RefuseForged("updateMaxScore", "The game has no such location to score in.");
+            call.RefuseForged("updateMaxScore", $"An account keeps bests at no more than {UnlistedMost} locations that the game does not list.");
             return;
         }
 
@@ -70,6 +77,10 @@ internal sealed class HoRatingsComponent : ServerComponent
             WHERE ho_best_scores.rank <> excluded.rank OR ho_best_scores.score <> excluded.score
             """, call.UserId, hoId, best.Rank, best.Score) > 0);
     }
+
+    private static int UnlistedKept(Call call, string hoId) => call.Db
+        .Rows("SELECT ho_id FROM ho_best_scores WHERE user_id = $1", static row => row.GetString(0), call.UserId)
+        .Count(kept => kept != hoId && !GameContent.Locations.Contains(kept));
 
     /// <summary>The best players of the location at the rank, the highest score first, and of equal ones the earlier player.</summary>
     private static List<object> List(Call call, string hoId, int rank)

@@ -130,6 +130,35 @@ public sealed class SavePlansTests : IDisposable
         }
     }
 
+    /// <summary>
+    /// The environment's options reach the readers' and the writers' connections as the database server reads them itself:
+    /// escaped spaces, quotes and the connection string's own separators kept, the long forms, the last of two settings of
+    /// one name winning, and nothing at all where they are empty.
+    /// </summary>
+    [PostgreSqlTheory]
+    [InlineData("", "|0", "force_generic_plan", "1.1")]
+    [InlineData("   ", "|0", "force_generic_plan", "1.1")]
+    [InlineData(@"-c application_name=a\ b -c statement_timeout=7s", "a b|7s", "force_generic_plan", "1.1")]
+    [InlineData("-c application_name=it's;\"x\"=y", "it's;\"x\"=y|0", "force_generic_plan", "1.1")]
+    [InlineData("--random_page_cost=2 --statement_timeout=8s", "|8s", "force_generic_plan", "2")]
+    [InlineData("-crandom_page_cost=2 -cplan_cache_mode=auto", "|0", "auto", "2")]
+    [InlineData("-c random_page_cost=2 -c random_page_cost=3", "|0", "force_generic_plan", "3")]
+    public void The_environments_options_reach_every_connection_as_the_database_server_reads_them(
+        string environment, string kept, string mode, string weight)
+    {
+        var connection = TestDatabase.Server!;
+        using var source = new PostgreSqlSource(connection, environment);
+        using var reader = source.OpenReader();
+        using var writer = source.OpenAnotherWriter();
+        foreach (var db in new[] { reader, writer })
+        {
+            Assert.Equal(
+                (kept, mode, weight),
+                ($"{db.Value<string>("SHOW application_name")}|{db.Value<string>("SHOW statement_timeout")}",
+                    db.Value<string>("SHOW plan_cache_mode"), db.Value<string>("SHOW random_page_cost")));
+        }
+    }
+
     private static void RunOnServer(string sql)
     {
         using var connection = new NpgsqlConnection(TestDatabase.Server);

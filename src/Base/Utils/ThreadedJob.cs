@@ -14,8 +14,10 @@ public class ThreadedJob
     private bool _isDone;
     private volatile bool _isAborted;
 
-    // The stage that started the job, whose log its fault belongs to: by the time the fault comes another may be running.
-    private Stage? _startedUnder;
+    // The stage that started the job, whose log its fault belongs to: by the time the fault comes another may be running. Held
+    // weakly, since a job may be kept long after its stage has ended (one made ahead and never taken), and a stage gone is
+    // an ended one.
+    private WeakReference<Stage>? _startedUnder;
 
     /// <summary>Whether the work ended as it should, and was not aborted.</summary>
     public bool IsDone
@@ -35,7 +37,7 @@ public class ThreadedJob
 
     public virtual void Start()
     {
-        _startedUnder = Stage.IsRunning ? Stage.Current : null;
+        _startedUnder = Stage.IsRunning ? new(Stage.Current) : null;
         new Thread(Run) { IsBackground = true }.Start();
     }
 
@@ -64,8 +66,8 @@ public class ThreadedJob
     /// </summary>
     protected void WriteSoon(LogEntry entry)
     {
-        if (_startedUnder is { } stage)
-            EngineLog.WriteSoon(stage, entry);
+        if (_startedUnder is { } startedUnder)
+            EngineLog.WriteSoon(startedUnder.TryGetTarget(out var stage) ? stage : null, entry);
         else
             EngineLog.WriteSoon(entry);
     }

@@ -1,3 +1,5 @@
+using System.Runtime.CompilerServices;
+
 namespace Vorn.Base.Tests;
 
 public sealed class ThreadedJobTests
@@ -40,6 +42,34 @@ public sealed class ThreadedJobTests
         host.Step();
         Assert.True(job.Update());
         Assert.Empty(Failures(host));
+    }
+
+    [Fact]
+    public void A_job_kept_after_its_stage_has_ended_does_not_keep_that_stage()
+    {
+        using var host = HeadlessHost.Start();
+        var (job, ended) = KeptPastItsStage(host);
+
+        // Held as a secret made ahead is until a device takes it, perhaps for the whole process.
+        GC.Collect();
+        GC.WaitForPendingFinalizers();
+        GC.Collect();
+
+        Assert.True(job.IsDone);
+        Assert.False(ended.TryGetTarget(out _), "A job kept after its stage ended kept that stage.");
+        GC.KeepAlive(job);
+    }
+
+    /// <summary>A job that has done its work under the host's stage, and a weak hold of that stage once another has begun.</summary>
+    [MethodImpl(MethodImplOptions.NoInlining)]
+    private static (ThreadedJob Job, WeakReference<Stage> Ended) KeptPastItsStage(HeadlessHost host)
+    {
+        var job = new ThreadedJob();
+        job.Start();
+        Assert.True(SpinWait.SpinUntil(() => job.IsDone, TimeSpan.FromMinutes(2)));
+        var ended = new WeakReference<Stage>(host.Stage);
+        host.Launch();
+        return (job, ended);
     }
 
     private static IEnumerable<LogEntry> Failures(HeadlessHost host) =>

@@ -93,7 +93,12 @@ public sealed partial class ContentLibrary
                 return null;
 
             _ended.Task.Wait();
-            return _file is not null && _stamp == StampOf(source) ? _file : null;
+            if (_file is null || _stamp == StampOf(source))
+                return _file;
+
+            // Replaced since it was opened: nobody was given it, and its mapping would hold the old file until a collection.
+            _file.Discard();
+            return null;
         }
 
         private static (long Length, DateTime Written)? StampOf(string file)

@@ -105,6 +105,10 @@ public sealed class AssetBundleTests : IDisposable
 
         Assert.Equal("Dear Vorn", AssetBundle.Open(letters)!.Load<TextFile>("Old/First")!.Text);
         Assert.Equal("After the download", AssetBundle.Open(notes)!.Load<TextFile>("Note")!.Text);
+
+        // What was opened of the file before the download is let go of, not kept mapped beside what it holds now.
+        if (OperatingSystem.IsLinux())
+            Assert.Single(MappingsOf(notes));
     }
 
     [Theory]
@@ -161,6 +165,10 @@ public sealed class AssetBundleTests : IDisposable
         Device.Files.WriteBytes(file, bytes);
         return file;
     }
+
+    /// <summary>The process's mappings of this file, or of what was at its path before it was replaced.</summary>
+    private static List<string> MappingsOf(string file) =>
+        [.. File.ReadLines("/proc/self/maps").Where(line => line.EndsWith($" {file}", StringComparison.Ordinal) || line.EndsWith($" {file} (deleted)", StringComparison.Ordinal))];
 
     [DllImport("libc", EntryPoint = "mkfifo", SetLastError = true)]
     private static extern int MakePipe([MarshalAs(UnmanagedType.LPUTF8Str)] string path, uint mode);

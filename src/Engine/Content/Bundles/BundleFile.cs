@@ -17,6 +17,9 @@ public sealed class BundleFile(string id, IReadOnlyList<BundleEntry> entries)
 
     public IReadOnlyList<BundleEntry> Entries { get; } = entries;
 
+    // The mapping of the file that the entries' bytes lie in, where they were opened from one.
+    private IDisposable? Mapping { get; init; }
+
     /// <summary>The bytes of a bundle of text files, for tests and tools.</summary>
     public static byte[] Write(string id, params (string Name, string Text)[] files) =>
         new BundleFile(id, [.. files.Select(file => new BundleEntry(id, file.Name, file.Text))]).ToBytes();
@@ -53,7 +56,7 @@ public sealed class BundleFile(string id, IReadOnlyList<BundleEntry> entries)
             return null;
         try
         {
-            var bundle = ReadEntries(mapped.Memory);
+            var bundle = ReadEntries(mapped.Memory, mapped);
 
             // Reading the index touched a page of every file in it: each file's own reader takes what it needs of them again.
             MappedBytes.LetPagesGo(mapped.Memory);
@@ -109,7 +112,13 @@ public sealed class BundleFile(string id, IReadOnlyList<BundleEntry> entries)
         return hash.GetHashAndReset().AsSpan().SequenceEqual(header[Signature.Length..]);
     }
 
-    private static BundleFile ReadEntries(ReadOnlyMemory<byte> bytes)
+    /// <summary>
+    /// Unmaps the file that this bundle was opened from, at once rather than once a collection finds it unheld: only for one
+    /// whose files nobody has been given, since their bytes are gone with it.
+    /// </summary>
+    internal void Discard() => Mapping?.Dispose();
+
+    private static BundleFile ReadEntries(ReadOnlyMemory<byte> bytes, IDisposable? mapping = null)
     {
         var reader = new BundleIndexReader(bytes) { Position = HeaderLength };
         var id = reader.ReadString();
@@ -124,7 +133,7 @@ public sealed class BundleFile(string id, IReadOnlyList<BundleEntry> entries)
             reader.Position += length;
         }
 
-        return new BundleFile(id, entries);
+        return new BundleFile(id, entries) { Mapping = mapping };
     }
 }
 

@@ -24,7 +24,7 @@ public sealed partial class ContentLibrary
         if (wanted.Count == 0)
             return Task.CompletedTask;
 
-        var packed = Packed;
+        var (packed, askedBy) = (Packed, Stage.Running);
         foreach (var (path, ahead) in wanted)
             _openedAhead[path] = ahead;
 
@@ -34,7 +34,7 @@ public sealed partial class ContentLibrary
             try
             {
                 foreach (var (_, ahead) in wanted)
-                    ahead.Open(packed);
+                    ahead.Open(packed, askedBy);
             }
             finally
             {
@@ -57,8 +57,11 @@ public sealed partial class ContentLibrary
         private (long Length, DateTime Written)? _stamp;
         private BundleFile? _file;
 
-        /// <summary>On the other core. One that came with the game is kept by the packed content, and so not here.</summary>
-        public void Open(PackedContent? packed)
+        /// <summary>
+        /// On the other core. One that came with the game is kept by the packed content, and so not here. Whatever fails, the
+        /// list goes on: what the game's thread would meet itself is written for the stage that asked.
+        /// </summary>
+        public void Open(PackedContent? packed, Stage? askedBy)
         {
             try
             {
@@ -73,6 +76,14 @@ public sealed partial class ContentLibrary
             {
                 // Opened again where it is asked for, which reports what is wrong with it.
                 _file = null;
+            }
+            catch (Exception failure)
+            {
+                // Not a fault of the file that its opening here reports: left to end the list, it would leave every bundle
+                // after it to the game's thread, and be seen by nobody.
+                _file = null;
+                EngineLog.WriteSoon(askedBy ?? Stage.Running, new(LogSeverity.Warning,
+                    $"Opening {Path.GetFileName(source)} ahead failed on its thread; the game opens it when it needs it: {failure.Message}", failure));
             }
             finally
             {

@@ -111,6 +111,36 @@ public sealed class AssetBundleTests : IDisposable
             Assert.Single(MappingsOf(notes));
     }
 
+    [Fact]
+    public async Task A_fault_that_opening_a_bundle_ahead_does_not_expect_is_logged_and_the_rest_of_its_list_is_opened_ahead()
+    {
+        if (!OperatingSystem.IsLinux())
+            return;
+
+        // A pipe's length cannot be asked, which no file of a bundle's gives: a fault that only a stranger file in its place
+        // would bring.
+        var letters = Save("post/letters", Letters);
+        var odd = Path.Combine(Path.GetDirectoryName(letters)!, "odd");
+        Assert.Equal(0, MakePipe(odd, 0b110_000_000));
+        var writer = new Thread(() =>
+        {
+            using (new FileStream(odd, FileMode.Open, FileAccess.Write))
+            {
+            }
+        })
+        { IsBackground = true };
+        writer.Start();
+
+        await ContentLibrary.Current.OpenBundlesAhead([odd, letters]).WaitAsync(TimeSpan.FromMinutes(2));
+        _host.Step();
+
+        Assert.Single(MappingsOf(letters));
+        var written = Assert.Single(_host.Log, entry => entry.Message.Contains("ahead failed on its thread", StringComparison.Ordinal));
+        Assert.Equal((LogSeverity.Warning, true), (written.Severity, written.Message.StartsWith("Opening odd ahead", StringComparison.Ordinal)));
+        Assert.IsType<NotSupportedException>(written.Exception);
+        Assert.Equal("Dear Vorn", AssetBundle.Open(letters)!.Load<TextFile>("Old/First")!.Text);
+    }
+
     [Theory]
     [InlineData(false)]
     [InlineData(true)]

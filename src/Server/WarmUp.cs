@@ -8,8 +8,8 @@ namespace Vorn.Server;
 
 /// <summary>
 /// A few games played over HTTP against a server of the same kind on a database of its own, before the server says that it
-/// takes players. The server runs without tiers, so every method is compiled fully at its first call, on the thread that
-/// makes it: a server started cold had its first crowd wait for some two thousand of them, the host's, ours, the JSON's and
+/// takes players. The server compiles every method that has no code compiled ahead fully at its first call, on the thread
+/// that makes it: a server started cold had its first crowd wait for some two thousand of them, the host's, ours, the JSON's and
 /// the database client's, over its first seconds of play. Played here, they are compiled once for the process, and the
 /// players' requests find them made. The games' database is a scratch of its own, a folder or a schema, removed afterwards:
 /// nothing of them reaches the players' database.

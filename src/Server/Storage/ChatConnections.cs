@@ -11,6 +11,7 @@ internal static class ChatConnections
             polled_at INTEGER NOT NULL,
             is_online INTEGER NOT NULL DEFAULT 0);
         CREATE INDEX IF NOT EXISTS chat_connections_by_user ON chat_connections (user_id);
+        CREATE INDEX IF NOT EXISTS chat_connections_by_poll ON chat_connections (polled_at);
         CREATE TABLE IF NOT EXISTS chat_subscriptions (
             token TEXT NOT NULL REFERENCES chat_connections ON DELETE CASCADE,
             channel TEXT NOT NULL,
@@ -36,6 +37,10 @@ internal static class ChatConnections
     public static void Close(Database db, string token) => db.Execute("DELETE FROM chat_connections WHERE token = $1", token);
 
     /// <summary>Closes every connection that nobody has polled since that time.</summary>
+    /// <remarks>
+    /// Every step of the world sweeps them, so they are found through their time's index rather than by reading every open
+    /// connection; a poll moves its connection in that index only when it is marked, once in a third of the lapse.
+    /// </remarks>
     public static int Lapse(Database db, long polledBefore) => db.Execute("DELETE FROM chat_connections WHERE polled_at < $1", polledBefore);
 
     public static void Subscribe(Database db, string token, string channel) =>

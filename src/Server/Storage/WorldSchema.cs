@@ -65,12 +65,14 @@ internal static class WorldSchema
             applied_at INTEGER NOT NULL,
             PRIMARY KEY (user_id, guild_id));
         CREATE INDEX IF NOT EXISTS guild_applications_by_guild ON guild_applications (guild_id);
+        CREATE INDEX IF NOT EXISTS guild_applications_by_time ON guild_applications (applied_at);
         """;
 
     /// <summary>
     /// What players hand each other: guild members' item requests with their givers, the mails in each box, and friends. A
     /// player's own requests are read as the player opens another, and the mails a player sent as the player's friend requests
-    /// are read, each through an index of its own, since the tables grow with the players.
+    /// are read, each through an index of its own, since the tables grow with the players; so are the mails whose time is up,
+    /// which every step of the world sweeps.
     /// </summary>
     public const string Exchanges = """
         CREATE TABLE IF NOT EXISTS item_requests (
@@ -100,6 +102,7 @@ internal static class WorldSchema
             expired_at INTEGER NOT NULL);
         CREATE INDEX IF NOT EXISTS mails_by_user ON mails (user_id, id);
         CREATE INDEX IF NOT EXISTS mails_by_sender ON mails (sender_id, kind);
+        CREATE INDEX IF NOT EXISTS mails_by_expiry ON mails (expired_at);
         CREATE TABLE IF NOT EXISTS friends (
             user_id INTEGER NOT NULL REFERENCES users ON DELETE CASCADE,
             friend_id INTEGER NOT NULL REFERENCES users ON DELETE CASCADE,

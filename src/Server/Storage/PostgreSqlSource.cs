@@ -46,6 +46,7 @@ internal sealed partial class PostgreSqlSource : DatabaseSource
     private readonly NpgsqlConnectionStringBuilder _settings;
     private readonly Lock _opening = new();
     private NpgsqlDataSource? _connections;
+    private Lazy<NpgsqlDataSource>? _trying;
 
     /// <param name="connection">A connection string, such as "Host=/run/postgresql;Database=vorn".</param>
     public PostgreSqlSource(string connection) : this(connection, Environment.GetEnvironmentVariable("PGOPTIONS"))
@@ -281,27 +282,52 @@ internal sealed partial class PostgreSqlSource : DatabaseSource
     /// that the deployment has not set, in its connection string, for its database or its user, or in the database server's
     /// configuration. A session's own options come after all of those and would override them.
     /// </summary>
+    /// <remarks>
+    /// The first connection is tried once for every caller that comes while it is tried: a caller waits for that try alone and
+    /// meets its fault, the client library's own, and the first caller after a failed try tries again. While the database
+    /// cannot be reached, no caller waits behind the tries of those before it, each for as long as the client waits to connect.
+    /// </remarks>
     private NpgsqlDataSource Connections()
     {
+        Lazy<NpgsqlDataSource> trying;
         lock (_opening)
         {
             if (_connections is not null) return _connections;
+            trying = _trying ??= new(MakeConnections, LazyThreadSafetyMode.ExecutionAndPublication);
+        }
 
-            var unset = new HashSet<string>(StringComparer.Ordinal);
-            using (var probe = new NpgsqlConnection(new NpgsqlConnectionStringBuilder(_settings.ConnectionString) { Pooling = false }.ConnectionString))
+        try
+        {
+            var made = trying.Value;
+            lock (_opening) return _connections ??= made;
+        }
+        catch
+        {
+            lock (_opening)
             {
-                probe.Open();
-                using var command = new NpgsqlCommand("SELECT name FROM pg_settings WHERE name = ANY($1) AND source = 'default'", probe);
-                command.Parameters.Add(new NpgsqlParameter { Value = PlansOnce.Select(static setting => setting.Name).ToArray() });
-                using var reader = command.ExecuteReader();
-                while (reader.Read()) unset.Add(reader.GetString(0));
+                if (_trying == trying) _trying = null;
             }
 
-            var settings = new NpgsqlConnectionStringBuilder(_settings.ConnectionString);
-            var given = string.Join(' ', PlansOnce.Where(setting => unset.Contains(setting.Name)).Select(static setting => $"-c {setting.Name}={setting.Value}"));
-            settings.Options = $"{given} {settings.Options}".Trim();
-            return _connections = NpgsqlDataSource.Create(settings);
+            throw;
         }
+    }
+
+    private NpgsqlDataSource MakeConnections()
+    {
+        var unset = new HashSet<string>(StringComparer.Ordinal);
+        using (var probe = new NpgsqlConnection(new NpgsqlConnectionStringBuilder(_settings.ConnectionString) { Pooling = false }.ConnectionString))
+        {
+            probe.Open();
+            using var command = new NpgsqlCommand("SELECT name FROM pg_settings WHERE name = ANY($1) AND source = 'default'", probe);
+            command.Parameters.Add(new NpgsqlParameter { Value = PlansOnce.Select(static setting => setting.Name).ToArray() });
+            using var reader = command.ExecuteReader();
+            while (reader.Read()) unset.Add(reader.GetString(0));
+        }
+
+        var settings = new NpgsqlConnectionStringBuilder(_settings.ConnectionString);
+        var given = string.Join(' ', PlansOnce.Where(setting => unset.Contains(setting.Name)).Select(static setting => $"-c {setting.Name}={setting.Value}"));
+        settings.Options = $"{given} {settings.Options}".Trim();
+        return NpgsqlDataSource.Create(settings);
     }
 
     // Transaction numbers as the activity view gives them go round in 32 bits; one is before another when it is less than half

@@ -1,46 +1,26 @@
 using System.Net;
 using System.Net.Sockets;
+using System.Reflection;
 using Npgsql;
 
 namespace Vorn.Server.Tests;
 
 /// <summary>
 /// While the database cannot be reached, a caller waits for one try of the first connection at most, and meets the client
-/// library's own fault; the first caller after a failed try tries again.
+/// library's own fault; the first caller after a failed try tries again. So do the writers while the tables are made.
 /// </summary>
-public sealed class FirstConnectionTests
+public sealed class FirstConnectionTests : IDisposable
 {
     private const int Callers = 6;
+
+    private readonly Unanswering _database = new();
+
+    public void Dispose() => _database.Dispose();
 
     [Fact]
     public void Callers_that_come_while_the_first_connection_is_tried_meet_its_fault_and_the_next_tries_again()
     {
-        // A database server that takes connections and answers none: the first is held until it is let go, the rest are
-        // closed as they come, as a database that went away refuses them.
-        using var listener = new TcpListener(IPAddress.Loopback, 0);
-        listener.Start();
-        var tried = 0;
-        using var letGo = new ManualResetEventSlim();
-        var serving = new Thread(() =>
-        {
-            try
-            {
-                while (true)
-                {
-                    using var connection = listener.AcceptSocket();
-                    if (Interlocked.Increment(ref tried) == 1) letGo.Wait();
-                }
-            }
-            catch (SocketException)
-            {
-                // The listener stopped.
-            }
-        })
-        { IsBackground = true };
-        serving.Start();
-
-        var port = ((IPEndPoint)listener.LocalEndpoint).Port;
-        using var source = new PostgreSqlSource($"Host=127.0.0.1;Port={port};Username=vorn;Database=vorn;SslMode=Disable;Timeout=600", null);
+        using var source = _database.Source();
         var faults = new Exception?[Callers];
         var callers = Enumerable.Range(0, Callers).Select(i => new Thread(() =>
         {
@@ -56,24 +36,89 @@ public sealed class FirstConnectionTests
         { IsBackground = true }).ToList();
         callers.ForEach(static caller => caller.Start());
 
-        // Every caller is waiting, one of them on the database.
-        var waited = System.Diagnostics.Stopwatch.StartNew();
-        while (!(Volatile.Read(ref tried) == 1 && callers.Count(static caller => (caller.ThreadState & ThreadState.WaitSleepJoin) != 0) >= Callers - 1))
-        {
-            Assert.True(waited.Elapsed < TimeSpan.FromMinutes(2), "The callers never came to wait.");
-            Thread.Sleep(10);
-        }
-
-        letGo.Set();
+        _database.FailOnceAllWait(callers);
         callers.ForEach(static caller => caller.Join());
 
         Assert.All(faults, static fault => Assert.IsAssignableFrom<NpgsqlException>(fault));
-        var triedForAll = Volatile.Read(ref tried);
+        _database.AssertOneTryFor(Callers, () => Assert.ThrowsAny<NpgsqlException>(() => source.OpenReader()));
+    }
 
-        // The client may connect more than once in a try; a later caller's try connects as often as the one that all shared.
-        Assert.ThrowsAny<NpgsqlException>(() => source.OpenReader());
-        Assert.True(triedForAll == Volatile.Read(ref tried) - triedForAll,
-            $"{triedForAll} connections tried for {Callers} callers who came during one try, {Volatile.Read(ref tried) - triedForAll} for a try alone");
-        listener.Stop();
+    [Fact]
+    public async Task Writers_that_come_while_the_tables_are_made_meet_its_fault_and_the_next_tries_again()
+    {
+        using var shared = new SharedDatabase(_database.Source(), Heartbeat.Schema, message => Assert.Fail(message));
+        var writers = (DatabaseWriter[])typeof(SharedDatabase).GetField("_writers", BindingFlags.NonPublic | BindingFlags.Instance)!.GetValue(shared)!;
+        var work = writers.Select(static writer => writer.TransactAsync(static _ => 0)).ToList();
+        var threads = writers.Select(static writer => (Thread?)typeof(DatabaseWriter)
+            .GetField("_thread", BindingFlags.NonPublic | BindingFlags.Instance)!.GetValue(writer)!).ToList();
+
+        _database.FailOnceAllWait(threads!);
+        foreach (var done in work) await Assert.ThrowsAnyAsync<NpgsqlException>(() => done);
+
+        _database.AssertOneTryFor(writers.Length, () => Assert.ThrowsAny<NpgsqlException>(() => writers[0].Transact(static _ => 0)));
+    }
+
+    // A database server that takes connections and answers none: the first is held until it is let go, the rest are closed
+    // as they come, as a database that went away refuses them.
+    private sealed class Unanswering : IDisposable
+    {
+        private readonly TcpListener _listener = new(IPAddress.Loopback, 0);
+        private readonly ManualResetEventSlim _letGo = new();
+        private int _tried;
+
+        public Unanswering()
+        {
+            _listener.Start();
+            new Thread(() =>
+            {
+                try
+                {
+                    while (true)
+                    {
+                        using var connection = _listener.AcceptSocket();
+                        if (Interlocked.Increment(ref _tried) == 1) _letGo.Wait();
+                    }
+                }
+                catch (SocketException)
+                {
+                    // The listener stopped.
+                }
+            })
+            { IsBackground = true }.Start();
+        }
+
+        public int Tried => Volatile.Read(ref _tried);
+
+        public PostgreSqlSource Source() => new(
+            $"Host=127.0.0.1;Port={((IPEndPoint)_listener.LocalEndpoint).Port};Username=vorn;Database=vorn;SslMode=Disable;Timeout=600", null);
+
+        /// <summary>Lets the first try fail once every caller waits, one of them on the database.</summary>
+        public void FailOnceAllWait(IReadOnlyCollection<Thread> callers)
+        {
+            var waited = System.Diagnostics.Stopwatch.StartNew();
+            while (!(Tried == 1 && callers.Count(static caller => (caller.ThreadState & ThreadState.WaitSleepJoin) != 0) >= callers.Count - 1))
+            {
+                Assert.True(waited.Elapsed < TimeSpan.FromMinutes(2), "The callers never came to wait.");
+                Thread.Sleep(10);
+            }
+
+            _letGo.Set();
+        }
+
+        /// <summary>The client may connect more than once in a try; a later caller's try connects as often as the one that all shared.</summary>
+        public void AssertOneTryFor(int callers, Action later)
+        {
+            var triedForAll = Tried;
+            later();
+            Assert.True(triedForAll == Tried - triedForAll,
+                $"{triedForAll} connections tried for {callers} callers who came during one try, {Tried - triedForAll} for a try alone");
+        }
+
+        public void Dispose()
+        {
+            _letGo.Set();
+            _listener.Stop();
+            _letGo.Dispose();
+        }
     }
 }

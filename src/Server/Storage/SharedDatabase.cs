@@ -1,4 +1,5 @@
 using System.Data.Common;
+using System.Runtime.ExceptionServices;
 
 namespace Vorn.Server;
 
@@ -20,6 +21,9 @@ internal sealed class SharedDatabase : IDisposable
     private readonly object _making = new();
     private readonly Action<Database>? _makeWorld;
     private bool _isMade;
+    // The tries of the making that failed, and the last one's fault.
+    private long _makings;
+    private Exception? _makingFault;
     private long _readsAhead;
 
     /// <param name="source">Where the database is; one in memory is read by the writer.</param>
@@ -135,35 +139,61 @@ internal sealed class SharedDatabase : IDisposable
     // the writers already at work hold rows of, and would meet them in a deadlock. It makes the world too, in a transaction
     // of its own begun once the world's lock is held, before any group: a group's transaction sees the database as it was
     // at its first statement, so one that waited there for another server to make the world would not see it made, and
-    // the database would refuse it on the world's first row.
+    // the database would refuse it on the world's first row. Writers that wait while the making is tried meet its fault
+    // when it fails, and the next to open tries again; once the tables are made, each connects without waiting for the
+    // others, so that no writer waits behind every other's try while the database cannot be reached.
     private Database OpenWriter(string schema, Action<string> logError)
     {
-        lock (_making)
+        if (!Volatile.Read(ref _isMade))
         {
-            if (_isMade) return _source.OpenAnotherWriter();
-
-            var db = _source.OpenWriter(schema, logError);
-            try
+            var tries = Volatile.Read(ref _makings);
+            lock (_making)
             {
-                if (_makeWorld is { } make)
+                if (!_isMade)
                 {
-                    using var alone = _source.Holding(db, SharedLock.World);
-                    db.Transact(db =>
+                    // A try failed while this writer waited for it.
+                    if (_makings != tries && _makingFault is { } fault) ExceptionDispatchInfo.Throw(fault);
+                    try
                     {
-                        make(db);
-                        return 0;
-                    });
+                        var made = Make(schema, logError);
+                        Volatile.Write(ref _isMade, _writers.Length > 1);
+                        return made;
+                    }
+                    catch (Exception e)
+                    {
+                        _makingFault = e;
+                        Volatile.Write(ref _makings, _makings + 1);
+                        throw;
+                    }
                 }
             }
-            catch
-            {
-                db.Dispose();
-                throw;
-            }
-
-            _isMade = _writers.Length > 1;
-            return db;
         }
+
+        return _source.OpenAnotherWriter();
+    }
+
+    private Database Make(string schema, Action<string> logError)
+    {
+        var db = _source.OpenWriter(schema, logError);
+        try
+        {
+            if (_makeWorld is { } make)
+            {
+                using var alone = _source.Holding(db, SharedLock.World);
+                db.Transact(db =>
+                {
+                    make(db);
+                    return 0;
+                });
+            }
+        }
+        catch
+        {
+            db.Dispose();
+            throw;
+        }
+
+        return db;
     }
 
     private DatabaseWriter WriterOf(string device) =>

@@ -46,6 +46,10 @@ internal sealed unsafe class BinnedWork
     private readonly delegate* unmanaged<uint, void> _disable;
     private readonly delegate* unmanaged<uint, void> _clear;
 
+    // Whether a slow batch has outlasted its small batches on this card: the driver then had every slot in use at once, and
+    // has made them all.
+    private bool _madeEvery;
+
     private BinnedWork(Func<string, nint> find)
     {
         _fenceSync = (delegate* unmanaged<uint, uint, nint>)find("glFenceSync");
@@ -76,11 +80,13 @@ internal sealed unsafe class BinnedWork
 
     /// <summary>
     /// Whether a slow batch, with <paramref name="behind"/> of the small batches after it begun while it was still being drawn,
-    /// has had the driver take each slot again: it outlasted them all; or it ended as the first was begun, since that batch
-    /// waited for it, as a driver does that takes its first slot for every batch once it has made them all, and holds nothing
-    /// anywhere else. Otherwise it ended too soon, and the slots after those taken still hold their work.
+    /// has had the driver take each slot again: it outlasted them all; or, once the driver has made every slot
+    /// (<paramref name="madeEvery"/>), it ended as the first was begun, since that batch waited for it, as such a driver does
+    /// that takes its first slot for every batch and holds nothing anywhere else. Before that, a slow batch that ends just as
+    /// the first is begun (the game's thread put aside between reading it and sending that batch) has not been waited for, and
+    /// the slots after those taken still hold their work, as they do wherever it ended too soon.
     /// </summary>
-    private static bool IsSwept(int behind, bool outlasted) => outlasted || behind == 1;
+    private static bool IsSwept(int behind, bool outlasted, bool madeEvery) => outlasted || (madeEvery && behind == 1);
 
     private bool IsBusy(nint fence) => _clientWaitSync(fence, 0, 0) == TimeoutExpired;
 
@@ -136,7 +142,9 @@ internal sealed unsafe class BinnedWork
                 }
 
                 _bindFramebuffer(Framebuffer, 0);
-                done = IsSwept(behind, outlasted: IsBusy(busy));
+                var outlasted = IsBusy(busy);
+                done = IsSwept(behind, outlasted, _madeEvery);
+                _madeEvery |= outlasted;
                 _deleteSync(busy);
             }
 

@@ -1,3 +1,4 @@
+using System.Runtime.InteropServices;
 using SkiaSharp;
 
 namespace Vorn.Engine.Tests;
@@ -91,6 +92,31 @@ public sealed class BinnedWorkTests : IDisposable
         DrawSystem.Current.Gpu = null;
     }
 
+    // On a new card the driver has made only the slots that its frames so far needed. A slow batch that ends just after the
+    // sweep reads it as busy, the game's thread put aside there and through the small batches after it, looks like the first
+    // small batch waiting for it; yet those batches only took one slot after another that was done, and the heavy frame's
+    // slots still hold its textures.
+    [Fact]
+    public void A_slow_batch_that_ends_as_it_is_read_on_a_new_card_does_not_end_the_sweep()
+    {
+        using var card = Card.TryMake();
+        if (card is null)
+            return;
+
+        using var window = SKSurface.Create(card.Gpu, budgeted: false, new SKImageInfo(100, 100));
+        var held = new PutAside(card.Functions);
+        (DrawSystem.Current.Gpu, DrawSystem.Current.CardFunctions) = (card.Gpu, held.Functions);
+        var before = LargeBlocks();
+        if (!HeldAfterHeavyFrame(card, before))
+            return;
+
+        held.Arm();
+        _easel.Host.Dispose();
+
+        AssertGivenBack(before);
+        Assert.True(held.Clears > 63, $"The sweep ended after {held.Clears} small batches, at the slow batch that ended as it was read.");
+    }
+
     public void Dispose() => _easel.Dispose();
 
     private const long Mb = 1 << 20;
@@ -149,6 +175,95 @@ public sealed class BinnedWorkTests : IDisposable
         gpu.PurgeUnlockedResources(scratchResourcesOnly: false);
         gpu.Flush(submit: true, synchronous: true);
         return LargeBlocks() > before + 4L * Side * Side * 4 / 2;
+    }
+
+    /// <summary>
+    /// The card's functions, but for the next sweep's first read of its slow batch, which says busy only once that batch has
+    /// ended, and the small batches after it in that try, each drawn before the next is sent: the game's thread put aside.
+    /// </summary>
+    private sealed class PutAside
+    {
+        private const uint Busy = 0x911B, FlushCommands = 1, CommandsComplete = 0x9117;
+
+        private static PutAside? _current;
+
+        private static readonly WaitSync Waiting = static (sync, flags, timeout) => _current!.Wait(sync, flags, timeout);
+        private static readonly Clear Clearing = static mask => _current!.ClearOne(mask);
+        private static readonly nint WaitAt = Marshal.GetFunctionPointerForDelegate(Waiting);
+        private static readonly nint ClearAt = Marshal.GetFunctionPointerForDelegate(Clearing);
+
+        private readonly Func<string, nint> _card;
+        private readonly WaitSync _wait;
+        private readonly Clear _clear;
+        private readonly FenceSync _fence;
+        private readonly DeleteSync _delete;
+        private bool _isArmed;
+        private int _asideLeft;
+
+        public PutAside(Func<string, nint> card)
+        {
+            _card = card;
+            _wait = Marshal.GetDelegateForFunctionPointer<WaitSync>(card("glClientWaitSync"));
+            _clear = Marshal.GetDelegateForFunctionPointer<Clear>(card("glClear"));
+            _fence = Marshal.GetDelegateForFunctionPointer<FenceSync>(card("glFenceSync"));
+            _delete = Marshal.GetDelegateForFunctionPointer<DeleteSync>(card("glDeleteSync"));
+            _current = this;
+        }
+
+        [UnmanagedFunctionPointer(CallingConvention.Cdecl)]
+        private delegate uint WaitSync(nint sync, uint flags, ulong timeout);
+
+        [UnmanagedFunctionPointer(CallingConvention.Cdecl)]
+        private delegate void Clear(uint mask);
+
+        [UnmanagedFunctionPointer(CallingConvention.Cdecl)]
+        private delegate nint FenceSync(uint condition, uint flags);
+
+        [UnmanagedFunctionPointer(CallingConvention.Cdecl)]
+        private delegate void DeleteSync(nint sync);
+
+        /// <summary>The small batches cleared since <see cref="Arm"/>.</summary>
+        public int Clears { get; private set; }
+
+        public nint Functions(string name) => name switch
+        {
+            "glClientWaitSync" => WaitAt,
+            "glClear" => ClearAt,
+            _ => _card(name),
+        };
+
+        public void Arm() => (_isArmed, Clears) = (true, 0);
+
+        private uint Wait(nint sync, uint flags, ulong timeout)
+        {
+            if (!_isArmed)
+                return _wait(sync, flags, timeout);
+
+            _isArmed = false;
+            Done(sync);
+            _asideLeft = 63;
+            return Busy;
+        }
+
+        private void ClearOne(uint mask)
+        {
+            _clear(mask);
+            Clears++;
+            if (_asideLeft-- <= 0)
+                return;
+
+            var fence = _fence(CommandsComplete, 0);
+            Done(fence);
+            _delete(fence);
+        }
+
+        // The guard only keeps a driver that never signals from hanging the run.
+        private void Done(nint sync)
+        {
+            for (var waits = 0; waits < 1200 && _wait(sync, FlushCommands, 100_000_000) == Busy; waits++)
+            {
+            }
+        }
     }
 
     private static Sprite Picture(SKColor color)

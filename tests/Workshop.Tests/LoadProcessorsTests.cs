@@ -1,4 +1,5 @@
 using System.Diagnostics;
+using System.Globalization;
 using System.Text.RegularExpressions;
 
 namespace Vorn.Workshop.Tests;
@@ -39,6 +40,46 @@ public sealed class LoadProcessorsTests
         finally
         {
             server.Kill();
+        }
+    }
+
+    [Fact]
+    public void The_database_tells_what_its_connections_spent_apart_from_its_own_processes_and_each_server_is_told()
+    {
+        if (!File.Exists("/proc/stat") || !File.Exists("/bin/bash")) return;
+
+        var go = Path.Combine(Path.GetTempPath(), $"vorn-processors-{Guid.NewGuid():N}");
+        // A database server's first process with a connection and one of its own processes, each under the title that such a
+        // process gives itself, each working a while once the count has begun.
+        string Working(string title, string done) =>
+            $"(exec -a '{title}' bash -c 'until [ -e {go} ]; do sleep 0.01; done; i=0; while [ $i -lt 200000 ]; do i=$((i+1)); done; "
+            + $"touch {done}; exec -a \"{title}\" sleep 60') & ";
+        var script = Working("postgres: vorn postgres [local] idle", go + "-connection") + Working("postgres: checkpointer", go + "-own") + "wait";
+        using var database = Process.Start(new ProcessStartInfo("bash", ["-c", script]) { UseShellExecute = false })!;
+        using var first = Process.Start(new ProcessStartInfo("sleep", "60") { UseShellExecute = false })!;
+        using var second = Process.Start(new ProcessStartInfo("sleep", "60") { UseShellExecute = false })!;
+        try
+        {
+            var processors = LoadProcessors.Start([first.Id, second.Id], database.Id, proxy: null)!;
+            File.WriteAllText(go, "");
+            var patience = Stopwatch.StartNew();
+            while (!(File.Exists(go + "-connection") && File.Exists(go + "-own")) && patience.Elapsed < TimeSpan.FromMinutes(2)) Thread.Sleep(20);
+            Assert.True(File.Exists(go + "-connection") && File.Exists(go + "-own"), "The database's processes never finished their work.");
+
+            var line = processors.Line(games: 10, seconds: 1, saves: 10);
+
+            var told = new Regex(@"the database ([\d.]+) \(([\d.]+) ms a save, ([\d.]+) of it its connections'\)").Match(line);
+            Assert.True(told.Success, line);
+            var (all, connections) = (double.Parse(told.Groups[2].Value, CultureInfo.InvariantCulture), double.Parse(told.Groups[3].Value, CultureInfo.InvariantCulture));
+            Assert.True(connections > 0 && connections < all, line);
+            Assert.Matches(new Regex(@"the servers [\d.]+ \([\d.]+ ms a save: [\d.]+ / [\d.]+\)"), line);
+        }
+        finally
+        {
+            database.Kill(entireProcessTree: true);
+            first.Kill();
+            second.Kill();
+            foreach (var file in (string[])[go, go + "-connection", go + "-own"]) File.Delete(file);
         }
     }
 }

@@ -15,8 +15,12 @@ internal sealed class LoadProcessors
     // The system counts a process's time in ticks of a hundredth of a second, whatever the kernel's own clock.
     private const double TicksASecond = 100;
 
+    // The titles of the database server's own processes; every other child of its first process serves a connection.
+    private static readonly string[] DatabaseOwn = ["checkpointer", "background writer", "walwriter", "autovacuum", "logical replication", "archiver", "startup", "stats", "walsender", "walreceiver", "io worker"];
+
     private readonly Dictionary<string, int[]> _roots;
     private readonly Dictionary<int, long> _before;
+    private readonly int[] _processors = Ours();
     private readonly long _busyBefore;
     private readonly TimeSpan _ownBefore;
     private readonly Dictionary<int, long> _readyBefore;
@@ -25,7 +29,7 @@ internal sealed class LoadProcessors
     {
         _roots = roots;
         _before = Ticks();
-        _busyBefore = MachineBusy();
+        _busyBefore = MachineBusy(_processors);
         _ownBefore = System.Diagnostics.Process.GetCurrentProcess().TotalProcessorTime;
         var children = ChildrenOf(_before.Keys);
         _readyBefore = Ready(_roots.Values.SelectMany(part => Descendants(part, children)).Append(Environment.ProcessId));
@@ -36,8 +40,8 @@ internal sealed class LoadProcessors
         File.Exists("/proc/stat")
             ? new LoadProcessors(new Dictionary<string, int[]>
             {
-                ["the servers"] = [.. servers],
-                ["the database"] = database is { } postmaster ? [postmaster] : [],
+                [Servers] = [.. servers],
+                [Database] = database is { } postmaster ? [postmaster] : [],
                 ["nginx"] = proxy is { } master ? [master] : [],
             })
             : null;
@@ -48,18 +52,51 @@ internal sealed class LoadProcessors
         var after = Ticks();
         var children = ChildrenOf(after.Keys);
         var parts = _roots.Where(part => part.Value.Length > 0)
-            .Select(part => (Name: part.Key, Pids: Descendants(part.Value, children).Where(after.ContainsKey).ToList()))
-            .Select(part => (part.Name, Seconds: part.Pids.Sum(pid => after[pid] - _before.GetValueOrDefault(pid)) / TicksASecond, Ready: ReadySince(part.Pids)))
+            .Select(part => (Name: part.Key, Roots: part.Value, Pids: Descendants(part.Value, children).Where(after.ContainsKey).ToList()))
+            .Select(part => (part.Name, Seconds: Spent(part.Pids), Ready: ReadySince(part.Pids), Within: Within(part.Name, part.Roots, part.Pids)))
             .Append((Name: "load", Seconds: (System.Diagnostics.Process.GetCurrentProcess().TotalProcessorTime - _ownBefore).TotalSeconds,
-                Ready: ReadySince([Environment.ProcessId]))).ToList();
+                Ready: ReadySince([Environment.ProcessId]), Within: "")).ToList();
         var all = parts.Sum(part => part.Seconds);
-        var busy = (MachineBusy() - _busyBefore) / TicksASecond;
-        string Share(double used) => string.Create(CultureInfo.InvariantCulture,
-            $"{used / seconds:0.0} ({(saves > 0 ? used * 1000 / saves : 0):0.00} ms a save)");
+        var busy = (MachineBusy(_processors) - _busyBefore) / TicksASecond;
+        string Share(double used, string within = "") => string.Create(CultureInfo.InvariantCulture,
+            $"{used / seconds:0.0} ({Ms(used):0.00} ms a save{within})");
         string Waited(double? ready) => ready is { } waited ? string.Create(CultureInfo.InvariantCulture, $" {waited / seconds:0.0} ready to run") : "";
         return string.Create(CultureInfo.InvariantCulture, $"Processors over the play at {games} games: ")
-            + string.Join(", ", parts.Select(part => $"{part.Name} {Share(part.Seconds)}{Waited(part.Ready)}"))
-            + string.Create(CultureInfo.InvariantCulture, $"; in all {Share(all)}; the machine busy on {busy / seconds:0.0} of {Environment.ProcessorCount}");
+            + string.Join(", ", parts.Select(part => $"{part.Name} {Share(part.Seconds, part.Within)}{Waited(part.Ready)}"))
+            + string.Create(CultureInfo.InvariantCulture, $"; in all {Share(all)}; the machine busy on {busy / seconds:0.0} of {(_processors.Length > 0 ? _processors.Length : Environment.ProcessorCount)}");
+
+        double Spent(IEnumerable<int> pids) => pids.Sum(pid => after[pid] - _before.GetValueOrDefault(pid)) / TicksASecond;
+        double Ms(double used) => saves > 0 ? used * 1000 / saves : 0;
+
+        // Each of several servers on its own, and of the database what its connections spent beside its own processes.
+        string Within(string name, int[] roots, List<int> pids)
+        {
+            if (name == Servers && roots.Length > 1)
+                return string.Create(CultureInfo.InvariantCulture, $": {string.Join(" / ", roots.Select(root => $"{Ms(Spent(Descendants([root], children).Where(after.ContainsKey))):0.00}"))}");
+            if (name != Database) return "";
+
+            var connections = Spent(pids.Where(pid => !roots.Contains(pid) && IsConnection(pid)));
+            return string.Create(CultureInfo.InvariantCulture, $", {Ms(connections):0.00} of it its connections'");
+        }
+    }
+
+    private const string Servers = "the servers";
+    private const string Database = "the database";
+
+    // A process of the database server that serves a client's connection, by the title that it gives itself; one that has
+    // ended, or gives no title, is counted with the database's own.
+    private static bool IsConnection(int pid)
+    {
+        try
+        {
+            var title = File.ReadAllText($"/proc/{pid}/cmdline").Replace('\0', ' ').Trim();
+            var colon = title.LastIndexOf(": ", StringComparison.Ordinal);
+            return colon > 0 && !DatabaseOwn.Any(own => title.AsSpan(colon + 2).StartsWith(own, StringComparison.Ordinal));
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            return false;
+        }
     }
 
     // The seconds that the processes' threads stood ready to run since the start, or null where the system keeps no such figures.
@@ -152,11 +189,39 @@ internal sealed class LoadProcessors
         }
     }
 
-    // The machine's time on every processor that was neither idle nor waiting for a disk (a guest's time is counted in its user's).
-    private static long MachineBusy()
+    // The time on the processors that the run may use that was neither idle nor waiting for a disk (a guest's time is counted
+    // in its user's), over all of them where the run may use any; the machine's other processors run other people's work.
+    private static long MachineBusy(int[] processors)
     {
-        var times = File.ReadLines("/proc/stat").First().Split(' ', StringSplitOptions.RemoveEmptyEntries)[1..]
-            .Take(8).Select(field => long.Parse(field, CultureInfo.InvariantCulture)).ToArray();
-        return times.Sum() - times[3] - times[4];
+        var names = processors.Select(processor => $"cpu{processor}").ToHashSet(StringComparer.Ordinal);
+        var busy = 0L;
+        foreach (var line in File.ReadLines("/proc/stat"))
+        {
+            var fields = line.Split(' ', StringSplitOptions.RemoveEmptyEntries);
+            if (fields.Length < 9 || !(names.Count == 0 ? fields[0] == "cpu" : names.Contains(fields[0]))) continue;
+
+            var times = fields[1..9].Select(field => long.Parse(field, CultureInfo.InvariantCulture)).ToArray();
+            busy += times.Sum() - times[3] - times[4];
+        }
+
+        return busy;
+    }
+
+    // The processors that this process, and so the processes it starts, may run on; empty where it may run on all of them,
+    // or the system does not say.
+    private static int[] Ours()
+    {
+        if (!OperatingSystem.IsLinux() && !OperatingSystem.IsWindows()) return [];
+        try
+        {
+            var mask = (ulong)(long)System.Diagnostics.Process.GetCurrentProcess().ProcessorAffinity;
+            var ours = Enumerable.Range(0, 64).Where(processor => (mask >> processor & 1) != 0).ToArray();
+            var all = File.ReadLines("/proc/stat").Count(line => line.StartsWith("cpu", StringComparison.Ordinal) && char.IsAsciiDigit(line[3]));
+            return mask == ulong.MaxValue || ours.Length >= all ? [] : ours;
+        }
+        catch (Exception e) when (e is PlatformNotSupportedException or InvalidOperationException or System.ComponentModel.Win32Exception or IOException)
+        {
+            return [];
+        }
     }
 }

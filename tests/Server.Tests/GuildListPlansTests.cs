@@ -52,4 +52,23 @@ public sealed class GuildListPlansTests : IDisposable
         Assert.Equal(Players, db.ReadItemRequests(0, TestServer.Start).Count);
         Assert.Equal(Players, db.ReadApplications(0).Count);
     }
+
+    [PostgreSqlFact]
+    public void The_guilds_of_real_players_are_found_by_each_guild_s_first_real_member()
+    {
+        // Every player in a guild, those of the first guild played by the world.
+        using var db = _host.Database.Open();
+        db.Execute($"""
+            INSERT INTO guild_members (user_id, guild_id, role, in_guild_from) SELECT id, id % {Guilds} + 1, 0, 0 FROM users;
+            UPDATE users SET is_simulated = 1 WHERE id % {Guilds} = 0;
+            ANALYZE users, guild_members;
+            """);
+        db.Begin();
+        for (var i = 0; i < 2; i++) Assert.Equal(Enumerable.Range(2, Guilds - 1), db.GuildsOfRealPlayers());
+        var read = db.Value<long>(
+            "SELECT seq_tup_read + coalesce(idx_tup_fetch, 0) FROM pg_stat_xact_user_tables WHERE schemaname = current_schema() AND relname = 'guild_members'");
+        db.Commit();
+
+        Assert.True(read <= 4 * Guilds, $"{read} members read for two lists of {Guilds - 1} guilds");
+    }
 }

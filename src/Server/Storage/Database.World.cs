@@ -141,8 +141,15 @@ internal sealed partial class Database
     }
 
     /// <summary>The guilds that real players are in, by id.</summary>
+    /// <remarks>
+    /// Each guild's members are read until its first real player, through the guild's index: read as one join, every member
+    /// of every guild was, for a list as long as the guilds. A subquery that stops at its first row is not turned into a join.
+    /// </remarks>
     public List<int> GuildsOfRealPlayers() => Rows("""
-        SELECT DISTINCT m.guild_id FROM users u JOIN guild_members m ON m.user_id = u.id WHERE u.is_simulated = 0 ORDER BY m.guild_id
+        SELECT g.id FROM guilds g
+        WHERE (SELECT m.user_id FROM guild_members m JOIN users u ON u.id = m.user_id
+            WHERE m.guild_id = g.id AND u.is_simulated = 0 LIMIT 1) IS NOT NULL
+        ORDER BY g.id
         """, static row => row.GetInt32(0));
 
     /// <summary>Whether the world plays the guild's owner.</summary>

@@ -23,7 +23,9 @@ public sealed class ServerProcess : IAsyncDisposable
     public ConcurrentQueue<string> Errors { get; }
 
     /// <param name="environment">Variables to start the process with in place of those of the tests; a null one is left unset.</param>
-    public static async Task<ServerProcess> Start(TestServer host, IEnumerable<KeyValuePair<string, string?>>? environment = null)
+    /// <param name="arguments">More for the program's command line, such as its settings.</param>
+    public static async Task<ServerProcess> Start(TestServer host, IEnumerable<KeyValuePair<string, string?>>? environment = null,
+        IEnumerable<string>? arguments = null)
     {
         var start = new ProcessStartInfo("dotnet") { RedirectStandardOutput = true, RedirectStandardError = true };
         foreach (var (name, value) in environment ?? [])
@@ -32,7 +34,7 @@ public sealed class ServerProcess : IAsyncDisposable
             else start.Environment[name] = value;
         }
         foreach (var argument in (string[])[Path.Combine(AppContext.BaseDirectory, "Vorn.Server.dll"), "--listen", "127.0.0.1:0",
-            .. host.Database.ProgramArguments(host.Folder)])
+            .. host.Database.ProgramArguments(host.Folder), .. arguments ?? []])
             start.ArgumentList.Add(argument);
         var process = Process.Start(start)!;
         var errors = new ConcurrentQueue<string>();
@@ -83,6 +85,15 @@ public sealed class ServerProcess : IAsyncDisposable
         var text = await response.Content.ReadAsStringAsync();
         Assert.True(response.IsSuccessStatusCode, text);
         return JsonSerializer.Deserialize<ChatReply>(text)!;
+    }
+
+    /// <summary>Asks the chat and gives whether it answered 200; any answer but 200 and 429, a refusal for its rate, fails the test.</summary>
+    public async Task<bool> TryChat(string device, string secret, ChatRequest request)
+    {
+        var form = new FormUrlEncodedContent([new("data", JsonSerializer.Serialize(request)), new("deviceSecret", secret)]);
+        using var response = await Http(device).PostAsync($"{Routes.Chat}?{Query(device)}", form);
+        Assert.True(response.IsSuccessStatusCode || (int)response.StatusCode == 429, await response.Content.ReadAsStringAsync());
+        return response.IsSuccessStatusCode;
     }
 
     /// <summary>The argument of the first call of that method in a heartbeat's reply, or null.</summary>

@@ -32,18 +32,15 @@ internal static class CallLimits
     /// Whether the player may make one more call of any kind now; spends it if so. Every call counts, since those that spend
     /// no allowance of their own still cost the writer what they ask.
     /// </summary>
-    public static bool AllowsCall(RateBuckets buckets, ServerLimits limits, int userId) =>
-        buckets.TryTake(nameof(limits.Calls), $"{userId}", limits.Calls);
+    public static bool AllowsCall(PlayerAllowances allowances, ServerLimits limits) => allowances.TryTake(nameof(limits.Calls), limits.Calls);
 
-    /// <summary>Whether the player, asking from that address (empty when unknown), may make the call now; spends it if so.</summary>
-    public static bool Allows(RateBuckets buckets, ServerLimits limits, int userId, string address, string component, string method)
-    {
-        var call = (component, method);
-        if (PerPlayer.TryGetValue(call, out var player) && !buckets.TryTake(player.Kind, $"{userId}", player.Limit(limits)))
-            return false;
+    /// <summary>Whether the player may make the call now, by its kind's own allowance; spends it if so.</summary>
+    public static bool Allows(PlayerAllowances allowances, ServerLimits limits, string component, string method) =>
+        !PerPlayer.TryGetValue((component, method), out var player) || allowances.TryTake(player.Kind, player.Limit(limits));
 
-        return address.Length == 0 || !PerAddress.TryGetValue(call, out var from) || buckets.TryTake(from.Kind, address, from.Limit(limits));
-    }
+    /// <summary>Whether the call may be made from that address (empty when unknown) now; spends it if so.</summary>
+    public static bool AllowsFrom(RateBuckets buckets, ServerLimits limits, string address, string component, string method) =>
+        address.Length == 0 || !PerAddress.TryGetValue((component, method), out var from) || buckets.TryTake(from.Kind, address, from.Limit(limits));
 
     public static WireError Refusal(string component, string method) =>
         new("WARNING", TooFast, $"{component}.{method} comes too often; it is refused for a while.", [component, method, new { }]);

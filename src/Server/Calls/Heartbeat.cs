@@ -23,6 +23,8 @@ internal sealed class Heartbeat : IReadsFirst
     private readonly (CallFault Kind, string Component) _fault;
     private readonly string _address;
     private readonly bool?[] _allowed;
+    private readonly bool?[] _fromAddress;
+    private bool _isBeyondLogged;
     private bool? _isNewcomerAllowed;
     private bool? _isBeatAllowed;
     private Session? _session;
@@ -36,6 +38,7 @@ internal sealed class Heartbeat : IReadsFirst
     {
         (_server, _login, _calls, _address) = (server, login, calls, address);
         _allowed = new bool?[calls.Length];
+        _fromAddress = new bool?[calls.Length];
         _fault = (server.Switches.CallFault, server.Switches.CallFaultComponent);
         _handlers = Array.ConvertAll(calls, call => Components.GetValueOrDefault(call.Component)?.Prepare(call.Method, call.Argument));
     }
@@ -119,18 +122,35 @@ internal sealed class Heartbeat : IReadsFirst
         AuthComponent.Greet(CallOf(AuthComponent.ComponentName, db));
         _greeting = _replies.Count;
         var reads = ReadsFrom();
-        _isBeatAllowed ??= _server.Buckets.TryTake(nameof(limits.Heartbeats), $"{_session.UserId}", limits.Heartbeats);
+        var allowances = PlayerAllowances.Of(_server.Buckets, db, _session.UserId,
+            signIn.Player is { Id: var held } && held == _session.UserId ? signIn.Allowances : null);
+        // Those that the database keeps came back with the transaction that it refused, and are spent again.
+        if (allowances.IsKept)
+        {
+            _isBeatAllowed = null;
+            Array.Clear(_allowed);
+        }
+
+        _isBeatAllowed ??= allowances.TryTake(nameof(limits.Heartbeats), limits.Heartbeats);
         var beyondCalls = 0;
         for (var i = 0; i < _calls.Length; i++)
         {
             var (component, method, _) = _calls[i];
-            if (_allowed[i] is null && _isBeatAllowed == true && !CallLimits.AllowsCall(_server.Buckets, limits, _session.UserId))
+            if (_allowed[i] is null && _isBeatAllowed == true && !CallLimits.AllowsCall(allowances, limits))
             {
                 _allowed[i] = false;
                 beyondCalls++;
             }
 
-            _allowed[i] ??= _isBeatAllowed == true && CallLimits.Allows(_server.Buckets, limits, _session.UserId, _address, component, method);
+            _allowed[i] ??= _isBeatAllowed == true && CallLimits.Allows(allowances, limits, component, method)
+                && (_fromAddress[i] ??= CallLimits.AllowsFrom(_server.Buckets, limits, _address, component, method));
+        }
+
+        // Written before the calls, so that it goes with their statements rather than on a round trip of its own after them.
+        allowances.Keep(db);
+        for (var i = 0; i < _calls.Length; i++)
+        {
+            var (component, method, _) = _calls[i];
             // A call this server does not know must not cost the game the save that travels beside it.
             if (_handlers[i] is not { } handle) _errors.Add(new WireError("WARNING", "UnknownMethod", $"{component}.{method}"));
             else if (_allowed[i] == false) _errors.Add(CallLimits.Refusal(component, method));
@@ -138,9 +158,12 @@ internal sealed class Heartbeat : IReadsFirst
             else Carry(component, method, handle, db, isLastWrite: i == reads - 1);
         }
 
-        // Once a batch, not once a call, so that a flood cannot fill the log as well.
-        if (beyondCalls > 0)
+        // Once a batch, not once a call, so that a flood cannot fill the log as well; a batch written again is not told again.
+        if (beyondCalls > 0 && !_isBeyondLogged)
+        {
+            _isBeyondLogged = true;
             _server.LogWarning($"Account {_session.UserId} was refused {beyondCalls} of {_calls.Length} calls: they come too often.");
+        }
 
         return this;
     }

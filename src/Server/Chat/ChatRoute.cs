@@ -145,8 +145,10 @@ internal sealed class ChatRoute(GameServer server)
                 break;
             case ChatRequest.Publish:
                 var limit = server.Settings.Limits.ChatLines;
-                if (!server.Buckets.TryTake(nameof(ServerLimits.ChatLines), $"{userId}", limit))
+                var allowances = PlayerAllowances.Of(server.Buckets, db, userId);
+                if (!allowances.TryTake(nameof(ServerLimits.ChatLines), limit))
                     throw new Refusal($"No more than {limit.Most} chat lines in {limit.Seconds} s; slow down.", TooFast);
+                allowances.Keep(db);
                 Publish(db, server.Settings.WorldSeed, userId, member, MayRead(ChatChannel.Parse(ask.Channel), member), ask.Message ?? "", now);
                 break;
             case ChatRequest.Status:

@@ -47,6 +47,8 @@ internal static class Accounts
         DeviceSecrets.Query(login.DeviceId, into.Secrets),
         new($"SELECT id, active_device, joined_at FROM users WHERE id = (SELECT user_id FROM sessions WHERE device = $1){db.RowLock}",
             [login.DeviceId], row => into.Player = (row.GetInt64(0), row.GetString(1), row.GetInt64(2))),
+        // Read once the player's row is held, so that no server beside spends them between the read and the write.
+        .. db.IsShared ? [PlayerAllowances.Query(login.DeviceId, into)] : (Query[])[],
     ];
 
     /// <summary>A game that has just started, or just come to the account, takes it over; the one it displaced gets 409.</summary>
@@ -202,4 +204,7 @@ internal sealed class SignInRows
 
     /// <summary>The row of the session's player, held; null for a device that has no session yet.</summary>
     public (long Id, string ActiveDevice, long JoinedAt)? Player { get; set; }
+
+    /// <summary>The allowances kept for the session's player where the database is shared, by kind; null where none were read.</summary>
+    public Dictionary<string, (double Uses, double At)>? Allowances { get; set; }
 }

@@ -291,6 +291,9 @@ internal sealed partial class Database : IDisposable
     /// <summary>The world's simulated players, as kept beside the database (see <see cref="WorldPlayersKept"/>).</summary>
     public SimulatedStandings KeptSimulatedPlayers => _source.WorldPlayers.Read(this);
 
+    /// <summary>Whether other servers may share the database, each with its own memory.</summary>
+    public bool IsShared => _source.IsShared;
+
     /// <summary>What a statement that reads a player's own rows adds to hold them until the transaction ends (see <see cref="DatabaseSource.RowLock"/>).</summary>
     public string RowLock => _source.RowLock;
 

@@ -13,7 +13,7 @@ internal static class Tables
     public const string MadeKey = "tables";
 
     private const string OwnSchema = Accounts.Schema + WorldSchema.Tables + WorldSchema.Exchanges + ChatSchema
-        + ChatConnections.Schema;
+        + ChatConnections.Schema + PlayerAllowances.Schema;
 
     // A message's GUID is its identity within its channel, so a publish that arrives twice is kept once.
     private const string ChatSchema = """

@@ -28,20 +28,20 @@ internal sealed class RateBuckets(Func<DateTimeOffset> now)
         }
     }
 
+    /// <summary>The server's clock as the buckets count it, in seconds.</summary>
+    public double Seconds => now().ToUnixTimeMilliseconds() / 1000.0;
+
     /// <summary>Takes one use of what the key is allowed of that kind; false when none is left.</summary>
     public bool TryTake(string kind, string key, RateLimit limit)
     {
-        var seconds = now().ToUnixTimeMilliseconds() / 1000.0;
+        var seconds = Seconds;
         lock (_gate)
         {
             if (_buckets.Count >= _sweepAt) Forget(seconds);
             ref var bucket = ref System.Runtime.InteropServices.CollectionsMarshal.GetValueRefOrAddDefault(_buckets, (kind, key), out var existed);
             if (!existed) bucket = new Bucket(limit.Most, seconds, limit);
 
-            bucket = bucket.FilledBy(seconds);
-            if (bucket.Uses < 1) return false;
-            bucket = bucket with { Uses = bucket.Uses - 1 };
-            return true;
+            return bucket.TryTake(seconds, out bucket);
         }
     }
 
@@ -56,9 +56,19 @@ internal sealed class RateBuckets(Func<DateTimeOffset> now)
         Sweeps++;
     }
 
-    private readonly record struct Bucket(double Uses, double At, RateLimit Limit)
+    /// <summary>What is left of an allowance, and when that was.</summary>
+    internal readonly record struct Bucket(double Uses, double At, RateLimit Limit)
     {
         public Bucket FilledBy(double seconds) =>
             seconds <= At ? this : this with { Uses = Math.Min(Limit.Most, Uses + (seconds - At) * Limit.Most / Limit.Seconds), At = seconds };
+
+        /// <summary>The bucket filled up to then, less one use if it had one; false, and only filled, when it had none.</summary>
+        public bool TryTake(double seconds, out Bucket taken)
+        {
+            taken = FilledBy(seconds);
+            if (taken.Uses < 1) return false;
+            taken = taken with { Uses = taken.Uses - 1 };
+            return true;
+        }
     }
 }

@@ -6,6 +6,37 @@ public sealed class LoginTests : IDisposable
 
     public void Dispose() => _host.Dispose();
 
+    // A proxy hands a request to a server by the first id named so, in any case, as it is written; the server takes the last.
+    [Theory]
+    [InlineData("deviceID=ab12&deviceID=ab12")]
+    [InlineData("deviceID=elsewhere&deviceID=ab12")]
+    [InlineData("DEVICEID=elsewhere&deviceID=ab12")]
+    [InlineData("device%49D=elsewhere&deviceID=ab12")]
+    [InlineData("deviceID=ab%312")]
+    [InlineData("deviceID=ab12&deviceid")]
+    public void A_device_id_written_twice_or_otherwise_than_the_game_writes_it_is_refused_before_anything_is_made(string query)
+    {
+        var owner = _host.Launch("ab12");
+        var users = _host.Server.Transact(db => db.Value<long>("SELECT count(*) FROM users"));
+        var request = ServerRequest.PostForm($"/heartbeat?version=1.20.0.0&platform=Android&{query}",
+            [new("data", $"[{owner.PutCall(200, ("items", "theirs"))}]"), .. owner.Proofs]);
+
+        Assert.Equal(400, _host.Server.Handle(request).Status);
+        Assert.Equal(users, _host.Server.Transact(db => db.Value<long>("SELECT count(*) FROM users")));
+        Assert.Equal(200, owner.Send("").Status);
+        Assert.False(_host.Server.ReadSave(owner.UserId).ContainsKey("items"));
+    }
+
+    [Fact]
+    public void A_device_id_as_the_game_writes_it_logs_in()
+    {
+        var id = Guid.NewGuid().ToString();
+        var request = ServerRequest.PostForm($"/heartbeat?version=1.20.0.0&platform=Android&deviceID={Uri.EscapeDataString(id)}&flavour=rustore",
+            [new("data", """[["user","isNewVersionAvailable",{}]]""")]);
+
+        Assert.Equal(200, _host.Server.Handle(request).Status);
+    }
+
     [Theory]
     [InlineData(""), InlineData("0123456789abcdef0123456789abcdef0123456789abcdef0123456789abcdef")]
     public void A_device_id_without_its_secret_logs_nobody_in(string secret)

@@ -24,8 +24,14 @@ internal sealed record Login(string DeviceId, string DeviceSecret, IReadOnlyList
     {
         if (!Version.TryParse(request.Query.GetValueOrDefault("version"), out _)) throw new Refusal("The version is missing.");
 
-        var deviceId = PlainDeviceId(ReadId(request, DeviceKind));
+        var shown = ReadId(request, DeviceKind);
+        var deviceId = PlainDeviceId(shown);
         if (deviceId.Length == 0) throw new Refusal("The device id is missing.");
+
+        // A proxy in front of several servers hands each device's requests to one of them by the id as it is written, so
+        // an id named twice, or written another way than the game writes it, could reach a server of the attacker's choosing.
+        if (request.QueryAsWritten(DeviceKind) is not [var written] || written != Uri.EscapeDataString(shown))
+            throw new Refusal("The device id is written more than once, or otherwise than the game writes it.");
 
         List<SocialId> socialIds = [];
         foreach (var (kind, proofField) in SocialKinds)

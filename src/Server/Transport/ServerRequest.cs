@@ -40,6 +40,24 @@ public sealed class ServerRequest
 
     public IReadOnlyDictionary<string, string> Form => _form ??= ReadForm(Body.Span);
 
+    /// <summary>
+    /// Every field of the query, however many, that a reader who ignores the case of names, or reads them decoded, would
+    /// take for that one, each value still encoded as it came: what a proxy in front of the server may have read of it.
+    /// </summary>
+    internal List<string> QueryAsWritten(string name)
+    {
+        List<string> found = [];
+        foreach (var pair in _queryText.Split('&'))
+        {
+            var equals = pair.IndexOf('=');
+            var key = equals < 0 ? pair : pair[..equals];
+            if (key.Equals(name, StringComparison.OrdinalIgnoreCase) || WebUtility.UrlDecode(key).Equals(name, StringComparison.OrdinalIgnoreCase))
+                found.Add(equals < 0 ? "" : pair[(equals + 1)..]);
+        }
+
+        return found;
+    }
+
     public static ServerRequest Get(string address) => new("GET", address);
 
     public static ServerRequest PostForm(string address, params IEnumerable<KeyValuePair<string, string>> fields)

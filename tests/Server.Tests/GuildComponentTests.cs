@@ -314,6 +314,31 @@ public sealed class GuildComponentTests : IDisposable
     }
 
     [Fact]
+    public void A_pinned_line_bears_its_author_s_own_name_and_face_and_only_an_author_the_guild_s_chat_could_show()
+    {
+        var (ada, bea, cara) = (Player("ada", 12), Player("bea", 9), Player("cara", 9));
+        bea.Send("""["user","setPortrait","owl"]""");
+        var guildId = Create(ada, Lanterns.Replace("\"closed\":true", "\"closed\":false"));
+        bea.Send($"""["guild","join",{guildId}]""");
+        JsonNode Pin(int userId) => Single(Replies(ada.Send(
+            $$"""["guild","pinMessage",{"userId":{{userId}},"time":1799999000,"text":"Meet at the lighthouse","userName":"ada","userPortrait":"crown"}]""")),
+            "OnPinMessage");
+
+        var byBea = Pin(bea.UserId);
+        var byStranger = Pin(cara.UserId);
+        var byNobody = Pin(int.MaxValue);
+        // A player who has left, whose line the channel still keeps, may have written what a member's open chat shows.
+        _server.Server.Transact(db => db.AddChatMessage($"vorn_guild_{guildId}", "cara-1", cara.UserId, TestServer.Start, "{}"));
+        var byWriter = Pin(cara.UserId);
+
+        Assert.Equal((0, bea.UserId, "bea", "owl", "bea", "owl"), ((int)byBea["response"]!, (int)byBea["fromUserId"]!,
+            (string)byBea["fromName"]!, (string)byBea["fromPortrait"]!, (string)byBea["name"]!, (string)byBea["portrait"]!));
+        Assert.Equal([1, 1], [(int)byStranger["response"]!, (int)byNobody["response"]!]);
+        Assert.Equal([bea.UserId, bea.UserId], [(int)byStranger["fromUserId"]!, (int)byNobody["fromUserId"]!]);
+        Assert.Equal((0, cara.UserId, "cara"), ((int)byWriter["response"]!, (int)byWriter["fromUserId"]!, (string)byWriter["fromName"]!));
+    }
+
+    [Fact]
     public void The_same_calls_on_worlds_of_the_same_seed_are_answered_alike()
     {
         string Play(TestServer server)

@@ -7,6 +7,9 @@ internal sealed record ChatChannel(string Name, int? GuildId)
     private const string CommonPrefix = "vorn_common_";
     private const int MaxLocaleLength = 16;
 
+    /// <summary>The name of the guild's own channel.</summary>
+    public static string OfGuild(int guildId) => $"{GuildPrefix}{guildId}";
+
     public static ChatChannel Parse(string? name)
     {
         if (name is null) throw Unknown();

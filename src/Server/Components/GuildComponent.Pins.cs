@@ -25,19 +25,31 @@ internal sealed partial class GuildComponent
         On("deletePinnedMessage", call => call.Reply("OnDeletePinedMessage", Unpin(call) ? 0 : 1));
     }
 
-    /// <summary>An owner's pin replaces the guild's last one; anyone else's is answered as refused, with the pin that stands.</summary>
+    /// <summary>
+    /// An owner's pin replaces the guild's last one; anyone else's is answered as refused, with the pin that stands. The line's
+    /// author is one the guild's chat could have shown it from: a member now, or a player whose line its channel still keeps.
+    /// The name and the portrait kept with it are the author's own, as this server knows them, never what the owner sent.
+    /// </summary>
     private static PinRecord Pin(Call call, PinArguments pin)
     {
-        var isOwner = call.Db.ReadMembership(call.UserId) is { Role: GuildRole.Owner };
-        if (!isOwner || pin.UserId < 0 || (pin.Text ?? "").Length > MaxPinnedText) return Pinned(call) with { Response = 1 };
+        var owner = call.Db.ReadMembership(call.UserId) is { Role: GuildRole.Owner } member ? member : null;
+        if (owner is null || pin.UserId < 0 || (pin.Text ?? "").Length > MaxPinnedText) return Pinned(call) with { Response = 1 };
+
+        // An author of 0 is no line, as the game reads it, and takes the pin down as the game would show it.
+        var author = pin.UserId == 0 ? new PlayerRecord() : World(call).Player(pin.UserId);
+        if (author is null || pin.UserId > 0 && !MayHaveWritten(call.Db, owner.GuildId, pin.UserId)) return Pinned(call) with { Response = 1 };
 
         call.Db.Execute("""
             INSERT INTO guild_pins (guild_id, from_user_id, time, text, from_name, from_portrait) VALUES ($1, $2, $3, $4, $5, $6)
             ON CONFLICT (guild_id) DO UPDATE SET from_user_id = $2, time = $3, text = $4, from_name = $5, from_portrait = $6
-            """, call.Db.ReadMembership(call.UserId)!.GuildId, pin.UserId, pin.Time, pin.Text ?? "",
-            GuildNames.Bounded(pin.UserName ?? "", MaxPinnedName), GuildNames.Bounded(pin.UserPortrait ?? "", MaxPinnedName));
+            """, owner.GuildId, pin.UserId, pin.Time, pin.Text ?? "",
+            GuildNames.Bounded(author.Name, MaxPinnedName), GuildNames.Bounded(author.Portrait, MaxPinnedName));
         return Pinned(call);
     }
+
+    private static bool MayHaveWritten(Database db, int guildId, int userId) =>
+        db.ReadMembership(userId)?.GuildId == guildId || db.Value<long>(
+            "SELECT count(*) FROM chat_messages WHERE channel = $1 AND author_id = $2", ChatChannel.OfGuild(guildId), userId) > 0;
 
     /// <summary>The guild's pinned line, or an empty one, never nothing: the game reads an author below 1 as no pin.</summary>
     private static PinRecord Pinned(Call call)

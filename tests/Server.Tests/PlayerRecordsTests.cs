@@ -35,6 +35,8 @@ public sealed class PlayerRecordsTests : IDisposable
         { """["userAchievements","setAchievementsCount",{"count":51}]""", "setAchievementsCount" },
         { """["hoRatings","updateMaxScore",{"hoId":"oldemb","score":2147483647,"rank":1}]""", "updateMaxScore" },
         { """["guild","setStat",{"hoWinCount":101,"monsterKillCount":0,"collectionCraftCount":0,"country":"IS"}]""", "setStat" },
+        { """["guild","setStat",{"hoWinCount":1,"monsterKillCount":0,"collectionCraftCount":0,"country":"IS\u001b[31m"}]""", "setStat" },
+        { """["guild","setStat",{"hoWinCount":1,"monsterKillCount":0,"collectionCraftCount":0,"country":"<b>IS</b>"}]""", "setStat" },
     };
 
     /// <summary>A new account: what it reports is what its first minutes of play can bring at most.</summary>

@@ -252,14 +252,15 @@ internal sealed partial class GuildComponent : ServerComponent
         var (hoWins, kills, crafts) = (Math.Max(stat.HoWinCount, 0), Math.Max(stat.MonsterKillCount, 0), Math.Max(stat.CollectionCraftCount, 0));
         if ((bounds.HoWins.Refusal("The scenes won", hoWins, since, call.Now)
             ?? bounds.MonsterKills.Refusal("The monsters banished", kills, since, call.Now)
-            ?? bounds.CollectionCrafts.Refusal("The collections crafted", crafts, since, call.Now)) is { } refusal)
+            ?? bounds.CollectionCrafts.Refusal("The collections crafted", crafts, since, call.Now)
+            ?? GuildNames.CountryRefusal(stat.Country ?? "")) is { } refusal)
         {
             call.RefuseForged("setStat", refusal);
             return;
         }
 
         call.Db.SetPlayerStats(call.UserId, new PlayerStats(kept?.LastOnline ?? call.Now, kept?.GuildScore ?? 0, hoWins, kills, crafts,
-            GuildNames.Bounded(stat.Country ?? "", 8)));
+            stat.Country ?? ""));
     }
 
     /// <summary>The answers to "join", by their numbers on the wire.</summary>

@@ -7,6 +7,9 @@ internal static partial class GuildNames
 {
     public const int MaxDescriptionLength = 70;
 
+    /// <summary>As long as a country that the ratings compare may be.</summary>
+    private const int MaxCountryLength = 8;
+
     /// <summary>As many as the editor's name field takes.</summary>
     private const int MaxNameLength = 24;
 
@@ -31,6 +34,13 @@ internal static partial class GuildNames
     /// <summary>A guild language's lower-case code, read without regard to case; English for one that is none.</summary>
     public static string Language(string? code) =>
         Array.Find(Languages, language => language.Equals(code, StringComparison.OrdinalIgnoreCase)) ?? Languages[0];
+
+    /// <summary>
+    /// Why the country that a game reports with its figures cannot be it, or null when it can: the device's region as its
+    /// locale names it, two letters or three digits, or the language's letters where the locale names no region, or none.
+    /// </summary>
+    public static string? CountryRefusal(string country) =>
+        country.Length <= MaxCountryLength && country.All(char.IsAsciiLetterOrDigit) ? null : "The country is a code of at most 8 letters or digits.";
 
     public static string Bounded(string text, int length) => text.Length <= length ? text : text[..length];
 }

@@ -1,3 +1,4 @@
+using System.Runtime.CompilerServices;
 using System.Runtime.InteropServices;
 using SkiaSharp;
 using static Vorn.Engine.CardNames;
@@ -46,9 +47,10 @@ internal sealed unsafe class BinnedWork
     private readonly delegate* unmanaged<uint, void> _disable;
     private readonly delegate* unmanaged<uint, void> _clear;
 
-    // Whether a slow batch has outlasted its small batches on this card: the driver then had every slot in use at once, and
-    // has made them all.
-    private bool _madeEvery;
+    // The cards on which a slow batch has outlasted its small batches: the driver then had every slot in use at once, and has
+    // made them all. Kept with the card rather than here, since a card outlives the stages that draw on it, and the next
+    // stage's sweeps would otherwise never learn it: no slow batch outlasts its clears once every slot is made.
+    private static readonly ConditionalWeakTable<GRContext, object> MadeEvery = new();
 
     private BinnedWork(Func<string, nint> find)
     {
@@ -143,8 +145,9 @@ internal sealed unsafe class BinnedWork
 
                 _bindFramebuffer(Framebuffer, 0);
                 var outlasted = IsBusy(busy);
-                done = IsSwept(behind, outlasted, _madeEvery);
-                _madeEvery |= outlasted;
+                done = IsSwept(behind, outlasted, MadeEvery.TryGetValue(gpu, out _));
+                if (outlasted)
+                    MadeEvery.AddOrUpdate(gpu, true);
                 _deleteSync(busy);
             }
 

@@ -117,6 +117,36 @@ public sealed class BinnedWorkTests : IDisposable
         Assert.True(held.Clears > 63, $"The sweep ended after {held.Clears} small batches, at the slow batch that ended as it was read.");
     }
 
+    // A card outlives the stages that draw on it (a window's next game, a bench's relaunch), and once a sweep has had the
+    // driver make every slot no later slow batch outlasts its clears: what was learnt of the card holds for the next stage's
+    // sweeps, or each of them would take all three tries. A card that never saw one outlast goes on as before. The reads of
+    // the slow batch are given here, so that what is decided is the sweep's rule, not this machine's speed.
+    [Theory]
+    [InlineData(true, 63)]
+    [InlineData(false, 3 * 63)]
+    public void A_later_stage_on_a_card_whose_slots_are_all_made_stops_where_the_first_did(bool hasOutlasted, int clears)
+    {
+        using var card = Card.TryMake();
+        if (card is null)
+            return;
+
+        var (host, reads) = (_easel.Host, new ScriptedReads(card.Functions));
+        if (hasOutlasted)
+        {
+            (DrawSystem.Current.Gpu, DrawSystem.Current.CardFunctions) = (card.Gpu, reads.Functions);
+            reads.Begin(ScriptedReads.Outlasting);
+            host.Quit();
+            Assert.Equal(63, reads.Clears);
+            host.Launch();
+        }
+
+        (DrawSystem.Current.Gpu, DrawSystem.Current.CardFunctions) = (card.Gpu, reads.Functions);
+        reads.Begin(ScriptedReads.WaitedFor);
+        host.Quit();
+
+        Assert.True(clears == reads.Clears, $"The next stage's sweep took {reads.Clears} small batches, where {clears} were its due.");
+    }
+
     public void Dispose() => _easel.Dispose();
 
     private const long Mb = 1 << 20;
@@ -263,6 +293,79 @@ public sealed class BinnedWorkTests : IDisposable
             for (var waits = 0; waits < 1200 && _wait(sync, FlushCommands, 100_000_000) == Busy; waits++)
             {
             }
+        }
+    }
+
+    /// <summary>
+    /// The card's functions, but for the sweep's reads of its slow batch, given as a try's read count says: outlasting every
+    /// clear, or waited for by the first clear, as on a driver that has made every slot. The clears are counted.
+    /// </summary>
+    private sealed class ScriptedReads
+    {
+        private const uint Busy = 0x911B, Signalled = 0x911A;
+
+        private static ScriptedReads? _current;
+
+        private static readonly WaitSync Reading = static (_, _, _) => _current!.Read();
+        private static readonly FenceSync Fencing = static (condition, flags) => _current!.Fence(condition, flags);
+        private static readonly Clear Clearing = static mask => _current!.ClearOne(mask);
+        private static readonly nint ReadAt = Marshal.GetFunctionPointerForDelegate(Reading);
+        private static readonly nint FenceAt = Marshal.GetFunctionPointerForDelegate(Fencing);
+        private static readonly nint ClearAt = Marshal.GetFunctionPointerForDelegate(Clearing);
+
+        private readonly Func<string, nint> _card;
+        private readonly FenceSync _fence;
+        private readonly Clear _clear;
+        private Func<int, bool> _isBusy = Outlasting;
+        private int _read;
+
+        public ScriptedReads(Func<string, nint> card)
+        {
+            _card = card;
+            _fence = Marshal.GetDelegateForFunctionPointer<FenceSync>(card("glFenceSync"));
+            _clear = Marshal.GetDelegateForFunctionPointer<Clear>(card("glClear"));
+            _current = this;
+        }
+
+        [UnmanagedFunctionPointer(CallingConvention.Cdecl)]
+        private delegate uint WaitSync(nint sync, uint flags, ulong timeout);
+
+        [UnmanagedFunctionPointer(CallingConvention.Cdecl)]
+        private delegate nint FenceSync(uint condition, uint flags);
+
+        [UnmanagedFunctionPointer(CallingConvention.Cdecl)]
+        private delegate void Clear(uint mask);
+
+        /// <summary>Every read of a try says busy: the slow batch outlasts all its clears.</summary>
+        public static Func<int, bool> Outlasting { get; } = static _ => true;
+
+        /// <summary>Only a try's first read says busy: the first clear waited for the slow batch.</summary>
+        public static Func<int, bool> WaitedFor { get; } = static read => read == 0;
+
+        public int Clears { get; private set; }
+
+        public nint Functions(string name) => name switch
+        {
+            "glClientWaitSync" => ReadAt,
+            "glFenceSync" => FenceAt,
+            "glClear" => ClearAt,
+            _ => _card(name),
+        };
+
+        public void Begin(Func<int, bool> isBusy) => (_isBusy, Clears) = (isBusy, 0);
+
+        private nint Fence(uint condition, uint flags)
+        {
+            _read = 0;
+            return _fence(condition, flags);
+        }
+
+        private uint Read() => _isBusy(_read++) ? Busy : Signalled;
+
+        private void ClearOne(uint mask)
+        {
+            _clear(mask);
+            Clears++;
         }
     }
 

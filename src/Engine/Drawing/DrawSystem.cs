@@ -45,7 +45,28 @@ public sealed class DrawSystem() : StageSystem(FramePhase.End)
     /// the world is still gone through, so that the pictures it shows are asked for and unpacked by the time it shows again, but
     /// none of it is laid down. Only while what stands in front is opaque over the whole window.
     /// </summary>
-    public bool IsWorldHidden { get; set; }
+    public bool IsWorldHidden
+    {
+        get => _isWorldHidden;
+        set => (_isWorldHidden, _worldLetGoAt) = (value, value ? _worldLetGoAt : -1);
+    }
+
+    /// <summary>
+    /// Lets the world that the standing screen hides go, for a scene on its way to take its place: from now until that scene
+    /// opens or the world shows again, its very large pictures that no scene to come awaits are packed away at the end of each
+    /// frame, and neither unpacked again nor counted as seen, so that they are not held beside the coming scene's while those
+    /// are unpacked. What the screen itself draws, what is readied ahead for the coming scene and every smaller picture stay.
+    /// </summary>
+    public void LetHiddenWorldGo()
+    {
+        if (IsWorldHidden)
+            _worldLetGoAt = Textures.Openings;
+    }
+
+    /// <summary>Whether the world is being drawn behind a standing screen that has let it go; see <see cref="LetHiddenWorldGo"/>.</summary>
+    internal bool IsDrawingWorldLetGo { get; private set; }
+
+    private bool IsWorldLetGo => IsShown && IsWorldHidden && _worldLetGoAt == Textures.Openings;
 
     /// <summary>Whether the many small pictures of a particle system are drawn as one call; one call each if not.</summary>
     public bool GathersPictures { get; set; } = true;
@@ -83,6 +104,10 @@ public sealed class DrawSystem() : StageSystem(FramePhase.End)
     internal TextureStore Textures { get; } = new();
 
     private readonly PicturesAhead _ahead = new();
+    private bool _isWorldHidden;
+
+    // The scenes opened when the hidden world was let go: it stays let go until the next one opens.
+    private int _worldLetGoAt = -1;
     private readonly List<Image> _images = [];
 
     private int _draws;
@@ -235,6 +260,7 @@ public sealed class DrawSystem() : StageSystem(FramePhase.End)
             camera.Target?.Film(camera, Color.Clear);
 
         var size = Display.Size;
+        var isWorldLetGo = !whole && IsWorldLetGo;
         surface.Canvas.Clear(SKColors.Black);
         var painter = BeginPainting(surface.Canvas, surface, Display.Width, Display.Height, mayWait: !whole, countsCover: CountsCover);
         try
@@ -242,7 +268,7 @@ public sealed class DrawSystem() : StageSystem(FramePhase.End)
             foreach (var camera in _cameras)
             {
                 if (camera.Target is null)
-                    DrawWorld(painter, surface.Canvas, camera, camera.AreaOf(size));
+                    DrawWorld(painter, surface.Canvas, camera, camera.AreaOf(size), isWorldLetGo);
             }
 
             painter.DrawWorld(null, new Rect(Vector2.Zero, size));
@@ -264,13 +290,15 @@ public sealed class DrawSystem() : StageSystem(FramePhase.End)
         // other asks for, until the cache overflows: as much goes at once. A driver frees a deleted texture only once the work
         // that drew it is done, and a software driver that bins its work only once it takes that work's slot again: waiting for
         // that here, in the rare frame that packs pictures away, and having such a driver take its slots again as a scene
-        // opens, keeps the old scene's textures from lying beside the new one's.
+        // opens, or as the world that a screen hides is let go for the scene coming behind it, keeps the old scene's textures
+        // from lying beside the new one's.
         var isSceneNew = Textures.IsSceneNew;
-        if (Textures.Trim(PictureCount) is > 0 and var packed && Gpu is { } gpu)
+        var letGo = isWorldLetGo ? Textures.PackAwayLargeUnshown(PictureCount) : 0;
+        if (Textures.Trim(PictureCount) + letGo is > 0 and var packed && Gpu is { } gpu)
         {
             gpu.PurgeUnlockedResources(packed, preferScratchResources: true);
             gpu.Flush(submit: true, synchronous: true);
-            if (isSceneNew)
+            if (isSceneNew || letGo > 0)
                 Binned?.LetGo(gpu);
         }
 
@@ -281,8 +309,8 @@ public sealed class DrawSystem() : StageSystem(FramePhase.End)
     }
 
     // Hidden, the world is drawn within no pixel: every picture it shows is asked for as before, and the graphics library lets
-    // each draw go before it reaches the card.
-    private void DrawWorld(Painter painter, SKCanvas canvas, Camera camera, Rect area)
+    // each draw go before it reaches the card. A world let go asks for its very large pictures no more.
+    private void DrawWorld(Painter painter, SKCanvas canvas, Camera camera, Rect area, bool isLetGo)
     {
         if (!IsWorldHidden)
         {
@@ -292,8 +320,16 @@ public sealed class DrawSystem() : StageSystem(FramePhase.End)
 
         var saved = canvas.Save();
         canvas.ClipRect(SKRect.Empty);
-        painter.DrawWorld(camera, area);
-        canvas.RestoreToCount(saved);
+        IsDrawingWorldLetGo = isLetGo;
+        try
+        {
+            painter.DrawWorld(camera, area);
+        }
+        finally
+        {
+            IsDrawingWorldLetGo = false;
+            canvas.RestoreToCount(saved);
+        }
     }
 
     /// <summary>The screen as it would be drawn now.</summary>

@@ -151,6 +151,9 @@ public sealed class ImageTexture : Texture
     internal bool IsHeldAsDrawnBy(Camera? camera) =>
         camera is { SharpensAhead: false } || camera is null && (long)Width * Height <= LargePicture;
 
+    /// <summary>Whether it is a very large picture, such as a scene's layer or a town's ground.</summary>
+    internal bool IsLarge => (long)Width * Height > LargePicture;
+
     /// <summary>Whether it unpacks whole in a moment, whatever size it is drawn at.</summary>
     internal bool IsSmall => (long)Width * Height <= SmallPicture;
 
@@ -252,6 +255,13 @@ public sealed class ImageTexture : Texture
             return _packed;
 
         var system = painter.System;
+
+        // A very large picture of a world that a standing screen hides and has let go is done with: what it holds is drawn
+        // within no pixel, and it is neither unpacked again nor counted as seen, so that the store packs it away rather than
+        // keep it beside the coming scene's pictures while they are unpacked.
+        if (system.IsDrawingWorldLetGo && IsLarge)
+            return _sending is null ? _unpacked : null;
+
         (LastDrawn, AwaitsScene) = (system.PictureCount, false);
         (_heldAsDrawn, IsDrawnThroughCamera) = (IsHeldAsDrawnBy(painter.Camera), painter.Camera is not null);
 

@@ -100,6 +100,28 @@ internal sealed class TextureStore
     public bool IsSceneNew { get; private set; }
 
     /// <summary>
+    /// Packs away the very large pictures that the given picture did not show and that no scene to come awaits: those of a
+    /// world that a standing screen hides and has let go for the scene on its way. The bytes of those that it packed away, 0
+    /// when it packed none.
+    /// </summary>
+    public long PackAwayLargeUnshown(long currentPicture)
+    {
+        var packed = 0L;
+        foreach (var texture in _unpacked)
+        {
+            if (!texture.IsLarge || texture.AwaitsScene || texture.LastDrawn >= currentPicture || !texture.IsUnpacked)
+                continue;
+
+            packed += texture.UnpackedBytes;
+            texture.PackAway();
+        }
+
+        if (packed > 0)
+            _unpacked.RemoveAll(static texture => !texture.IsUnpacked);
+        return packed;
+    }
+
+    /// <summary>
     /// Packs away the pictures unseen for longest, never one of the picture just drawn nor one that a covering window hides;
     /// the bytes of those that it packed away, 0 when it packed none.
     /// </summary>

@@ -8,8 +8,9 @@ using Vorn.SceneLoading;
 namespace Vorn.Game.Tests;
 
 /// <summary>
-/// In a watched window a location's large pictures are asked for behind its loading screen while it fades in, before the scene
+/// In a watched window a location's large pictures are asked for behind its loading screen once it stands, before the scene
 /// begins to load, and unpacked once: what is unpacked for the scene is kept for it whatever the town's last pictures showed.
+/// The town's own large pictures, which the standing screen hides, are gone by then, so that the two are never held together.
 /// </summary>
 public sealed class EntryPicturesTests : IDisposable
 {
@@ -23,7 +24,7 @@ public sealed class EntryPicturesTests : IDisposable
     public void Dispose() => _game.Dispose();
 
     [Fact]
-    public void A_locations_large_pictures_begin_to_unpack_as_its_screen_fades_in_and_are_unpacked_once()
+    public void A_locations_large_pictures_begin_to_unpack_once_its_screen_stands_and_the_towns_have_gone_and_are_unpacked_once()
     {
         DrawSystem.Current.IsShown = true;
         _game.OpenLocation(Lane);
@@ -39,6 +40,10 @@ public sealed class EntryPicturesTests : IDisposable
             Assert.True(waited.Elapsed < Unpacking, $"the town and the start window were not whole in {Unpacking.TotalMinutes} minutes");
 
         var asksBefore = layers.ToDictionary(static layer => layer, static layer => layer.AskedAhead);
+        var town = DrawSystem.Current.PicturesDrawnByCameras().Select(static held => held.Texture).OfType<ImageTexture>()
+            .Where(static picture => (long)picture.Width * picture.Height > 1024 * 1024).ToList();
+        Assert.NotEmpty(town);
+        var (askedFading, townBesideLayers) = (new List<ImageTexture>(), new List<string>());
         _game.Player.Click($"{HoController.StarterWindowId}/play");
         var (askedEarly, unpacked, packedAgain) = (new HashSet<ImageTexture>(), new HashSet<ImageTexture>(), new List<string>());
         var (reading, standing) = (Stopwatch.StartNew(), 0);
@@ -56,6 +61,9 @@ public sealed class EntryPicturesTests : IDisposable
             if (Scenes.FindAll<SceneLoaderObject>() is not [var screen] || screen.Times[LoadingScreenTimes.Step.TipRead] is not null)
                 continue;
 
+            if (screen.Times[LoadingScreenTimes.Step.Shown] is null)
+                askedFading.AddRange(layers.Where(layer => layer.AskedAhead > asksBefore[layer]));
+
             // A machine with cores to spare has the layers asked for unpacked and taken well before the scene opens, which is
             // when the store could let them go again: the frame is drawn again until they are, however busy this machine is.
             askedEarly.UnionWith(layers.Where(layer => layer.AskedAhead > asksBefore[layer]));
@@ -69,6 +77,8 @@ public sealed class EntryPicturesTests : IDisposable
         Assert.True(
             askedEarly.Count == layers.Count,
             $"{layers.Count - askedEarly.Count} of {layers.Count} large layers not asked for before the scene began to load");
+        Assert.Empty(askedFading);
+        Assert.Empty(townBesideLayers);
         Assert.Empty(packedAgain);
         Assert.Equal(layers.Count, unpacked.Count);
         _game.TapToBegin();
@@ -85,6 +95,12 @@ public sealed class EntryPicturesTests : IDisposable
 
         void Look(int frame)
         {
+            if (layers.Any(static layer => layer.UnpackedSize is not null))
+            {
+                townBesideLayers.AddRange(town.Where(static picture => picture.UnpackedSize is not null)
+                    .Select(picture => $"the town's {picture.Width}x{picture.Height} '{picture.Name}' in frame {frame}"));
+            }
+
             foreach (var layer in layers)
             {
                 if (layer.UnpackedSize is not null)

@@ -58,24 +58,28 @@ internal sealed class HoStart(HoController ho, HoStart.Parts parts, HoStart.Coll
 
         ho.Scene.Load();
         DB.HOs.TryClearLoadedResourcesExceptOne(hoId);
-
-        // Read behind the loading screen, so that the frame that opens the scene finds the location's settings ready. The large
-        // pictures that they lay out begin to unpack on other cores as soon as they are read, while the screen still fades in
-        // and its tip is read, rather than once the scene itself begins to load.
-        DB.HOs[hoId]?.LoadAsyncHoSettings(locker: null, callback: () => AskPicturesAhead(hoId));
         ho.StatSendHoLoaded(hoId);
         _with.UiHub.UpdateHubState();
         ho.HoModel.SetShowOnHub(hoId);
         GameController.SceneLoad(
             HoController.SceneName, isForceLoad: !_with.Tutorial.IsChainDoneFirst, screenType: SceneLoader.LoadingScreenType.Ho);
+
+        // Read behind the loading screen, so that the frame that opens the scene finds the location's settings ready. The large
+        // pictures that they lay out begin to unpack on other cores once they are read and the screen stands, while its tip is
+        // read, rather than once the scene itself begins to load; not while it fades in, when the town still shows whole.
+        DB.HOs[hoId]?.LoadAsyncHoSettings(locker: null, callback: () => SceneLoader.WhenStanding(() => AskPicturesAhead(hoId)));
         return true;
     }
 
-    // Only while the scene is still the one asked for: another may have been chosen before the settings were read.
+    // Only while the scene is still the one asked for: another may have been chosen before the settings were read. The town
+    // that the standing screen hides is let go first, so that its large pictures are not held beside the location's.
     private void AskPicturesAhead(string hoId)
     {
-        if (ho.SelectedHo == hoId && DB.HOs[hoId] is { } location)
-            HoPicturesAhead.Ask(location);
+        if (ho.SelectedHo != hoId || DB.HOs[hoId] is not { } location)
+            return;
+
+        DrawSystem.Current.LetHiddenWorldGo();
+        HoPicturesAhead.Ask(location);
     }
 
     /// <summary>Sets up the scene of the selected location and starts it; again on a restart.</summary>

@@ -26,6 +26,7 @@ public static class SceneLoader
     private static readonly StageLocal<LoadingScreenHints?> _loadingScreen = new();
     private static readonly StageLocal<LoadingScreenTimes?> _lastTimes = new();
     private static readonly StageLocal<IReadOnlyList<HeldPicture>> _townPictures = new(static () => []);
+    private static readonly StageLocal<List<Action>> _whenStanding = new(static () => []);
 
     public enum LoadingScreenType
     {
@@ -59,6 +60,7 @@ public static class SceneLoader
         {
             screen.Times.Mark(LoadingScreenTimes.Step.Shown);
             screen.IsStanding = true;
+            RunWhenStanding();
             settings.CallbackOnShowed?.Invoke();
             if (hint is not null)
             {
@@ -103,7 +105,31 @@ public static class SceneLoader
     }
 
     /// <summary>Takes every screen away at once: a restart ends the routines that would have hidden them.</summary>
-    public static void Abandon() => Scenes.FindAll<SceneLoaderObject>().ForEach(screen => screen.SceneObject.Destroy());
+    public static void Abandon()
+    {
+        _whenStanding.Value.Clear();
+        Scenes.FindAll<SceneLoaderObject>().ForEach(screen => screen.SceneObject.Destroy());
+    }
+
+    /// <summary>
+    /// Runs <paramref name="action"/> once the loading screen that is fading in stands whole over the window, so that the world
+    /// it hides may be let go first; at once when no screen is fading in.
+    /// </summary>
+    public static void WhenStanding(Action action)
+    {
+        if (_sceneLoaderObject.Value is { } screen && screen.Exists() && screen.Times[LoadingScreenTimes.Step.Shown] is null)
+            _whenStanding.Value.Add(action);
+        else
+            action();
+    }
+
+    private static void RunWhenStanding()
+    {
+        var waiting = _whenStanding.Value.ToArray();
+        _whenStanding.Value.Clear();
+        foreach (var action in waiting)
+            action();
+    }
 
     public static IEnumerator WaitBool(Func<bool>? getter, Action? callback) =>
         BaseMonoBehaviour.DoSomethingOnBool(getter ?? (() => true), callback);

@@ -42,8 +42,8 @@ public sealed class WorldStepsTests : IDisposable
         {
             var devices = Enumerable.Range(0, 24).Select(i => _host.Launch($"keeper{i}")).ToArray();
             // Four seconds, or on a machine too busy for as many steps and saves as the bounds below ask, until there are
-            // as many, within a minute.
-            using var stop = new CancellationTokenSource(TimeSpan.FromSeconds(60));
+            // as many however long that takes; the guard only ends a run that hangs.
+            using var stop = new CancellationTokenSource(TimeSpan.FromMinutes(10));
             var (playing, saved) = (System.Diagnostics.Stopwatch.StartNew(), 0);
             var ticking = Task.Run(async () =>
             {

@@ -82,7 +82,8 @@ internal static class BenchCommand
                 + $"the next longest {entry.NextMs:0.0} ms; the longest step {entry.LongestStepMs:0.0} ms, "
                 + $"{entry.LongestStepCompilingMs:0.0} ms of it compiling code and {entry.LongestStepServingMs:0.0} ms the server in memory "
                 + $"answering; the longest without the server's answers {entry.LongestOwnStepMs:0.0} ms; over {entry.Frames} frames "
-                + $"({entry.TotalMs:0} ms); {entry.Bytes / 1024} kB allocated, {entry.Collections} collections; over 50 ms: {entry.Slow}");
+                + $"({entry.TotalMs:0} ms); {entry.Bytes / 1024} kB allocated, {entry.Collections} collections; over 50 ms: {entry.Slow}; "
+                + $"the longest {entry.Longest}");
         }
         foreach (var (name, (bytes, server)) in bench.IdleBytes)
             Console.WriteLine($"idle {name}: {bytes} bytes a frame, {server} of them the server's, {bytes - server} the game's");

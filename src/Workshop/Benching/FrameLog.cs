@@ -29,7 +29,7 @@ internal sealed class FrameLog
     public EntryFigures Entry()
     {
         if (_frames.Count == 0)
-            return new(0, 0, 0, 0, 0, 0, 0, 0, "", 0, 0, 0);
+            return new(0, 0, 0, 0, 0, 0, 0, 0, "", 0, 0, 0, "");
 
         var longest = _frames.IndexOf(_frames.Max());
         var second = _frames.Where((_, index) => index != longest).DefaultIfEmpty(0).Max();
@@ -37,7 +37,7 @@ internal sealed class FrameLog
         var ownStep = _updates.Select((update, index) => update - _serving[index]).Max();
         return new(Round(_frames[longest]), Round(_updates[longest]), Round(second), Round(_updates[longestStep]), Count, Round(_frames.Sum()),
             _bytes, _collections.Sum(), string.Join(", ", Over(50)), Round(_compiling[longestStep]), Round(_serving[longestStep]),
-            Round(ownStep));
+            Round(ownStep), Describe(longest));
     }
 
     /// <summary>
@@ -155,11 +155,11 @@ internal sealed class FrameLog
 /// What an entry's frames came to: the longest, the step within it, the next longest, the longest step of any of them, how
 /// many frames it took and how long they were together, what the game's thread allocated in them and the collections made,
 /// what of the longest step went to compiling code on its first use and to the server in memory's answers, and the longest step
-/// without those answers.
+/// without those answers, and the longest frame told phase by phase.
 /// </summary>
 internal sealed record EntryFigures(
     double LongestMs, double StepMs, double NextMs, double LongestStepMs, int Frames, double TotalMs, long Bytes, int Collections,
-    string Slow, double LongestStepCompilingMs, double LongestStepServingMs, double LongestOwnStepMs);
+    string Slow, double LongestStepCompilingMs, double LongestStepServingMs, double LongestOwnStepMs, string Longest);
 
 /// <summary>
 /// What the benchmark writes for one scene; the overdraw is the mean and the most of the screens that a frame drew onto the

@@ -71,4 +71,37 @@ public sealed class GuildListPlansTests : IDisposable
 
         Assert.True(read <= 4 * Guilds, $"{read} members read for two lists of {Guilds - 1} guilds");
     }
+
+    [PostgreSqlFact]
+    public void Every_guild_s_summary_reads_its_members_once()
+    {
+        // Every player in a guild, every third played by the world; each guild's first player owns it but the first guild's.
+        using var db = _host.Database.Open();
+        db.Execute($"""
+            INSERT INTO guild_members (user_id, guild_id, role, in_guild_from)
+            SELECT id, id % {Guilds} + 1, CASE WHEN id < {Guilds} THEN 2 ELSE 0 END, 0 FROM users;
+            UPDATE users SET is_simulated = 1 WHERE id % 3 = 0;
+            ANALYZE users, guild_members;
+            """);
+        var users = db.Rows("SELECT id FROM users", row => (int)row.GetInt64(0));
+        var expected = Enumerable.Range(1, Guilds).Select(guild =>
+        {
+            var members = users.Where(id => id % Guilds + 1 == guild).ToList();
+            var owner = members.SingleOrDefault(id => id < Guilds);
+            return (guild, members.Count, owner, owner == 0 || owner % 3 == 0, members.Count(id => id % 3 != 0));
+        });
+
+        db.Begin();
+        for (var i = 0; i < 2; i++)
+        {
+            Assert.Equal(expected, db.ReadGuildSummaries().Select(summary =>
+                (summary.Guild.Id, summary.MembersCount, summary.OwnerId, summary.IsOwnerSimulated, summary.RealMembersCount)));
+        }
+
+        var read = db.Value<long>(
+            "SELECT seq_tup_read + coalesce(idx_tup_fetch, 0) FROM pg_stat_xact_user_tables WHERE schemaname = current_schema() AND relname = 'guild_members'");
+        db.Commit();
+
+        Assert.True(read <= 3 * Players, $"{read} members read for two summaries of {Guilds} guilds' {Players}");
+    }
 }

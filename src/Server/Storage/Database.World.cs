@@ -123,22 +123,24 @@ internal sealed partial class Database
 
     public List<GuildRow> ReadGuilds() => Rows(GuildColumns + " ORDER BY id", ReadGuildRow);
 
-    /// <summary>Every guild with its size, its owner, and how many of its members are real players.</summary>
-    public List<GuildSummary> ReadGuildSummaries()
-    {
-        var sizes = Rows("SELECT guild_id, count(*) FROM guild_members GROUP BY guild_id", static row => (row.GetInt32(0), row.GetInt32(1)))
-            .ToDictionary();
-        var owners = Rows("""
-            SELECT m.guild_id, m.user_id, u.is_simulated FROM guild_members m JOIN users u ON u.id = m.user_id WHERE m.role = 2
-            ORDER BY m.user_id DESC
-            """, static row => (row.GetInt32(0), (Id: row.GetInt32(1), IsSimulated: row.GetInt64(2) != 0))).ToDictionary();
-        var players = Rows("""
-            SELECT m.guild_id, count(*) FROM users u JOIN guild_members m ON m.user_id = u.id WHERE u.is_simulated = 0 GROUP BY m.guild_id
-            """, static row => (row.GetInt32(0), row.GetInt32(1))).ToDictionary();
-        return [.. ReadGuilds().Select(guild => new GuildSummary(guild, sizes.GetValueOrDefault(guild.Id),
-            owners.GetValueOrDefault(guild.Id).Id, !owners.TryGetValue(guild.Id, out var owner) || owner.IsSimulated,
-            players.GetValueOrDefault(guild.Id)))];
-    }
+    /// <summary>Every guild with its size, its owner, and how many of its members are real players, by id.</summary>
+    /// <remarks>
+    /// The members are read once for all three: the world's rules ask for the summaries many times a step, and counting the
+    /// sizes, finding the owners and counting the real players apart read every member of every guild three times.
+    /// </remarks>
+    public List<GuildSummary> ReadGuildSummaries() => Rows("""
+        SELECT g.id, g.name, g.description, g.min_level, g.closed, g.icon_id, g.icon_color_id, g.icon_form_id, g.icon_decor_id,
+            g.language, g.is_event_winner, g.created_at,
+            coalesce(s.size, 0), coalesce(s.owner_id, 0), coalesce(s.is_owner_simulated, 1), coalesce(s.players, 0)
+        FROM guilds g LEFT JOIN (
+            SELECT m.guild_id, count(*) AS size,
+                max(CASE WHEN m.role = 2 THEN m.user_id END) AS owner_id,
+                max(CASE WHEN m.role = 2 THEN u.is_simulated END) AS is_owner_simulated,
+                count(CASE WHEN u.is_simulated = 0 THEN 1 END) AS players
+            FROM guild_members m JOIN users u ON u.id = m.user_id GROUP BY m.guild_id) s ON s.guild_id = g.id
+        ORDER BY g.id
+        """, static row => new GuildSummary(ReadGuildRow(row), (int)row.GetInt64(12), (int)row.GetInt64(13), row.GetInt64(14) != 0,
+        (int)row.GetInt64(15)));
 
     /// <summary>The guilds that real players are in, by id.</summary>
     /// <remarks>

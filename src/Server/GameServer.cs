@@ -57,11 +57,15 @@ public sealed class GameServer : IDisposable
     /// <summary>What the social network signs with: the settings' key, or else the one this server's database keeps.</summary>
     public string SocialLoginKey => SocialKeyAsync().GetAwaiter().GetResult();
 
-    /// <summary>Brings the world to its time and carries out what the testers asked of it meanwhile.</summary>
-    private void Step(Database db, long now)
+    /// <summary>
+    /// Brings the world towards its time, a step's happenings at most, and carries out what the testers asked of it
+    /// meanwhile; gives whether the world reached its time.
+    /// </summary>
+    private bool Step(Database db, long now)
     {
-        var state = WorldClock.CatchUp(db, WorldData.Shared, Settings.WorldSeed, now, Settings.GuildEvents);
+        var state = WorldClock.CatchUp(db, WorldData.Shared, Settings.WorldSeed, now, Settings.GuildEvents, WorldClock.MostAStep);
         WorldOrders.Carry(db, WorldData.Shared, state, Switches, now);
+        return state.Clock >= now;
     }
 
     /// <summary>What brings the world to its time before the players' requests.</summary>

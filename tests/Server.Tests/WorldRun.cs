@@ -41,6 +41,14 @@ public sealed class WorldRun : IDisposable
         return 0;
     });
 
+    /// <summary>Catches the world up to that time a few happenings a transaction, as a server does; gives how many it took.</summary>
+    public int CatchUpTo(long time, int most)
+    {
+        var steps = 0;
+        for (; State.Clock < time; steps++) State = Db.Transact(db => WorldClock.CatchUp(db, WorldData.Shared, Seed, time, most: most));
+        return steps;
+    }
+
     /// <summary>Every row of every table of the world, table by table.</summary>
     public Dictionary<string, List<string>> Tables() => WorldSchema.Written.ToDictionary(table => table, Db.DescribeTable);
 

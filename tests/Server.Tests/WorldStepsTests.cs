@@ -21,6 +21,27 @@ public sealed class WorldStepsTests : IDisposable
     }
 
     [Fact]
+    public void A_world_a_day_behind_catches_up_between_the_players_groups()
+    {
+        var device = _host.Launch("lamplighter");
+        Assert.True(device.Put(1, ("items", "{}")));
+        _host.Moved = 86_400;
+
+        // Each save waits for a few happenings, not the day's; the clock stands still for none of them.
+        var clocks = new List<long>();
+        for (var push = 2; Clock() < TestServer.Start + 86_400 && push < 10_000; push++)
+        {
+            Assert.True(device.Put(push, ("items", $"{push}")));
+            clocks.Add(Clock());
+        }
+
+        Assert.True(clocks.Count > 1, $"caught up in {clocks.Count} groups");
+        Assert.Equal(TestServer.Start + 86_400, clocks[^1]);
+        Assert.Equal(clocks.Order(), clocks);
+        Assert.Empty(_host.Errors);
+    }
+
+    [Fact]
     public void A_testers_order_is_carried_out_before_the_next_batch_in_the_second_that_the_world_was_stepped()
     {
         var device = _host.Launch("lamplighter");

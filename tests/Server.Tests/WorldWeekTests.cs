@@ -22,6 +22,28 @@ public sealed class WorldWeekTests
         });
     }
 
+    [Theory]
+    [InlineData(86_400)]
+    [InlineData(3 * 86_400)]
+    public void A_world_long_behind_comes_out_the_same_caught_up_at_once_or_a_few_happenings_a_step(long behind)
+    {
+        var worlds = new[] { int.MaxValue, 5, 1 }.Select(most =>
+        {
+            using var run = new WorldRun();
+            run.Populate();
+            run.AdvanceTo(WorldRun.Start + 3_600, 3_600);
+            return (Steps: run.CatchUpTo(WorldRun.Start + 3_600 + behind, most), Tables: run.Tables());
+        }).ToList();
+
+        Assert.Equal(1, worlds[0].Steps);
+        Assert.True(worlds[1].Steps > 10 && worlds[2].Steps > worlds[1].Steps, $"{worlds[1].Steps} and {worlds[2].Steps} steps");
+        Assert.All(WorldSchema.Written, table =>
+        {
+            Assert.Equal(worlds[0].Tables[table], worlds[1].Tables[table]);
+            Assert.Equal(worlds[0].Tables[table], worlds[2].Tables[table]);
+        });
+    }
+
     [Fact]
     public void The_same_seed_clock_and_calls_give_the_same_world_in_two_runs()
     {

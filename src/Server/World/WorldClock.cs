@@ -15,6 +15,13 @@ internal static class WorldClock
     /// </summary>
     public const long Horizon = 2 * 86_400;
 
+    /// <summary>
+    /// How many happenings one step of a server lives through at most. A server that was down for a day has hundreds due,
+    /// and every save waits while its writer lives through them; in steps this long the world catches up between the
+    /// players' groups, each group waiting for one step at most.
+    /// </summary>
+    public const int MostAStep = 64;
+
     public static readonly IReadOnlyList<Recurring> Rules =
     [
         new Applicants(), new Departures(), new GuildChatter(), new PlayersChatter(), new CommonChatter(), new ItemRequests(), new Gifts(),
@@ -37,9 +44,13 @@ internal static class WorldClock
 
     /// <summary>
     /// Lives through every happening due by then and moves the world's clock there, in the caller's transaction, which
-    /// alone of the database's may do so meanwhile (<see cref="WorldSteps"/>).
+    /// alone of the database's may do so meanwhile (<see cref="WorldSteps"/>). Where more than <paramref name="most"/> are
+    /// due, it lives through that many and moves the clock only as far as the last of them, for the next call to go on
+    /// from: the world comes out the same as caught up at once, since each happening is lived at its own time and the
+    /// horizon and the sweeps go by the time asked for.
     /// </summary>
-    public static WorldState CatchUp(Database db, WorldData data, int seed, long now, GuildEventCalendar? calendar = null)
+    public static WorldState CatchUp(
+        Database db, WorldData data, int seed, long now, GuildEventCalendar? calendar = null, int most = int.MaxValue)
     {
         var state = Seen(db, data, seed, now);
         if (now <= state.Clock) return state;
@@ -47,8 +58,10 @@ internal static class WorldClock
         var start = Stopwatch.GetTimestamp();
         PlanMissing(db, state);
 
-        while (db.TakeDueHappening(now) is { } entry)
+        var (lived, reached) = (0, state.Clock);
+        while (lived < most && db.TakeDueHappening(now) is { } entry)
         {
+            (lived, reached) = (lived + 1, Math.Max(reached, entry.Due));
             switch (entry.Kind)
             {
                 case HappeningKind.Decision:
@@ -77,6 +90,14 @@ internal static class WorldClock
                     if (Rules.FirstOrDefault(rule => rule.Kind == entry.Kind) is { } rule) Recur(db, data, state.Seed, rule, entry, now, calendar);
                     break;
             }
+        }
+
+        if (lived == most)
+        {
+            // What is left is lived through by the next steps, at the times it was due.
+            db.SetWorldClock(reached);
+            Timings.Since(Phase.WorldStep, start);
+            return state with { Clock = reached };
         }
 
         db.SweepExpired(now, now - Admissions.ApplicationLifetime);

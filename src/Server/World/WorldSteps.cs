@@ -8,7 +8,11 @@ namespace Vorn.Server;
 /// they find it, at most a step behind. A testers' order (<paramref name="isOrdered"/>) is stepped for at once, in the same
 /// second or not.
 /// </summary>
-internal sealed class WorldSteps(Func<long> clock, Action<Database, long> step, Action<string> logError, Func<bool>? isOrdered = null)
+/// <remarks>
+/// A step that leaves the world behind its time (<paramref name="step"/> gives false), as after a server was down, is
+/// taken again before the next group rather than in the next second, so the world catches up between the players' groups.
+/// </remarks>
+internal sealed class WorldSteps(Func<long> clock, Func<Database, long, bool> step, Action<string> logError, Func<bool>? isOrdered = null)
 {
     private long _tried = long.MinValue;
     private long _refusals;
@@ -29,11 +33,7 @@ internal sealed class WorldSteps(Func<long> clock, Action<Database, long> step, 
             if (!db.TryHold(SharedLock.World)) return;
             try
             {
-                db.Transact(db =>
-                {
-                    step(db, now);
-                    return 0;
-                });
+                if (!db.Transact(db => step(db, now))) Interlocked.CompareExchange(ref _tried, now - 1, now);
             }
             finally
             {

@@ -51,6 +51,26 @@ public sealed class SharedAllowancesTests : IAsyncLifetime
     }
 
     [PostgreSqlFact]
+    public async Task A_player_s_last_heartbeat_asked_of_both_servers_at_once_is_carried_by_one()
+    {
+        await Start();
+        var players = await Task.WhenAll(Enumerable.Range(0, 8).Select(async i =>
+        {
+            var device = $"twin{i}";
+            var (_, secret) = await _servers[0].LogIn(device);
+            for (var carried = 1; carried < Heartbeats - 1; carried++) Assert.False(IsTooFast(await _servers[0].Beat(device, secret, Clock)));
+            return (Device: device, Secret: secret);
+        }));
+
+        // Each player's last use asked of both servers together: whichever of the two transactions comes second finds it
+        // spent, or is refused by the database and, done again, finds it spent then.
+        var replies = await Task.WhenAll(players.Select(async player =>
+            await Task.WhenAll(_servers.Select(server => server.Beat(player.Device, player.Secret, Clock)))));
+
+        Assert.All(replies, pair => Assert.Equal(1, pair.Count(IsTooFast)));
+    }
+
+    [PostgreSqlFact]
     public async Task A_player_s_chat_lines_posted_through_two_servers_are_one_allowance()
     {
         await Start();

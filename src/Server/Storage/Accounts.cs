@@ -47,7 +47,8 @@ internal static class Accounts
         DeviceSecrets.Query(login.DeviceId, into.Secrets),
         new($"SELECT id, active_device, joined_at FROM users WHERE id = (SELECT user_id FROM sessions WHERE device = $1){db.RowLock}",
             [login.DeviceId], row => into.Player = (row.GetInt64(0), row.GetString(1), row.GetInt64(2))),
-        // Read once the player's row is held, so that no server beside spends them between the read and the write.
+        // Read once the player's row is held, in the transaction's view, which may predate another server's spending of
+        // them; the database then refuses this one's write of them, and the batch done again reads them anew.
         .. db.IsShared ? [PlayerAllowances.Query(login.DeviceId, into)] : (Query[])[],
     ];
 

@@ -48,7 +48,12 @@ public sealed class DrawSystem() : StageSystem(FramePhase.End)
     public bool IsWorldHidden
     {
         get => _isWorldHidden;
-        set => (_isWorldHidden, _worldLetGoAt) = (value, value ? _worldLetGoAt : -1);
+        set
+        {
+            if (value && !_isWorldHidden)
+                _hiddenAt = Textures.Openings;
+            (_isWorldHidden, _worldLetGoAt) = (value, value ? _worldLetGoAt : -1);
+        }
     }
 
     /// <summary>
@@ -56,10 +61,11 @@ public sealed class DrawSystem() : StageSystem(FramePhase.End)
     /// opens or the world shows again, its very large pictures that no scene to come awaits are packed away at the end of each
     /// frame, and neither unpacked again nor counted as seen, so that they are not held beside the coming scene's while those
     /// are unpacked. What the screen itself draws, what is readied ahead for the coming scene and every smaller picture stay.
+    /// Once a scene has opened behind the screen, the world it hides is that scene's, which is kept: nothing is let go.
     /// </summary>
     public void LetHiddenWorldGo()
     {
-        if (IsWorldHidden)
+        if (IsWorldHidden && Textures.Openings == _hiddenAt)
             _worldLetGoAt = Textures.Openings;
     }
 
@@ -108,6 +114,9 @@ public sealed class DrawSystem() : StageSystem(FramePhase.End)
 
     // The scenes opened when the hidden world was let go: it stays let go until the next one opens.
     private int _worldLetGoAt = -1;
+
+    // The scenes opened when the world was hidden: the world the screen rose over is let go only while none has opened since.
+    private int _hiddenAt = -1;
     private readonly List<Image> _images = [];
 
     private int _draws;

@@ -81,8 +81,12 @@ public sealed class WorldLetGoTests : IDisposable
         Assert.Equal(held, Held(world.Sprite));
     }
 
-    [Fact]
-    public void A_world_let_go_is_let_go_only_until_the_coming_scene_opens()
+    // Let go before the coming scene opens behind the screen, or only after it has: a location's settings may be read that
+    // late on a slow machine, when the world behind the screen is already the scene's own.
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void A_world_let_go_is_let_go_only_until_the_coming_scene_opens(bool isLetGoLate)
     {
         using var card = Card.TryMake();
         if (card is null)
@@ -92,7 +96,8 @@ public sealed class WorldLetGoTests : IDisposable
         (DrawSystem.Current.Gpu, DrawSystem.Current.CardFunctions, DrawSystem.Current.IsShown) = (card.Gpu, card.Functions, true);
         _easel.Camera.SceneObject.KeepAcrossScenes();
         DrawSystem.Current.IsWorldHidden = true;
-        DrawSystem.Current.LetHiddenWorldGo();
+        if (!isLetGoLate)
+            DrawSystem.Current.LetHiddenWorldGo();
         card.Show(window);
 
         // The coming scene opens behind the screen, which still stands: its own large pictures are asked for and kept.
@@ -102,6 +107,8 @@ public sealed class WorldLetGoTests : IDisposable
         Scenes.Load("Next");
         _easel.Host.Step();
         var opened = Scenes.FindAll<SpriteRenderer>().Single(renderer => renderer.Sprite?.Texture.Width == Width);
+        if (isLetGoLate)
+            DrawSystem.Current.LetHiddenWorldGo();
         Easel.DrawUntilAllShow(window);
         card.Show(window);
         Assert.Equal((Width, Height), Held(opened.Sprite));

@@ -81,6 +81,29 @@ public sealed class WorldLetGoTests : IDisposable
         Assert.Equal(held, Held(world.Sprite));
     }
 
+    [Fact]
+    public void What_was_still_being_unpacked_for_a_world_let_go_goes_with_it()
+    {
+        using var card = Card.TryMake();
+        if (card is null)
+            return;
+
+        using var window = SKSurface.Create(card.Gpu, budgeted: false, new SKImageInfo(100, 100));
+        (DrawSystem.Current.Gpu, DrawSystem.Current.CardFunctions, DrawSystem.Current.IsShown) = (card.Gpu, card.Functions, true);
+        var world = _easel.Square(Color.White);
+        world.Sprite = Painting(SKColors.SteelBlue);
+        var picture = (ImageTexture)world.Sprite.Texture;
+
+        // Its first drawing leaves it to another core, and the screen stands and lets the world go before it is taken.
+        card.Show(window);
+        Assert.True(picture.IsUnderWay);
+        DrawSystem.Current.IsWorldHidden = true;
+        DrawSystem.Current.LetHiddenWorldGo();
+        card.Show(window);
+        Assert.False(picture.IsUnderWay);
+        Assert.Null(Held(world.Sprite));
+    }
+
     // Let go before the coming scene opens behind the screen, or only after it has: a location's settings may be read that
     // late on a slow machine, when the world behind the screen is already the scene's own.
     [Theory]

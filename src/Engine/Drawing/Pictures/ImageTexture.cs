@@ -258,9 +258,14 @@ public sealed class ImageTexture : Texture
 
         // A very large picture of a world that a standing screen hides and has let go is done with: what it holds is drawn
         // within no pixel, and it is neither unpacked again nor counted as seen, so that the store packs it away rather than
-        // keep it beside the coming scene's pictures while they are unpacked.
+        // keep it beside the coming scene's pictures while they are unpacked. What was still being unpacked or sent for it goes
+        // too, unless the coming scene awaits it: left untaken, it would be held through that scene, in room its layers wait for.
         if (system.IsDrawingWorldLetGo && IsLarge)
+        {
+            if (!AwaitsScene)
+                LetUnderWayGo();
             return _sending is null ? _unpacked : null;
+        }
 
         (LastDrawn, AwaitsScene) = (system.PictureCount, false);
         (_heldAsDrawn, IsDrawnThroughCamera) = (IsHeldAsDrawnBy(painter.Camera), painter.Camera is not null);
@@ -308,6 +313,9 @@ public sealed class ImageTexture : Texture
     }
 
     internal bool IsUnpacked => _unpacked is not null;
+
+    /// <summary>Whether an unpacking or a sending to the card is under way for it, or done and not yet taken.</summary>
+    public bool IsUnderWay => _unpacking is not null || _sending is not null;
 
     /// <summary>Whether the store's bound packed it away and it has not been unpacked since.</summary>
     internal bool WasSqueezedOut { get; set; }
@@ -574,6 +582,13 @@ public sealed class ImageTexture : Texture
             system.Textures.Uploaded(pending.Sending.Time, pending.Sending.LongestStep);
         Hold(system, pending.Pixels, pending.Scale, pending.Extent, pending.Taken, discarded: null, sent);
         return true;
+    }
+
+    private void LetUnderWayGo()
+    {
+        DropSending();
+        Discard(_unpacking);
+        _unpacking = null;
     }
 
     private void DropSending()

@@ -63,8 +63,12 @@ public sealed class GameServer : IDisposable
     /// </summary>
     private bool Step(Database db, long now)
     {
-        var state = WorldClock.CatchUp(db, WorldData.Shared, Settings.WorldSeed, now, Settings.GuildEvents, WorldClock.MostAStep);
-        WorldOrders.Carry(db, WorldData.Shared, state, Switches, now);
+        // An order is carried out at the server's time, so the world first lives through everything due before it, however
+        // much: carried out behind, it would come before happenings due earlier, and the tester's next batch expects it done.
+        var isOrdered = WorldOrders.ArePending(Switches);
+        var state = WorldClock.CatchUp(db, WorldData.Shared, Settings.WorldSeed, now, Settings.GuildEvents,
+            isOrdered ? int.MaxValue : WorldClock.MostAStep);
+        if (isOrdered) WorldOrders.Carry(db, WorldData.Shared, state, Switches, now);
         return state.Clock >= now;
     }
 

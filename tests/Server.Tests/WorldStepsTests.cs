@@ -42,6 +42,27 @@ public sealed class WorldStepsTests : IDisposable
     }
 
     [Fact]
+    public void A_testers_order_given_while_the_world_catches_up_is_carried_out_once_it_has_caught_up()
+    {
+        var device = _host.Launch("lamplighter");
+        Assert.True(device.Put(1, ("items", "{}")));
+        var before = _host.Server.Transact(db => db.Rows("SELECT coalesce(max(id), 0) FROM chat_messages", static row => row.GetInt64(0))[0]);
+        _host.Moved = 86_400;
+        _host.Server.Switches.PostChatLines = 1;
+
+        for (var push = 2; (Clock() < TestServer.Start + 86_400 || _host.Server.Switches.PostChatLines > 0) && push < 10_000; push++)
+            Assert.True(device.Put(push, ("items", $"{push}")));
+
+        // The lines it posts come at the server's time, after every line the world posted while it lived the day through.
+        var times = _host.Server.Transact(db => db.Rows(
+            "SELECT sent_at FROM chat_messages WHERE id > $1 ORDER BY id", static row => row.GetInt64(0), before));
+        Assert.Equal(0, _host.Server.Switches.PostChatLines);
+        Assert.Equal(TestServer.Start + 86_400, times[^1]);
+        Assert.Equal(times.Order(), times);
+        Assert.Empty(_host.Errors);
+    }
+
+    [Fact]
     public void A_testers_order_is_carried_out_before_the_next_batch_in_the_second_that_the_world_was_stepped()
     {
         var device = _host.Launch("lamplighter");

@@ -193,6 +193,30 @@ public sealed class SeveralServersTests : IAsyncLifetime
         Assert.Contains(late, (int[])[0, 4]);
     }
 
+    // Each who takes up the request holds only a row of their own, and the asker's friends are counted by each of them.
+    [PostgreSqlFact]
+    public async Task A_player_whose_requests_are_taken_up_through_two_servers_at_once_has_no_more_friends_than_the_most()
+    {
+        await Start(2);
+        var (asker, _) = await _servers[0].LogIn("asker");
+        _host.Server.Transact(db =>
+        {
+            foreach (var (id, _) in db.SimulatedPlayers("", isGuildless: false).Take(FriendComponent.MostFriends - 2))
+                db.AddFriendship(asker, id, TestServer.Start);
+            return 0;
+        });
+        var takers = await Task.WhenAll(Enumerable.Range(0, 10).Select(i => _servers[i % 2].LogIn($"taker{i}")));
+        foreach (var (taker, _) in takers)
+            _host.Server.DeliverMail(taker, (int)MailKind.FriendRequest, "##mail_friend_request##", "", asker, 86_400);
+
+        var answers = await Task.WhenAll(takers.Select(async (taker, i) => (int)ServerProcess.Reply(
+            await _servers[i % 2].Beat($"taker{i}", taker.Secret, $"""["friend","addFriend",{asker}]"""), "OnAddFriend")!["answer"]!));
+
+        Assert.Equal(FriendComponent.MostFriends, _host.Server.Transact(db => db.ReadFriends(asker).Count));
+        var full = (int)FriendComponent.AddAnswer.PlayerDontHaveSlots;
+        Assert.Equal([0, 0, full, full, full, full, full, full, full, full], answers.Order());
+    }
+
     private static async Task<(int UserId, string Secret)> Player(ServerProcess server, string device)
     {
         var (userId, secret) = await server.LogIn(device);

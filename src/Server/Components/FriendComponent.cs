@@ -49,8 +49,8 @@ internal sealed partial class FriendComponent : ServerComponent
         FriendRequestNotFound = 15,
     }
 
-    /// <summary>Whether a player has room for one more friend.</summary>
-    public static bool HasRoom(Database db, int userId) => db.ReadFriends(userId).Count < MostFriends;
+    /// <summary>Whether a player has room for one more friend, counted with the player held (<see cref="ExchangeRows.ReadFriendsHeld"/>).</summary>
+    public static bool HasRoom(Database db, int userId) => db.ReadFriendsHeld(userId).Count < MostFriends;
 
     /// <summary>The players whom a player has asked and who have not answered yet.</summary>
     public static List<int> Asked(Database db, int userId, long at)

@@ -105,6 +105,18 @@ internal static class ExchangeRows
     public static List<int> ReadFriends(this Database db, int userId) =>
         db.Rows("SELECT friend_id FROM friends WHERE user_id = $1 ORDER BY since, friend_id", static row => row.GetInt32(0), userId);
 
+    /// <summary>
+    /// A player's friends, read for making the player a friend of another. The player's row is written first, so that a
+    /// transaction on another server that makes the player a friend meanwhile, which writes it too, waits for this one and
+    /// then begins again with its friend counted: a player is given no more friends than the most, however many take the
+    /// player's requests up at once.
+    /// </summary>
+    public static List<int> ReadFriendsHeld(this Database db, int userId)
+    {
+        db.Execute("UPDATE users SET joined_at = joined_at WHERE id = $1", userId);
+        return db.ReadFriends(userId);
+    }
+
     /// <summary>The friendships of real players with simulated ones, as the real player and the friend.</summary>
     public static List<(int Player, int Friend)> ReadFriendsOfTheWorld(this Database db) => db.Rows("""
         SELECT f.user_id, f.friend_id FROM users u JOIN friends f ON f.user_id = u.id JOIN users o ON o.id = f.friend_id

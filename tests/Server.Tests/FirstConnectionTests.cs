@@ -58,6 +58,17 @@ public sealed class FirstConnectionTests : IDisposable
         _database.AssertOneTryFor(writers.Length, () => Assert.ThrowsAny<NpgsqlException>(() => writers[0].Transact(static _ => 0)));
     }
 
+    [PostgreSqlFact]
+    public void A_source_closed_before_its_first_connection_opens_none_after()
+    {
+        using var database = new TestDatabase();
+        var source = new PostgreSqlSource(database.Connection!, null);
+        source.Dispose();
+
+        Assert.Throws<ObjectDisposedException>(() => source.OpenReader().Dispose());
+        Assert.Equal(0, database.ServerConnections());
+    }
+
     // A database server that takes connections and answers none: the first is held until it is let go, the rest are closed
     // as they come, as a database that went away refuses them.
     private sealed class Unanswering : IDisposable

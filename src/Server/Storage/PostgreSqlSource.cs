@@ -47,6 +47,7 @@ internal sealed partial class PostgreSqlSource : DatabaseSource
     private readonly Lock _opening = new();
     private NpgsqlDataSource? _connections;
     private Lazy<NpgsqlDataSource>? _trying;
+    private bool _isDisposed;
 
     /// <param name="connection">A connection string, such as "Host=/run/postgresql;Database=vorn".</param>
     public PostgreSqlSource(string connection) : this(connection, Environment.GetEnvironmentVariable("PGOPTIONS"))
@@ -274,7 +275,11 @@ internal sealed partial class PostgreSqlSource : DatabaseSource
 
     public override void Dispose()
     {
-        lock (_opening) _connections?.Dispose();
+        lock (_opening)
+        {
+            _isDisposed = true;
+            _connections?.Dispose();
+        }
     }
 
     /// <summary>
@@ -286,12 +291,15 @@ internal sealed partial class PostgreSqlSource : DatabaseSource
     /// The first connection is tried once for every caller that comes while it is tried: a caller waits for that try alone and
     /// meets its fault, the client library's own, and the first caller after a failed try tries again. While the database
     /// cannot be reached, no caller waits behind the tries of those before it, each for as long as the client waits to connect.
+    /// Once the source is closed, no caller is given connections: those that a try still under way makes are closed at once,
+    /// since nobody would close them later.
     /// </remarks>
     private NpgsqlDataSource Connections()
     {
         Lazy<NpgsqlDataSource> trying;
         lock (_opening)
         {
+            ObjectDisposedException.ThrowIf(_isDisposed, this);
             if (_connections is not null) return _connections;
             trying = _trying ??= new(MakeConnections, LazyThreadSafetyMode.ExecutionAndPublication);
         }
@@ -299,7 +307,13 @@ internal sealed partial class PostgreSqlSource : DatabaseSource
         try
         {
             var made = trying.Value;
-            lock (_opening) return _connections ??= made;
+            lock (_opening)
+            {
+                if (!_isDisposed) return _connections ??= made;
+            }
+
+            made.Dispose();
+            throw new ObjectDisposedException(GetType().FullName);
         }
         catch
         {

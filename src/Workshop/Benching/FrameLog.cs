@@ -37,7 +37,7 @@ internal sealed class FrameLog
         var ownStep = _updates.Select((update, index) => update - _serving[index]).Max();
         return new(Round(_frames[longest]), Round(_updates[longest]), Round(second), Round(_updates[longestStep]), Count, Round(_frames.Sum()),
             _bytes, _collections.Sum(), string.Join(", ", Over(50)), Round(_compiling[longestStep]), Round(_serving[longestStep]),
-            Round(ownStep), Describe(longest));
+            Round(ownStep), longestStep == longest ? Describe(longest) : $"{Describe(longest)}; the longest step {Describe(longestStep)}");
     }
 
     /// <summary>
@@ -97,12 +97,12 @@ internal sealed class FrameLog
             + string.Join("; ", slowest.Order().Select(Describe));
     }
 
-    /// <summary>One frame: its place among the frames, its length, its step with what of it was compiling, and its phases.</summary>
+    /// <summary>One frame: its place among the frames, its length, its step with what of it was compiling, what it allocated, and its phases.</summary>
     public string Describe(int index) =>
         $"#{index} {_frames[index]:0.0} ms: step {_updates[index]:0.0}"
         + (_compiling[index] >= 0.5 ? $" ({_compiling[index]:0.0} compiling)" : "")
         + (_serving[index] >= 0.5 ? $" ({_serving[index]:0.0} the server's)" : "")
-        + $", {_phases[index].Describe()}, {_covers[index]:0.00} screens in {_draws[index]} draws"
+        + $", {_allocations[index] / 1024} kB allocated, {_phases[index].Describe()}, {_covers[index]:0.00} screens in {_draws[index]} draws"
         + (_offscreen[index] >= 0.01 ? $" and {_offscreen[index]:0.00} in textures" : "")
         + (_notes[index] is { } note ? $", {note}" : "");
 

@@ -6,6 +6,12 @@ namespace Vorn.Guild;
 /// A guild's card and its members; for the owner and the deputies of the player's own guild also those who applied. Shown
 /// without a guild of its own it shows the player's, and asks the guild for its members and applicants.
 /// </summary>
+/// <remarks>
+/// In a watched window the members' rows are made a few a frame while nothing of the view can be seen yet, as in the first
+/// frames of its window's fade, and whatever is left all at once in the first frame that shows any of it: a row is copied
+/// from its template and reads its portrait, and a full guild's fifty would otherwise all be made in the frame of the tap.
+/// Headless play makes them at once.
+/// </remarks>
 public sealed partial class GuildView : BaseMonoBehaviour
 {
     [Authored] private Label? _textMembers;
@@ -22,6 +28,14 @@ public sealed partial class GuildView : BaseMonoBehaviour
     private IGuildData? _guildData;
     private List<IPlayerData>? _invites;
     private bool _isButtonsHidden;
+
+    /// <summary>The members' rows still to be made, in their order, and the applicants shown after them.</summary>
+    private readonly Queue<GuildUserController> _rowsToCome = new();
+    private List<IPlayerData>? _invitesToCome;
+    private int _lateFrame = -1;
+
+    /// <summary>The rows made in a frame in which the view cannot be seen: a full guild's within the six frames that a window's fade shows nothing.</summary>
+    private const int RowsAFrame = 9;
 
     public void Init(IGuildControllerForUi controller)
     {
@@ -80,6 +94,8 @@ public sealed partial class GuildView : BaseMonoBehaviour
         _guildPreview.Clear();
         _guildPlayers?.Clear();
         _gamePlayers?.Clear();
+        _rowsToCome.Clear();
+        _invitesToCome = null;
         _guildData = null;
         _invites = null;
     }
@@ -107,8 +123,10 @@ public sealed partial class GuildView : BaseMonoBehaviour
         if (_guildPlayers is { } rows)
         {
             rows.Clear();
+            _rowsToCome.Clear();
             for (var place = 0; place < members.Count; place++)
-                rows.Take().Show(MemberRow(controller, members[place], place));
+                _rowsToCome.Enqueue(MemberRow(controller, members[place], place));
+            ShowRowsToCome(RowsToMakeNow(isLateFrame: false));
         }
 
         _guildPlayersPool?.Show([.. members.Select((member, place) => (IGuildPlayerPreViewController)MemberRow(controller, member, place))]);
@@ -126,6 +144,14 @@ public sealed partial class GuildView : BaseMonoBehaviour
 
     public void InvitesLoaded(List<IPlayerData> players)
     {
+        if (_rowsToCome.Count > 0)
+        {
+            // Those asking to join stand after every member, so they wait for the members' rows still to come.
+            _invites = [.. players];
+            _invitesToCome = players;
+            return;
+        }
+
         _gamePlayers?.Clear();
         _invites = [.. players];
         if (players.Count == 0 || _controller is not { } controller)
@@ -147,6 +173,47 @@ public sealed partial class GuildView : BaseMonoBehaviour
         }
 
         ShowInvitesCount(shown);
+    }
+
+    protected override void OnLateFrame()
+    {
+        _lateFrame = GameTime.Frame;
+        if (_rowsToCome.Count > 0)
+            ShowRowsToCome(RowsToMakeNow(isLateFrame: true));
+    }
+
+    /// <summary>
+    /// How many of the rows to come to make now: in a watched window, none before this frame's fades have moved (the frame's
+    /// late hook then decides), a few while nothing of the view can be seen, and otherwise every one, before the picture.
+    /// </summary>
+    private int RowsToMakeNow(bool isLateFrame)
+    {
+        if (!DrawSystem.Current.IsShown || !SceneObject.ActiveInHierarchy)
+            return int.MaxValue;
+        if (!isLateFrame && _lateFrame != GameTime.Frame)
+            return 0;
+
+        for (var node = Transform; node is not null; node = node.Parent)
+        {
+            if (node.Get<CanvasGroup>() is { Alpha: <= 0 })
+                return RowsAFrame;
+        }
+
+        return int.MaxValue;
+    }
+
+    private void ShowRowsToCome(int count)
+    {
+        if (_guildPlayers is not { } rows)
+            return;
+
+        for (; count > 0 && _rowsToCome.TryDequeue(out var row); count--)
+            rows.Take().Show(row);
+        if (_rowsToCome.Count > 0 || _invitesToCome is not { } invites)
+            return;
+
+        _invitesToCome = null;
+        InvitesLoaded(invites);
     }
 
     private GuildUserController MemberRow(IGuildControllerForUi controller, IGuildMember member, int place)

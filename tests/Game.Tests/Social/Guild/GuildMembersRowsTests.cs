@@ -1,0 +1,85 @@
+using SkiaSharp;
+using Vorn.Guild;
+using Ids = Vorn.Windows.PredefinedUiWindowIds;
+
+namespace Vorn.Game.Tests.Social.Guild;
+
+/// <summary>The members' rows of a full guild, made over the frames in which its window cannot yet be seen.</summary>
+public sealed class GuildMembersRowsTests : IDisposable
+{
+    private const int Members = 20;
+
+    private readonly TestGame _game = TestGame.Start(Profile.AtGuild);
+
+    public void Dispose() => _game.Dispose();
+
+    [Fact]
+    public void In_a_watched_window_no_frame_makes_every_row_and_every_frame_that_shows_the_window_holds_them_all_in_their_places()
+    {
+        var guild = FoundGuild();
+        using var surface = SKSurface.Create(new SKImageInfo(Display.Width, Display.Height));
+        DrawSystem.Current.IsShown = true;
+
+        using var scope = _game.Host.Enter();
+        guild.ClickShowMembers();
+        var window = _game.Player.Find("window_guild_members");
+        var frames = new List<(int Rows, float Alpha)>();
+        do
+        {
+            _game.Host.Step();
+            DrawSystem.Current.Draw(surface);
+            var rows = Rows(window);
+            frames.Add((rows.Count, window.Require<CanvasGroup>().Alpha));
+            if (window.Require<CanvasGroup>().Alpha > 0)
+                Assert.Equal(Enumerable.Range(0, Members), rows.Select(static row => ((IGuildPlayerPreViewController)row.Controller!).UserPlace));
+        }
+        while (frames.Count < 120 && window.Require<CanvasGroup>().Alpha < 1);
+
+        Assert.True(frames[^1].Alpha >= 1, "the window never came in");
+        Assert.Contains(frames, static frame => frame.Alpha <= 0 && frame.Rows is > 0 and < Members);
+
+        // Shown again, the window takes the rows that it made, drawn from its first visible frame as before.
+        _game.Windows.HideAllWindows();
+        _game.WaitForWindowGone(Ids.GuildMembers, settled: true);
+        guild.ClickShowMembers();
+        _game.WaitForWindow(Ids.GuildMembers, settled: true);
+        Assert.Equal(Members, Rows(window).Count);
+    }
+
+    [Fact]
+    public void Headless_play_makes_every_row_with_the_opening()
+    {
+        var guild = FoundGuild();
+        using var scope = _game.Host.Enter();
+        guild.ClickShowMembers();
+        var window = _game.Player.Find("window_guild_members");
+        for (var frame = 0; frame < 120 && Rows(window).Count == 0; frame++)
+            _game.Host.Step();
+        Assert.Equal(Members, Rows(window).Count);
+    }
+
+    private static List<GuildPlayerPreView> Rows(SceneObject window) =>
+        [.. window.GetAllInChildren<GuildPlayerPreView>().Where(static row => row.SceneObject.ActiveSelf && row.Controller is not null)];
+
+    /// <summary>An open guild of the player's own, which the world's players join until it holds <see cref="Members"/>.</summary>
+    private GuildController FoundGuild()
+    {
+        using var scope = _game.Host.Enter();
+        var guild = (GuildController)_game.Controller.GuildController;
+        _game.Device.RunUntil(() => guild.Model.IsOnline && guild.Model.IsGuildDataReceivedFromServer, 20);
+        _game.Give(GuildMembership.Coins, GuildMembership.GuildCreationCost);
+        var created = false;
+        guild.Membership.CreateGuild(new GuildSettings { Name = "Quay Rows", Description = "", MinLevel = 5, Closed = false }, () => created = true);
+        _game.Device.RunUntil(() => created, 20);
+        for (var tries = 0; guild.PlayerGuildData?.Members.Count < Members; tries++)
+        {
+            Assert.True(tries < 10, $"the guild has {guild.PlayerGuildData?.Members.Count} members");
+            _game.Switches.BringApplicants = Members - guild.PlayerGuildData!.Members.Count;
+            _game.Player.Wait(2);
+            guild.RefreshGuildData(immediately: true);
+            _game.Player.Wait(2);
+        }
+
+        return guild;
+    }
+}

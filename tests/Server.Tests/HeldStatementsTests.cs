@@ -31,8 +31,9 @@ public sealed class HeldStatementsTests : IDisposable
         var heartbeat = db.RoundTrips - begun;
         db.Commit();
 
-        // The savepoint with the world's state, the sign-in, the secret, the player's row and allowances; then, together, the
-        // player seen online, the allowances spent and the push in one statement, which answers the question of the totals.
+        // The savepoint with the world's state, the sign-in, the secret and the player's row with its allowances; then, together,
+        // the player seen online and the push in one statement, which writes the allowances spent and answers the question of
+        // the totals.
         Assert.Equal((2, 3), (heartbeat, db.RoundTrips - begun));
         Assert.Equal("second", _host.Server.ReadSave(device.UserId)["items"]);
     }
@@ -121,12 +122,12 @@ public sealed class HeldStatementsTests : IDisposable
         using var db = TestDatabase.IsPostgreSql ? _host.Database.Open() : Database.Open(_host.Folder, Heartbeat.Schema, message => Assert.Fail(message));
 
         // The savepoint; the world's state, the sign-in, the secret and the player's row; the player seen online; on a database
-        // server the player's allowances, read with the sign-in and written with the push, and the whole push in one
-        // statement; on a file the records, the header with the question of the totals, and the
+        // server the whole push in one statement, which writes the player's allowances, read with the player's row, as it
+        // writes the row's totals; on a file the records, the header with the question of the totals, and the
         // push, whose totals and count the file's triggers keep, and the savepoint's release, which a database server leaves to
         // the commit. In the same second again, the player was seen online already, and on a file that no other server writes
         // the world's state is as this writer left it.
-        var (first, again) = TestDatabase.IsPostgreSql ? (9, 8) : (10, 8);
+        var (first, again) = TestDatabase.IsPostgreSql ? (7, 6) : (10, 8);
         Assert.Equal(first, Sent(db, device.PutRequest(110, ("items", "second"), ("quests", "2"))));
         Assert.Equal(again, Sent(db, device.PutRequest(120, ("items", "third"), ("quests", "3"))));
         Assert.Equal("third", _host.Server.ReadSave(device.UserId)["items"]);

@@ -13,6 +13,7 @@ public sealed class SharedAllowancesTests : IAsyncLifetime
     private const int Heartbeats = 5;
     private const int ChatLines = 3;
     private const string Clock = """["time","getServerTime",{}]""";
+    private const string Save = """["save","putSave",{"data":{"items":"lantern"},"created":1800000000,"userId":0}]""";
 
     private readonly TestServer _host = new();
     private ServerProcess[] _servers = [];
@@ -50,22 +51,26 @@ public sealed class SharedAllowancesTests : IAsyncLifetime
         Assert.False(IsTooFast(await _servers[1].Beat("neighbour", otherSecret, Clock)));
     }
 
-    [PostgreSqlFact]
-    public async Task A_player_s_last_heartbeat_asked_of_both_servers_at_once_is_carried_by_one()
+    // Heartbeats with only the clock's call write the allowances by a statement of their own; those with a save, by the push,
+    // which writes the player's row anyway.
+    [PostgreSqlTheory]
+    [InlineData(Clock)]
+    [InlineData(Clock + "," + Save)]
+    public async Task A_player_s_last_heartbeat_asked_of_both_servers_at_once_is_carried_by_one(string calls)
     {
         await Start();
         var players = await Task.WhenAll(Enumerable.Range(0, 8).Select(async i =>
         {
             var device = $"twin{i}";
             var (_, secret) = await _servers[0].LogIn(device);
-            for (var carried = 1; carried < Heartbeats - 1; carried++) Assert.False(IsTooFast(await _servers[0].Beat(device, secret, Clock)));
+            for (var carried = 1; carried < Heartbeats - 1; carried++) Assert.False(IsTooFast(await _servers[0].Beat(device, secret, calls)));
             return (Device: device, Secret: secret);
         }));
 
         // Each player's last use asked of both servers together: whichever of the two transactions comes second finds it
         // spent, or is refused by the database and, done again, finds it spent then.
         var replies = await Task.WhenAll(players.Select(async player =>
-            await Task.WhenAll(_servers.Select(server => server.Beat(player.Device, player.Secret, Clock)))));
+            await Task.WhenAll(_servers.Select(server => server.Beat(player.Device, player.Secret, calls)))));
 
         Assert.All(replies, pair => Assert.Equal(1, pair.Count(IsTooFast)));
     }

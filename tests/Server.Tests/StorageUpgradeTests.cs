@@ -191,6 +191,41 @@ public sealed class StorageUpgradeTests : IDisposable
         Assert.Equal([-1f / Saves.Remembered], figures);
     }
 
+    [Fact]
+    public void Allowances_kept_as_rows_of_their_own_go_on_from_the_player_s_row_and_their_table_goes()
+    {
+        const long At = 1_800_000_000;
+        using (var old = Open())
+        {
+            old.Execute("DELETE FROM server_keys WHERE name = $1", Tables.MadeKey);
+            old.Execute("ALTER TABLE users DROP COLUMN allowances");
+            old.Execute("""
+                CREATE TABLE allowances (
+                    user_id INTEGER NOT NULL REFERENCES users ON DELETE CASCADE,
+                    kind TEXT NOT NULL,
+                    uses DOUBLE PRECISION NOT NULL,
+                    at DOUBLE PRECISION NOT NULL,
+                    PRIMARY KEY (user_id, kind))
+                """);
+            old.Execute("INSERT INTO users (joined_at) VALUES (1), (1), (1)");
+            old.Execute("INSERT INTO allowances VALUES (1, 'Heartbeats', 1.5, $1), (1, 'Calls', 0.25, $1), (2, 'ChatLines', 3, $1)", At);
+        }
+
+        using var db = Open();
+        Assert.NotNull(Record.Exception(() => db.Value<long>("SELECT count(*) FROM allowances")));
+        // Only servers that shared a database kept them there; one alone on its file kept them in its memory.
+        Assert.Equal(TestDatabase.IsPostgreSql ? ["Calls 0.25 1800000000;Heartbeats 1.5 1800000000", "ChatLines 3 1800000000", ""] : ["", "", ""],
+            db.Rows("SELECT allowances FROM users ORDER BY id", static row => row.GetString(0)));
+        if (!TestDatabase.IsPostgreSql) return;
+
+        // The first player had one heartbeat and a half left of them: one more now, and none after it.
+        var limit = new RateLimit(5, 86_400);
+        var buckets = new RateBuckets(() => DateTimeOffset.FromUnixTimeSeconds(At));
+        var allowances = PlayerAllowances.Of(buckets, db, 1);
+        Assert.Equal((true, false), (allowances.TryTake("Heartbeats", limit), allowances.TryTake("Heartbeats", limit)));
+        Assert.True(PlayerAllowances.Of(buckets, db, 2).TryTake("Heartbeats", limit));
+    }
+
     // The same file again, or the same schema on PostgreSQL.
     private Database Open() => TestDatabase.IsPostgreSql ? _database.Open() : Database.Open(_folder, Heartbeat.Schema, message => Assert.Fail(message));
 

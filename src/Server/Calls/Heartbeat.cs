@@ -146,8 +146,9 @@ internal sealed class Heartbeat : IReadsFirst
                 && (_fromAddress[i] ??= CallLimits.AllowsFrom(_server.Buckets, limits, _address, component, method));
         }
 
-        // Written before the calls, so that it goes with their statements rather than on a round trip of its own after them.
-        allowances.Keep(db);
+        // Written by the push of the player's save where the batch makes one, which writes the player's row anyway; else
+        // before the calls, so that it goes with their statements rather than on a round trip of its own after them.
+        allowances.Keep(db, isPushed: Pushes());
         for (var i = 0; i < _calls.Length; i++)
         {
             var (component, method, _) = _calls[i];
@@ -157,6 +158,8 @@ internal sealed class Heartbeat : IReadsFirst
             else if (i >= reads) _reads.Add((component, method, handle));
             else Carry(component, method, handle, db, isLastWrite: i == reads - 1);
         }
+
+        PlayerAllowances.WriteLeft(db);
 
         // Once a batch, not once a call, so that a flood cannot fill the log as well; a batch written again is not told again.
         if (beyondCalls > 0 && !_isBeyondLogged)
@@ -211,6 +214,19 @@ internal sealed class Heartbeat : IReadsFirst
 
         if (fault == CallFault.Late) _held.AddRange(_replies.Skip(answered));
         _replies.RemoveRange(answered, _replies.Count - answered);
+    }
+
+    // Whether a call of the batch that is carried out pushes the player's save.
+    private bool Pushes()
+    {
+        for (var i = 0; i < _calls.Length; i++)
+        {
+            if (_handlers[i] is not null && _allowed[i] == true && SaveComponent.IsPush(_calls[i])
+                && !(Strikes(_calls[i].Component) && _fault.Kind is CallFault.Refused or CallFault.Failed))
+                return true;
+        }
+
+        return false;
     }
 
     // Where the calls begin that only read and that no call after them can change the answers of.

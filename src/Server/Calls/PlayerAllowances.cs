@@ -1,4 +1,4 @@
-using System.Data;
+using System.Globalization;
 using System.Text;
 
 namespace Vorn.Server;
@@ -6,20 +6,14 @@ namespace Vorn.Server;
 /// <summary>
 /// One player's allowances as one piece of work spends them. A server alone on its database keeps them in its memory. Where
 /// several servers share the database, each would give the account its whole allowance again, however the proxy in front
-/// of them hands its requests out, so there the account's buckets are rows of the database: read in the transaction that
-/// holds the player's row, spent in memory, and written back with the work's other changes, so that a transaction done
-/// again spends them again from what was committed.
+/// of them hands its requests out, so there the account's buckets are a column of the player's own row: read with the row
+/// that the transaction holds, spent in memory, and written back by the statement that writes the row anyway, so that a
+/// transaction done again spends them again from what was committed.
 /// </summary>
 internal sealed class PlayerAllowances
 {
-    public const string Schema = """
-        CREATE TABLE IF NOT EXISTS allowances (
-            user_id INTEGER NOT NULL REFERENCES users ON DELETE CASCADE,
-            kind TEXT NOT NULL,
-            uses DOUBLE PRECISION NOT NULL,
-            at DOUBLE PRECISION NOT NULL,
-            PRIMARY KEY (user_id, kind));
-        """;
+    /// <summary>The column of the player's row that keeps them, as "kind uses at" for each kind, apart by ";".</summary>
+    public const string Column = "allowances";
 
     private readonly RateBuckets _buckets;
     private readonly int _userId;
@@ -33,31 +27,14 @@ internal sealed class PlayerAllowances
     public bool IsKept => _kept is not null;
 
     /// <summary>
-    /// The query that reads the allowances of the player a device played on last, to read with the sign-in's rows; it gives
-    /// one row with no kind where there are none, so that none read is told from none kept.
-    /// </summary>
-    public static Query Query(string device, SignInRows into) => new("""
-        SELECT a.kind, a.uses, a.at FROM (SELECT 1) AS one
-        LEFT JOIN allowances AS a ON a.user_id = (SELECT user_id FROM sessions WHERE device = $1)
-        """,
-        [device], row =>
-        {
-            into.Allowances ??= [];
-            if (!row.IsDBNull(0)) into.Allowances[row.GetString(0)] = (row.GetDouble(1), row.GetDouble(2));
-        });
-
-    /// <summary>
     /// The player's allowances for work in this transaction, which holds the player's row where the database is shared;
-    /// <paramref name="read"/> are the rows read with the sign-in, when they are this player's.
+    /// <paramref name="read"/> is the column as read with the row, when it is this player's.
     /// </summary>
-    public static PlayerAllowances Of(RateBuckets buckets, Database db, int userId, Dictionary<string, (double Uses, double At)>? read = null)
+    public static PlayerAllowances Of(RateBuckets buckets, Database db, int userId, string? read = null)
     {
         if (!db.IsShared) return new(buckets, userId, null);
 
-        return new(buckets, userId, read ?? db.Rows(
-            "SELECT kind, uses, at FROM allowances WHERE user_id = $1",
-            static row => (Kind: row.GetString(0), Uses: row.GetDouble(1), At: row.GetDouble(2)), userId)
-            .ToDictionary(static row => row.Kind, static row => (row.Uses, row.At)));
+        return new(buckets, userId, Parse(read ?? db.Value<string>($"SELECT {Column} FROM users WHERE id = $1", userId) ?? ""));
     }
 
     /// <summary>Takes one use of the player's allowance of that kind; false when none is left.</summary>
@@ -74,21 +51,64 @@ internal sealed class PlayerAllowances
         return true;
     }
 
-    /// <summary>Writes what was spent, with the work's other changes; nothing where they are kept in memory.</summary>
-    public void Keep(Database db)
+    /// <summary>
+    /// Writes what was spent, with the work's other changes; nothing where they are kept in memory. With
+    /// <paramref name="isPushed"/>, the push of the player's save that the work makes later writes them with its own change
+    /// of the player's row (<see cref="Database.AllowancesToWrite"/>), and <see cref="WriteLeft"/> writes them after the work
+    /// where it made none.
+    /// </summary>
+    public void Keep(Database db, bool isPushed = false)
     {
+        db.AllowancesToWrite = null;
         if (_kept is null || _spent.Count == 0) return;
 
-        var sql = new StringBuilder("INSERT INTO allowances (user_id, kind, uses, at) VALUES ");
-        var values = new List<object?> { _userId };
-        foreach (var (kind, bucket) in _spent)
+        foreach (var (kind, bucket) in _spent) _kept[kind] = (bucket.Uses, bucket.At);
+        _spent.Clear();
+        var text = Format(_kept);
+        if (isPushed) db.AllowancesToWrite = (_userId, text);
+        else Write(db, _userId, text);
+    }
+
+    /// <summary>Writes the allowances that a work left for its push, where the push was not written after all.</summary>
+    public static void WriteLeft(Database db)
+    {
+        if (db.AllowancesToWrite is not var (userId, text)) return;
+
+        db.AllowancesToWrite = null;
+        Write(db, userId, text);
+    }
+
+    /// <summary>The allowances kept in the column, by kind; a part that cannot be read is left out, as one never spent.</summary>
+    public static Dictionary<string, (double Uses, double At)> Parse(string text)
+    {
+        var kept = new Dictionary<string, (double Uses, double At)>();
+        foreach (var part in text.Split(';', StringSplitOptions.RemoveEmptyEntries))
         {
-            sql.Append(values.Count == 1 ? "" : ", ").Append($"($1, ${values.Count + 1}, ${values.Count + 2}, ${values.Count + 3})");
-            values.AddRange([kind, bucket.Uses, bucket.At]);
-            _kept[kind] = (bucket.Uses, bucket.At);
+            var fields = part.Split(' ');
+            if (fields.Length == 3 && fields[0].Length > 0
+                && double.TryParse(fields[1], NumberStyles.Float, CultureInfo.InvariantCulture, out var uses)
+                && double.TryParse(fields[2], NumberStyles.Float, CultureInfo.InvariantCulture, out var at)
+                && double.IsFinite(uses) && double.IsFinite(at))
+                kept[fields[0]] = (uses, at);
         }
 
-        db.Later(sql.Append(" ON CONFLICT (user_id, kind) DO UPDATE SET uses = excluded.uses, at = excluded.at").ToString(), [.. values]);
-        _spent.Clear();
+        return kept;
     }
+
+    /// <summary>The allowances as the column keeps them, in the order of their kinds.</summary>
+    public static string Format(IReadOnlyDictionary<string, (double Uses, double At)> kept)
+    {
+        var text = new StringBuilder();
+        foreach (var (kind, (uses, at)) in kept.OrderBy(static pair => pair.Key, StringComparer.Ordinal))
+        {
+            if (text.Length > 0) text.Append(';');
+            text.Append(kind).Append(' ').Append(uses.ToString("R", CultureInfo.InvariantCulture))
+                .Append(' ').Append(at.ToString("R", CultureInfo.InvariantCulture));
+        }
+
+        return text.ToString();
+    }
+
+    private static void Write(Database db, int userId, string text) =>
+        db.Later($"UPDATE users SET {Column} = $2 WHERE id = $1", userId, text);
 }

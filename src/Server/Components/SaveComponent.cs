@@ -11,11 +11,17 @@ internal sealed class SaveComponent : ServerComponent
     private const int MaxKeyLength = 128;
     private const int MaxSaveLength = 4 * 1024 * 1024;
 
-    public SaveComponent() : base("save")
+    private const string ComponentName = "save";
+    private const string PushMethod = "putSave";
+
+    public SaveComponent() : base(ComponentName)
     {
         On<GetSave>("getSave", Get);
-        On<PutSave, Push>("putSave", Ready, Put);
+        On<PutSave, Push>(PushMethod, Ready, Put);
     }
+
+    /// <summary>Whether the call pushes the player's save.</summary>
+    public static bool IsPush(WireCall call) => call is { Component: ComponentName, Method: PushMethod };
 
     public override string Schema => Saves.Schema;
 

@@ -12,7 +12,8 @@ internal static class Accounts
             active_device TEXT NOT NULL DEFAULT '',
             push_count INTEGER NOT NULL DEFAULT 0,
             save_keys INTEGER NOT NULL DEFAULT 0,
-            save_length INTEGER NOT NULL DEFAULT 0);
+            save_length INTEGER NOT NULL DEFAULT 0,
+            allowances TEXT NOT NULL DEFAULT '');
         CREATE TABLE IF NOT EXISTS logins (
             kind TEXT NOT NULL,
             id TEXT NOT NULL,
@@ -45,11 +46,14 @@ internal static class Accounts
             row => (into.Session, into.DeviceLogin, into.IsSaveSettled) =
                 (row.IsDBNull(0) ? 0 : row.GetInt64(0), row.IsDBNull(1) ? 0 : row.GetInt64(1), !row.IsDBNull(2) && row.GetInt64(2) != 0)),
         DeviceSecrets.Query(login.DeviceId, into.Secrets),
-        new($"SELECT id, active_device, joined_at FROM users WHERE id = (SELECT user_id FROM sessions WHERE device = $1){db.RowLock}",
-            [login.DeviceId], row => into.Player = (row.GetInt64(0), row.GetString(1), row.GetInt64(2))),
-        // Read once the player's row is held, in the transaction's view, which may predate another server's spending of
-        // them; the database then refuses this one's write of them, and the batch done again reads them anew.
-        .. db.IsShared ? [PlayerAllowances.Query(login.DeviceId, into)] : (Query[])[],
+        // The player's allowances come with the row where servers share them; the row's view may predate another server's
+        // spending of them, and the database then refuses this one's write of the row, and the batch done again reads it anew.
+        new($"SELECT id, active_device, joined_at{(db.IsShared ? $", {PlayerAllowances.Column}" : "")} FROM users WHERE id = (SELECT user_id FROM sessions WHERE device = $1){db.RowLock}",
+            [login.DeviceId], row =>
+            {
+                into.Player = (row.GetInt64(0), row.GetString(1), row.GetInt64(2));
+                if (row.FieldCount > 3) into.Allowances = row.GetString(3);
+            }),
     ];
 
     /// <summary>A game that has just started, or just come to the account, takes it over; the one it displaced gets 409.</summary>
@@ -206,6 +210,6 @@ internal sealed class SignInRows
     /// <summary>The row of the session's player, held; null for a device that has no session yet.</summary>
     public (long Id, string ActiveDevice, long JoinedAt)? Player { get; set; }
 
-    /// <summary>The allowances kept for the session's player where the database is shared, by kind; null where none were read.</summary>
-    public Dictionary<string, (double Uses, double At)>? Allowances { get; set; }
+    /// <summary>The allowances kept on the row of the session's player where the database is shared; null where none were read.</summary>
+    public string? Allowances { get; set; }
 }

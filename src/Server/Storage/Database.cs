@@ -91,6 +91,7 @@ internal sealed partial class Database : IDisposable
     public void Begin(bool holdsWorks = false)
     {
         _held.Clear();
+        AllowancesToWrite = null;
         _transaction = _source.BeginWrite(_connection);
         HoldsWorks = holdsWorks && _source.HoldsStatements;
         Kept.Begin();
@@ -270,6 +271,7 @@ internal sealed partial class Database : IDisposable
     public void Abandon()
     {
         _held.Clear();
+        AllowancesToWrite = null;
         Gathered?.Clear();
         Gathered = null;
         Kept.Abandon();
@@ -293,6 +295,21 @@ internal sealed partial class Database : IDisposable
 
     /// <summary>Whether other servers may share the database, each with its own memory.</summary>
     public bool IsShared => _source.IsShared;
+
+    /// <summary>
+    /// The allowances that the work being written spent of its player's, as their column keeps them, left for the push of
+    /// the player's save to write with its own change of the player's row; null where none wait (<see cref="PlayerAllowances.Keep"/>).
+    /// </summary>
+    public (int UserId, string Text)? AllowancesToWrite { get; set; }
+
+    /// <summary>The allowances left for the push of that player's save, taken; null where none wait for it.</summary>
+    public string? TakeAllowances(int userId)
+    {
+        if (AllowancesToWrite is not (var player, var text) || player != userId) return null;
+
+        AllowancesToWrite = null;
+        return text;
+    }
 
     /// <summary>What a statement that reads a player's own rows adds to hold them until the transaction ends (see <see cref="DatabaseSource.RowLock"/>).</summary>
     public string RowLock => _source.RowLock;

@@ -110,7 +110,8 @@ internal static class Saves
         var (isStored, isTooLarge) = (false, false);
         if (written.Whole is { } whole)
         {
-            object?[] values = [userId, digest, created, writer, push.Records, maxKeys, maxLength];
+            // The player's allowances that the work spent go with the push's own change of the player's row.
+            object?[] values = [userId, digest, created, writer, push.Records, maxKeys, maxLength, db.TakeAllowances(userId)];
             if (!isAnswered && db.HoldsWorks)
             {
                 db.Later(push.IsSettled ? whole.HeldSettled : whole.HeldSettling, values);
@@ -163,7 +164,9 @@ internal static class Saves
     /// the server keeps, where the push was stored, and none where it was not.
     /// </summary>
     /// <remarks>
-    /// Its values: the player, the digest, the time, the device, the records, then the most keys and the most text. Lengths are
+    /// Its values: the player, the digest, the time, the device, the records, the most keys and the most text, then the
+    /// player's allowances as their column keeps them, or null to leave them (<see cref="Database.AllowancesToWrite"/>), for
+    /// which the player's row is written even where the push is not stored. Lengths are
     /// the database's own, as the totals that an older server's records were filled with. Held for the commit, it answers
     /// nothing: its header is written by the statement itself, only where the stored save holds no more than the server keeps,
     /// and a save that holds more fails it (<see cref="FitsFunction"/>).
@@ -183,9 +186,10 @@ internal static class Saves
         totals AS (
             UPDATE users SET
                 push_count = push_count + CASE WHEN (SELECT yes FROM known) THEN 0 ELSE 1 END,
-                save_keys = save_keys + (SELECT keys FROM change),
-                save_length = save_length + (SELECT length FROM change)
-            WHERE id = $1 AND (SELECT yes FROM stored)
+                save_keys = save_keys + CASE WHEN (SELECT yes FROM stored) THEN (SELECT keys FROM change) ELSE 0 END,
+                save_length = save_length + CASE WHEN (SELECT yes FROM stored) THEN (SELECT length FROM change) ELSE 0 END,
+                allowances = coalesce($8::text, allowances)
+            WHERE id = $1 AND ((SELECT yes FROM stored) OR $8::text IS NOT NULL)
             RETURNING push_count, save_keys, save_length),
         records AS (
             INSERT INTO save_records (user_id, key, value) SELECT $1, key, value FROM pair WHERE (SELECT yes FROM stored)
@@ -202,7 +206,8 @@ internal static class Saves
             SELECT $1, push_count % {Remembered}, $2 FROM totals WHERE NOT (SELECT yes FROM known)
             ON CONFLICT (user_id, slot) DO UPDATE SET digest = excluded.digest)
         {(isHeld ? $"""
-        INSERT INTO saves (user_id, saved_at, writer) SELECT $1, $3, $4 FROM totals WHERE {FitsFunction}(save_keys, save_length, $6, $7)
+        INSERT INTO saves (user_id, saved_at, writer) SELECT $1, $3, $4 FROM totals
+        WHERE (SELECT yes FROM stored) AND {FitsFunction}(save_keys, save_length, $6, $7)
         ON CONFLICT (user_id) DO UPDATE SET saved_at = excluded.saved_at, writer = excluded.writer, handed_to = ''
         """ : "SELECT CASE WHEN save_keys > $6 OR save_length > $7 THEN 1 ELSE 0 END FROM totals, header")}
         """;

@@ -13,7 +13,18 @@ internal static class Tables
     public const string MadeKey = "tables";
 
     private const string OwnSchema = Accounts.Schema + WorldSchema.Tables + WorldSchema.Exchanges + ChatSchema
-        + ChatConnections.Schema + PlayerAllowances.Schema;
+        + ChatConnections.Schema;
+
+    // The allowances as servers that shared a database kept them before, made where they are missing so that whatever the
+    // database holds of them can be moved and the table dropped alike.
+    private const string OldAllowances = """
+        CREATE TABLE IF NOT EXISTS allowances (
+            user_id INTEGER NOT NULL REFERENCES users ON DELETE CASCADE,
+            kind TEXT NOT NULL,
+            uses DOUBLE PRECISION NOT NULL,
+            at DOUBLE PRECISION NOT NULL,
+            PRIMARY KEY (user_id, kind));
+        """;
 
     // A message's GUID is its identity within its channel, so a publish that arrives twice is kept once.
     private const string ChatSchema = """
@@ -132,6 +143,25 @@ internal static class Tables
             db.Execute("ALTER TABLE users ADD COLUMN save_keys BIGINT NOT NULL DEFAULT 0");
             db.Execute("ALTER TABLE users ADD COLUMN save_length BIGINT NOT NULL DEFAULT 0");
             Saves.CountRecords(db);
+        }
+
+        // A player's allowances were once rows of their own, a kind each, which only servers sharing a database kept; they
+        // go on from those rows on the player's own, which every batch holds already.
+        if (!users.Contains(PlayerAllowances.Column))
+        {
+            db.Execute($"ALTER TABLE users ADD COLUMN {PlayerAllowances.Column} TEXT NOT NULL DEFAULT ''");
+            db.Execute(source.Translate(OldAllowances));
+            if (source.IsShared)
+            {
+                db.Execute($"""
+                    UPDATE users SET {PlayerAllowances.Column} = kept.text
+                    FROM (SELECT user_id, string_agg(kind || ' ' || uses || ' ' || at, ';' ORDER BY kind) AS text
+                        FROM allowances GROUP BY user_id) AS kept
+                    WHERE users.id = kept.user_id
+                    """);
+            }
+
+            db.Execute("DROP TABLE allowances");
         }
 
         // Made once the totals are there to follow, from wherever they were counted.

@@ -113,7 +113,7 @@ internal sealed class Cloner
 
     internal static bool IsPlainValue(Type type) =>
         type.IsPrimitive || type.IsValueType && type.Namespace is "System" or "System.Numerics" && !type.IsGenericType
-        || type == typeof(Color) || type == typeof(Rect);
+        || type == typeof(Color) || type == typeof(Rect) || type == typeof(Insets);
 
     private Array CopyArray(Array original)
     {

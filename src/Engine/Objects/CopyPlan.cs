@@ -54,11 +54,13 @@ internal sealed class CopyPlan
     }
 
     /// <summary>Has the plans of these classes, and of the records that their members hold, made on the thread that compiles ahead.</summary>
-    public static void MakeSoon(IEnumerable<Type> types)
+    /// <returns>Whether any of them had not been asked for before.</returns>
+    public static bool MakeSoon(IEnumerable<Type> types)
     {
         var asked = types.Where(static type => Asked.TryAdd(type, true)).ToArray();
         if (asked.Length > 0)
             CodeAhead.RunSoon(() => MakeAll(asked));
+        return asked.Length > 0;
     }
 
     /// <summary>Makes the plans of these classes and of the records that their members hold, here and now.</summary>

@@ -28,6 +28,12 @@ public sealed class SceneLoad : Condition
     /// <summary>The reading of the scene, over frames, in a watched window.</summary>
     internal LoadRequest<SceneObject>? Reading { get; set; }
 
+    /// <summary>Done once the way that the scene's classes are copied has been made, after a reading over frames.</summary>
+    internal Task? CopiesMade { get; set; }
+
+    /// <summary>The frames that the opening has waited for <see cref="CopiesMade"/>.</summary>
+    internal int CopiesWaited { get; set; }
+
     internal void Finish()
     {
         (Progress, IsDone) = (1, true);

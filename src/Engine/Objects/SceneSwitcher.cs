@@ -16,6 +16,9 @@ internal sealed class SceneSwitcher() : StageSystem(FramePhase.Loading)
 
     public string ActiveName { get; private set; } = "";
 
+    // How long a scene read over frames waits to open for the way its classes are copied, at most.
+    private const int CopiesWaitFrames = 20;
+
     public SceneLoad Enqueue(SceneLoad load)
     {
         _loads.Enqueue(load);
@@ -41,10 +44,14 @@ internal sealed class SceneSwitcher() : StageSystem(FramePhase.Loading)
             load.Progress = SceneLoad.ReadyProgress;
             load.Template = load.Reading is { } reading ? reading.Result : Source(load.Name);
             if (load.IsAsync)
+            {
+                if (load.Reading is not null && load.Template.Exists())
+                    load.CopiesMade = CopiesSoon(load.Template);
                 return;
+            }
         }
 
-        if (!load.AllowActivation)
+        if (!load.AllowActivation || load.CopiesMade is { IsCompleted: false } && load.CopiesWaited++ < CopiesWaitFrames)
             return;
 
         _loads.Dequeue();
@@ -54,6 +61,22 @@ internal sealed class SceneSwitcher() : StageSystem(FramePhase.Loading)
             EngineLog.Error($"There is no scene \"{load.Name}\".");
 
         load.Finish();
+    }
+
+    /// <summary>
+    /// Has the way that the classes of a scene's components, and the records they hold, are copied made on the thread that
+    /// compiles ahead: a class copied without it goes by reflection, and the runtime compiles a call of its own for each of
+    /// its properties on the thread that copies, here the game's, in the frame in which the scene opens.
+    /// </summary>
+    /// <returns>Done once they are made; none where every class was asked for before, so that a scene waits only for its new ones.</returns>
+    private static Task? CopiesSoon(SceneObject template)
+    {
+        if (!CopyPlan.MakeSoon(template.GetAllInChildren<Component>(includeInactive: true).Select(static component => component.GetType()).Distinct()))
+            return null;
+
+        var made = new TaskCompletionSource(TaskCreationOptions.RunContinuationsAsynchronously);
+        CodeAhead.RunSoon(made.SetResult);
+        return made.Task;
     }
 
     private void Open(string name, SceneObject template)

@@ -37,7 +37,7 @@ internal sealed class FrameLog
         var ownStep = _updates.Select((update, index) => update - _serving[index]).Max();
         return new(Round(_frames[longest]), Round(_updates[longest]), Round(second), Round(_updates[longestStep]), Count, Round(_frames.Sum()),
             _bytes, _collections.Sum(), string.Join(", ", Over(50)), Round(_compiling[longestStep]), Round(_serving[longestStep]),
-            Round(ownStep), longestStep == longest ? Describe(longest) : $"{Describe(longest)}; the longest step {Describe(longestStep)}");
+            Round(ownStep), Told(longest, longestStep));
     }
 
     /// <summary>
@@ -96,6 +96,12 @@ internal sealed class FrameLog
             + $"({Phases(every)}), {Drawn(every)}, {all} with a collection); "
             + string.Join("; ", slowest.Order().Select(Describe));
     }
+
+    // The longest frame, the longest step where another frame had it, and the first frame, a tap's or a launch's, where neither is it.
+    private string Told(int longest, int longestStep) =>
+        Describe(longest)
+        + (longestStep != longest ? $"; the longest step {Describe(longestStep)}" : "")
+        + (longest != 0 && longestStep != 0 ? $"; the first {Describe(0)}" : "");
 
     /// <summary>One frame: its place among the frames, its length, its step with what of it was compiling, what it allocated, and its phases.</summary>
     public string Describe(int index) =>

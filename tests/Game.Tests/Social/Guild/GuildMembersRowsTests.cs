@@ -46,6 +46,41 @@ public sealed class GuildMembersRowsTests : IDisposable
         Assert.Equal(Members, Rows(window).Count);
     }
 
+    // The list is shown again where the player left it: while it was still short, it would spring back from its end and glide on.
+    [Fact]
+    public void A_window_shown_again_scrolled_to_its_end_opens_there_in_every_frame_that_shows_it()
+    {
+        var guild = FoundGuild();
+        using var surface = SKSurface.Create(new SKImageInfo(Display.Width, Display.Height));
+        DrawSystem.Current.IsShown = true;
+
+        using var scope = _game.Host.Enter();
+        guild.ClickShowMembers();
+        _game.WaitForWindow(Ids.GuildMembers, settled: true);
+        var window = _game.Player.Find("window_guild_members");
+        var scroll = window.GetAllInChildren<ScrollView>().Single(static view => view.Content.SceneObject.GetAllInChildren<GuildPlayerPreView>().Count > 0);
+        scroll.VerticalPosition = 0;
+        _game.Host.Step(5);
+        var left = scroll.Content.AnchoredPosition;
+        _game.Windows.HideAllWindows();
+        _game.WaitForWindowGone(Ids.GuildMembers, settled: true);
+
+        guild.ClickShowMembers();
+        var frames = 0;
+        do
+        {
+            _game.Host.Step();
+            DrawSystem.Current.Draw(surface);
+            if (window.Require<CanvasGroup>().Alpha > 0)
+                Assert.Equal(left.Y, scroll.Content.AnchoredPosition.Y, 0.5f);
+        }
+        while (++frames < 120 && window.Require<CanvasGroup>().Alpha < 1);
+
+        _game.Host.Step(10);
+        Assert.Equal(Members, Rows(window).Count);
+        Assert.Equal(left.Y, scroll.Content.AnchoredPosition.Y, 0.5f);
+    }
+
     [Fact]
     public void Headless_play_makes_every_row_with_the_opening()
     {

@@ -10,7 +10,8 @@ namespace Vorn.Guild;
 /// In a watched window the members' rows are made a few a frame while nothing of the view can be seen yet, as in the first
 /// frames of its window's fade, and whatever is left all at once in the first frame that shows any of it: a row is copied
 /// from its template and reads its portrait, and a full guild's fifty would otherwise all be made in the frame of the tap.
-/// Headless play makes them at once.
+/// Headless play makes them at once. While they are made over frames the list's content is held where it stood, so that a
+/// window shown again scrolled down opens where it was left, not sprung back from a list that was still short.
 /// </remarks>
 public sealed partial class GuildView : BaseMonoBehaviour
 {
@@ -33,6 +34,10 @@ public sealed partial class GuildView : BaseMonoBehaviour
     private readonly Queue<GuildUserController> _rowsToCome = new();
     private List<IPlayerData>? _invitesToCome;
     private int _lateFrame = -1;
+
+    /// <summary>Where the list's content stood when its rows began to be made, and whether a frame has passed with rows still to come.</summary>
+    private Vector2 _heldAt;
+    private bool _isHeld;
 
     /// <summary>The rows made in a frame in which the view cannot be seen: a full guild's within the six frames that a window's fade shows nothing.</summary>
     private const int RowsAFrame = 9;
@@ -96,6 +101,7 @@ public sealed partial class GuildView : BaseMonoBehaviour
         _gamePlayers?.Clear();
         _rowsToCome.Clear();
         _invitesToCome = null;
+        _isHeld = false;
         _guildData = null;
         _invites = null;
     }
@@ -124,6 +130,8 @@ public sealed partial class GuildView : BaseMonoBehaviour
         {
             rows.Clear();
             _rowsToCome.Clear();
+            if (!_isHeld && Scroll() is { } scroll)
+                _heldAt = scroll.Content.AnchoredPosition;
             for (var place = 0; place < members.Count; place++)
                 _rowsToCome.Enqueue(MemberRow(controller, members[place], place));
             ShowRowsToCome(RowsToMakeNow(isLateFrame: false));
@@ -180,7 +188,31 @@ public sealed partial class GuildView : BaseMonoBehaviour
         _lateFrame = GameTime.Frame;
         if (_rowsToCome.Count > 0)
             ShowRowsToCome(RowsToMakeNow(isLateFrame: true));
+        HoldScroll();
     }
+
+    /// <summary>
+    /// Keeps the list's content where it stood while its rows are made over frames: the list would otherwise spring back
+    /// from an end that the rows still to come move, and glide on past where it was once they are all there.
+    /// </summary>
+    private void HoldScroll()
+    {
+        _isHeld |= _rowsToCome.Count > 0;
+        if (!_isHeld || Scroll() is not { } scroll)
+            return;
+
+        if (_rowsToCome.Count == 0)
+        {
+            // The list's own late hook may come after this one: it finds the content at its full length.
+            Layout.Settle();
+            _isHeld = false;
+        }
+
+        scroll.Content.AnchoredPosition = _heldAt;
+        scroll.Stop();
+    }
+
+    private ScrollView? Scroll() => _guildPlayerPreViewTemplate?.Transform.Parent?.SceneObject.GetInParents<ScrollView>(includeInactive: true);
 
     /// <summary>
     /// How many of the rows to come to make now: in a watched window, none before this frame's fades have moved (the frame's

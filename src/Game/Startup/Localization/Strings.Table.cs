@@ -15,24 +15,54 @@ public sealed partial class Strings
     }
 
     /// <summary>Replaces the table with tab-separated lines, the first of which names the columns.</summary>
+    /// <remarks>
+    /// Read line by line where it lies, so that only the keys and the texts kept are made: the table is read as the loader
+    /// opens, and a line and its cells made apart first would copy all of it once more for the collector.
+    /// </remarks>
     public void Parse(string table)
     {
         _locales.Clear();
-        if (table.Split(['\r', '\n'], StringSplitOptions.RemoveEmptyEntries) is not [var header, .. var lines])
-            return;
+        List<Locale>? columns = null;
+        for (var rest = table.AsSpan(); !rest.IsEmpty;)
+        {
+            var end = rest.IndexOfAny('\r', '\n');
+            var line = end < 0 ? rest : rest[..end];
+            rest = end < 0 ? [] : rest[(end + 1)..];
+            if (line.IsEmpty)
+                continue;
 
-        var columns = header.Split('\t')
+            if (columns is null)
+                columns = Columns(line.ToString());
+            else
+                ReadRow(line, columns);
+        }
+    }
+
+    private List<Locale> Columns(string header) =>
+        [.. header.Split('\t')
             .Where(heading => heading.Length <= LongestLocaleKey)
             .Skip(1)
             .Select(heading => heading.ToLowerInvariant())
-            .Select(key => _locales[key] = _locales.GetValueOrDefault(key) ?? new Locale(key))
-            .ToList();
+            .Select(key => _locales[key] = _locales.GetValueOrDefault(key) ?? new Locale(key))];
 
-        foreach (var cells in lines.Select(line => line.Split('\t')).Where(cells => cells[0] != ""))
+    // The row's first cell is its key; the cells after it go to the columns in their order, as far as both go.
+    private static void ReadRow(ReadOnlySpan<char> line, List<Locale> columns)
+    {
+        var tab = line.IndexOf('\t');
+        var first = tab < 0 ? line : line[..tab];
+        if (first.IsEmpty || tab < 0)
+            return;
+
+        var key = string.Create(first.Length, first, static (lower, cell) => cell.ToLowerInvariant(lower));
+        var cells = line[(tab + 1)..];
+        foreach (var locale in columns)
         {
-            var key = cells[0].ToLowerInvariant();
-            foreach (var (locale, text) in columns.Zip(cells.Skip(1)))
-                locale[key] = text.Replace("<br>", "\n");
+            var next = cells.IndexOf('\t');
+            locale[key] = (next < 0 ? cells : cells[..next]).ToString().Replace("<br>", "\n");
+            if (next < 0)
+                return;
+
+            cells = cells[(next + 1)..];
         }
     }
 

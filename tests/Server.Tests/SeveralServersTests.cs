@@ -193,6 +193,49 @@ public sealed class SeveralServersTests : IAsyncLifetime
         Assert.Contains(late, (int[])[0, 4]);
     }
 
+    // An officer lets applicants into a closed guild through one server while each of them joins an open guild through
+    // another: each player is in one of the two, and the batch that comes second is answered as it would be after the first.
+    [PostgreSqlFact]
+    public async Task Applicants_let_in_through_one_server_while_joining_another_guild_through_a_second_are_in_one_and_all_are_answered()
+    {
+        await Start(2);
+        var (closed, officer) = await Found(_servers[0], "officer", isClosed: true);
+        var (open, _) = await Found(_servers[0], "founder", isClosed: false);
+        for (var round = 0; round < 4; round++)
+        {
+            var applicants = await Task.WhenAll(Enumerable.Range(0, 10).Select(async i =>
+            {
+                var device = $"applicant{round}_{i}";
+                var (userId, secret) = await Player(_servers[1], device);
+                Assert.Equal(5, await Join(_servers[1], device, secret, closed));
+                return (Device: device, UserId: userId, Secret: secret);
+            }));
+
+            var accepts = string.Join(",", applicants.Select(applicant => $"""["guild","acceptInvite",{applicant.UserId}]"""));
+            var accepted = _servers[0].Beat("officer", officer, accepts);
+            var joins = await Task.WhenAll(applicants.Select(applicant => _servers[1].Beat(applicant.Device, applicant.Secret,
+                $"""["guild","join",{open}]""")));
+            var acceptReply = await accepted;
+
+            Assert.True(acceptReply is not null, string.Join("\n", _servers[0].Errors));
+            var isAccepted = acceptReply["result"]!.AsArray().Where(call => (string)call![1]! == "OnAcceptInvite").Select(call => (bool)call![2]!).ToList();
+            for (var i = 0; i < applicants.Length; i++)
+            {
+                var member = _host.Server.Transact(db => db.ReadMembership(applicants[i].UserId));
+                Assert.True(member is not null, $"{applicants[i].Device} is in no guild");
+                Assert.Equal((member.GuildId == closed, member.GuildId == open ? 0 : 2),
+                    (isAccepted[i], (int?)ServerProcess.Reply(joins[i], "OnJoinGuild")));
+            }
+        }
+    }
+
+    private async Task<(int GuildId, string Secret)> Found(ServerProcess server, string device, bool isClosed)
+    {
+        var (_, secret) = await Player(server, device);
+        var settings = $$"""{"id":0,"name":"Lighters of {{device}}","description":"","minLevel":1,"closed":{{(isClosed ? "true" : "false")}},"iconId":2,"iconColorId":3,"iconFormId":1,"iconDecorId":4,"language":"EN"}""";
+        return ((int)ServerProcess.Reply(await server.Beat(device, secret, $"""["guild","create",{settings}]"""), "OnSetGuild")!["id"]!, secret);
+    }
+
     // Each who takes up the request holds only a row of their own, and the asker's friends are counted by each of them.
     [PostgreSqlFact]
     public async Task A_player_whose_requests_are_taken_up_through_two_servers_at_once_has_no_more_friends_than_the_most()

@@ -245,6 +245,26 @@ public sealed class ChatRouteTests : IDisposable
         Assert.Equal(line, kept.Message);
     }
 
+    [Theory]
+    [InlineData("guid"), InlineData("delete"), InlineData("connection")]
+    public void A_chat_request_whose_text_holds_a_nul_is_refused_and_nothing_is_kept(string where)
+    {
+        var ann = Connect("ann");
+        ann.Ask(ChatRequest.Subscribe, Common);
+        ann.Ask(ChatRequest.Publish, Common, Line(ann.UserId, "Evening", guid: "first"));
+        if (where == "connection") ann.Connection += "\0";
+
+        var response = where switch
+        {
+            "guid" => ann.Send(ChatRequest.Publish, Common, Line(ann.UserId, "Evening", guid: "second\0")),
+            "delete" => ann.Send(ChatRequest.Publish, Common, Line(ann.UserId, "first\0", ChatMessageType.Delete)),
+            _ => ann.Send(ChatRequest.Poll),
+        };
+
+        Assert.Equal(400, response.Status);
+        Assert.Equal(["first"], _server.Server.Transact(db => db.ReadChatHistory(Common).ConvertAll(entry => entry.Guid)));
+    }
+
     private static string Line(int author, string text, ChatMessageType type = ChatMessageType.Simple, string? guid = null) =>
         new ChatMessage(guid ?? Guid.NewGuid().ToString(), type, 1_800_000_000, text, author, "Someone", "fox").ToJson();
 

@@ -330,12 +330,17 @@ public sealed class GuildComponentTests : IDisposable
         // A player who has left, whose line the channel still keeps, may have written what a member's open chat shows.
         _server.Server.Transact(db => db.AddChatMessage($"vorn_guild_{guildId}", "cara-1", cara.UserId, TestServer.Start, "{}"));
         var byWriter = Pin(cara.UserId);
+        // Words that hold a NUL are no line of the game's chat, and PostgreSQL would not keep them.
+        var withNul = Single(Replies(ada.Send(
+            $$"""["guild","pinMessage",{"userId":{{bea.UserId}},"time":1799999000,"text":"Meet\u0000","userName":"ada","userPortrait":"crown"}]""")),
+            "OnPinMessage");
 
         Assert.Equal((0, bea.UserId, "bea", "owl", "bea", "owl"), ((int)byBea["response"]!, (int)byBea["fromUserId"]!,
             (string)byBea["fromName"]!, (string)byBea["fromPortrait"]!, (string)byBea["name"]!, (string)byBea["portrait"]!));
         Assert.Equal([1, 1], [(int)byStranger["response"]!, (int)byNobody["response"]!]);
         Assert.Equal([bea.UserId, bea.UserId], [(int)byStranger["fromUserId"]!, (int)byNobody["fromUserId"]!]);
         Assert.Equal((0, cara.UserId, "cara"), ((int)byWriter["response"]!, (int)byWriter["fromUserId"]!, (string)byWriter["fromName"]!));
+        Assert.Equal((1, cara.UserId, "Meet at the lighthouse"), ((int)withNul["response"]!, (int)withNul["fromUserId"]!, (string)withNul["text"]!));
     }
 
     [Fact]

@@ -46,6 +46,27 @@ public sealed class MalformedRequestTests : IDisposable
         Assert.Equal("3", _host.Server.ReadSave(device.UserId)["items"]);
     }
 
+    /// <summary>
+    /// A text that holds a NUL, which no game sends and PostgreSQL will neither keep nor compare, is refused as any malformed
+    /// argument is, on either database, rather than failing the server or being kept. A call that only reads is answered
+    /// after the batch's sign-in is written.
+    /// </summary>
+    [Theory]
+    [InlineData("""["userReview","sendReview","More lamps\u0000"]""", true)]
+    [InlineData("""["userAchievements","setAchievementsData",{"data":["stage\u0000"]}]""", true)]
+    [InlineData("""["hoRatings","updateMaxScore",{"hoId":"harbour\u0000","score":5,"rank":0}]""", true)]
+    [InlineData("""["friend","setFacebookFriends",{"facebookIds":["pip\u0000"]}]""", true)]
+    [InlineData("""["hoRatings","getRatingsList",{"hoId":"harbour\u0000","rank":0}]""", false)]
+    public void A_text_holding_a_nul_is_refused_and_nothing_is_kept(string call, bool isWrite)
+    {
+        var device = _host.Launch("a");
+        var rows = Rows();
+
+        Assert.Equal(400, device.Send(call).Status);
+        if (isWrite) Assert.Equal(rows, Rows());
+        Assert.DoesNotContain('\0', Rows());
+    }
+
     private static (string Method, string Address, byte[] Body) Malformed(Random chance, string address, string good)
     {
         var bytes = Encoding.UTF8.GetBytes(good);

@@ -3,6 +3,7 @@ using System.Security.Cryptography;
 using System.Text;
 using System.Text.Encodings.Web;
 using System.Text.Json;
+using System.Text.Json.Serialization;
 
 namespace Vorn.Server;
 
@@ -20,6 +21,12 @@ internal static class Wire
         RespectRequiredConstructorParameters = true,
         Encoder = JavaScriptEncoder.UnsafeRelaxedJsonEscaping,
     };
+
+    /// <summary>
+    /// What a chat request is read with: as <see cref="Json"/>, but a text that holds a NUL is no text. No game's text holds
+    /// one, PostgreSQL refuses to keep or compare one, and SQLite's lengths stop at it.
+    /// </summary>
+    public static readonly JsonSerializerOptions Chat = new(Json) { Converters = { new NoNulStrings() } };
 
     private static readonly JsonDocumentOptions Document = new() { MaxDepth = Json.MaxDepth is 0 ? 64 : Json.MaxDepth };
 
@@ -90,6 +97,15 @@ internal static class Wire
         JsonValueKind.Null => throw new Refusal("A value is null."),
         _ => throw new Refusal("A call's component and method are texts."),
     };
+
+    /// <summary>Reads a text that holds a NUL as no text at all, and writes texts as they are.</summary>
+    internal sealed class NoNulStrings : JsonConverter<string>
+    {
+        public override string Read(ref Utf8JsonReader reader, Type typeToConvert, JsonSerializerOptions options) =>
+            reader.GetString() is { } text && !text.Contains('\0') ? text : throw new JsonException("A text holds a NUL character.");
+
+        public override void Write(Utf8JsonWriter writer, string value, JsonSerializerOptions options) => writer.WriteStringValue(value);
+    }
 
     public static string Md5(string text) => Convert.ToHexStringLower(MD5.HashData(Encoding.UTF8.GetBytes(text)));
 

@@ -98,7 +98,7 @@ internal sealed class ChatRoute(GameServer server)
     {
         try
         {
-            return JsonSerializer.Deserialize<ChatRequest>(data, Wire.Json) ?? throw new JsonException();
+            return JsonSerializer.Deserialize<ChatRequest>(data, Wire.Chat) ?? throw new JsonException();
         }
         catch (JsonException)
         {

@@ -44,6 +44,8 @@ internal sealed partial class FriendComponent
     private static void SetSocialFriends(Call call, SocialFriendsArguments friends)
     {
         var ids = (friends.FacebookIds ?? []).Select(id => id.Trim()).Where(id => id.Length > 0).Distinct().Take(MostSocialIds).ToList();
+        // A login's id holds no control character, and PostgreSQL would refuse to compare one with a NUL.
+        if (ids.Exists(static id => id.Any(char.IsControl))) throw new Refusal("A social id holds no control character.");
         call.Db.Execute("DELETE FROM social_friend_ids WHERE user_id = $1", call.UserId);
         foreach (var id in ids)
             call.Db.Execute("INSERT INTO social_friend_ids (user_id, social_id) VALUES ($1, $2) ON CONFLICT DO NOTHING", call.UserId, id);

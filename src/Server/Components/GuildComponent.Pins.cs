@@ -33,7 +33,9 @@ internal sealed partial class GuildComponent
     private static PinRecord Pin(Call call, PinArguments pin)
     {
         var owner = call.Db.ReadMembership(call.UserId) is { Role: GuildRole.Owner } member ? member : null;
-        if (owner is null || pin.UserId < 0 || (pin.Text ?? "").Length > MaxPinnedText) return Pinned(call) with { Response = 1 };
+        // The words are shown as text, but PostgreSQL keeps no NUL, which no chat line of the game holds.
+        if (owner is null || pin.UserId < 0 || (pin.Text ?? "").Length > MaxPinnedText || (pin.Text ?? "").Contains('\0'))
+            return Pinned(call) with { Response = 1 };
 
         // An author of 0 is no line, as the game reads it, and takes the pin down as the game would show it.
         var author = pin.UserId == 0 ? new PlayerRecord() : World(call).Player(pin.UserId);

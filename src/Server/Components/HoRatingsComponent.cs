@@ -100,7 +100,7 @@ internal sealed class HoRatingsComponent : ServerComponent
     }
 
     private static string Checked(string? hoId, int rank) =>
-        hoId is { Length: > 0 and <= MaxHoIdLength } && rank is >= 0 and <= MostRank
+        hoId is { Length: > 0 and <= MaxHoIdLength } && PlainText.IsPlain(hoId) && rank is >= 0 and <= MostRank
             ? hoId
             : throw new Refusal($"A location's id and a rank from 0 to {MostRank} are needed.");
 

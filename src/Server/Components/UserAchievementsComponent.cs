@@ -33,7 +33,7 @@ internal sealed class UserAchievementsComponent : ServerComponent
     public static List<string> Entries(string data) => [.. data.Split('\n', StringSplitOptions.RemoveEmptyEntries)];
 
     private static List<string> Checked(List<string> data) =>
-        data.Count <= MaxEntries && data.TrueForAll(static entry => entry.Length is > 0 and <= MaxEntryLength && !entry.Contains('\n'))
+        data.Count <= MaxEntries && data.TrueForAll(static entry => entry.Length is > 0 and <= MaxEntryLength && PlainText.IsPlain(entry))
             ? data
             : throw new Refusal("At most three short entries.");
 

@@ -29,8 +29,9 @@ internal sealed class UserReviewComponent : ServerComponent
     // A batch may come twice, so the same words from the same player are kept once and answered with the same number.
     private static long Save(Call call, string text)
     {
-        if (text.Trim().Length == 0 || text.Length > MaxTextLength)
-            throw new Refusal("A review holds between one and 4000 characters.");
+        // PostgreSQL keeps no NUL, and no form's text holds one.
+        if (text.Trim().Length == 0 || text.Length > MaxTextLength || text.Contains('\0'))
+            throw new Refusal("A review holds between one and 4000 characters, and no NUL.");
 
         if (call.Db.Value<long>("SELECT id FROM reviews WHERE user_id = $1 AND text = $2", call.UserId, text) is var kept and > 0)
             return kept;

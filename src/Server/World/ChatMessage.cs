@@ -30,7 +30,7 @@ public sealed record ChatMessage(
     {
         Encoder = System.Text.Encodings.Web.JavaScriptEncoder.UnsafeRelaxedJsonEscaping,
         RespectNullableAnnotations = true,
-        Converters = { new JsonStringEnumConverter<ChatMessageType>(allowIntegerValues: false) },
+        Converters = { new JsonStringEnumConverter<ChatMessageType>(allowIntegerValues: false), new Wire.NoNulStrings() },
     };
 
     // The keys as the games write them, in their order.

@@ -39,6 +39,24 @@ public sealed class StringsTests
         host.TakeErrors();
     }
 
+    // Each line pairs its cells with the columns as far as both go, whatever ends it; a missing or empty text reads
+    // as its key, and quotes are no more than characters.
+    [Theory]
+    [InlineData("few", "one", "few"), InlineData("more", "a", "b"), InlineData("empty", "A", "empty")]
+    [InlineData("alone", "alone", "alone"), InlineData("again", "last", "последний"), InlineData("crlf", "C", "Ц")]
+    [InlineData("quoted", "\"Hello, \"\"you\"\"\"", "\""), InlineData("end", "E", "Е")]
+    public void Every_line_gives_its_cells_to_the_columns_as_far_as_both_go(string key, string english, string russian)
+    {
+        using var host = HeadlessHost.Start();
+        Strings.Instance.Parse(
+            "key\ten\tru\rfew\tone\nmore\ta\tb\tc\nempty\tA\t\nagain\tfirst\tпервый\nAGAIN\tlast\tпоследний\n"
+            + "alone\n\tlost\tпотерян\r\ncrlf\tC\tЦ\r\nquoted\t\"Hello, \"\"you\"\"\"\t\"\nend\tE\tЕ");
+
+        Assert.Equal((english, russian), (Strings.GetRaw(key, "en"), Strings.GetRaw(key, "ru")));
+        Assert.Equal("", Strings.GetRaw("", "en"));
+        host.TakeErrors();
+    }
+
     [Fact]
     public void A_text_that_embeds_itself_ends()
     {

@@ -1,3 +1,5 @@
+using System.Text.Json;
+
 namespace Vorn.Server.Tests;
 
 /// <summary>
@@ -153,6 +155,46 @@ public sealed class ReadAheadTests : IDisposable
         Assert.InRange(stamps.Trusted - trusted, 2, 3);
         Assert.NotEqual("late", _host.Server.ReadSave(first.UserId).GetValueOrDefault("items"));
         Assert.Equal("kept", _host.Server.ReadSave(other.UserId)["items"]);
+    }
+
+    [PostgreSqlFact]
+    public async Task A_chat_line_posted_in_a_group_after_its_sign_ins_were_read_stays_spent_through_another_device_s_heartbeat()
+    {
+        var stamps = _host.Server.StampsOf("holder");
+        var ids = Enumerable.Range(0, 1_000).Select(i => $"d{i}").Where(id => _host.Server.StampsOf(id) == stamps).Take(3).ToArray();
+        var (poet, other) = (_host.Launch(ids[0]), _host.Launch(ids[1]));
+        _host.Server.Transact(db => Accounts.LinkDevice(db, ids[2], poet.UserId));
+        // The tablet played on the account before, and the poet's own device took it back.
+        var tablet = new TestDevice(_host, ids[2], "").Launch();
+        Assert.Equal(poet.UserId, tablet.UserId);
+        poet.Launch();
+        var chat = poet.Address[poet.Address.IndexOf('?')..];
+        var connect = _host.Post(Routes.Chat + chat, JsonSerializer.Serialize(new ChatRequest(ChatRequest.Connect, null, 0, null, null)), poet.Proofs);
+        var connection = JsonSerializer.Deserialize<ChatReply>(connect.Text)!.Connection;
+        var line = new ChatMessage(Guid.NewGuid().ToString(), ChatMessageType.Simple, 1_800_000_000, "Evening", poet.UserId, "Poet", "fox").ToJson();
+        var held = HoldWriter();
+
+        // The other player's heartbeat reads its sign-in with the tablet's, the account's other device, before the line is
+        // posted from the account's own; the tablet then takes the account over with the allowances it read. A group that its
+        // time cuts short leaves the tablet to the next, which reads them after the line in any case.
+        var first = await Queued(_host.Server.HandleAsync(other.Request("""["time","getServerTime",{}]""")), 1);
+        var posted = await Queued(_host.Server.HandleAsync(ServerRequest.PostForm(Routes.Chat + chat,
+            [new("data", JsonSerializer.Serialize(new ChatRequest(ChatRequest.Publish, connection, 0, "vorn_common_en", line))), .. poet.Proofs])), 2);
+        var takeover = await Queued(_host.Server.HandleAsync(tablet.Request("""["user","isNewVersionAvailable",{}]""")), 3);
+        _released.Set();
+        await held;
+
+        Assert.All(await Task.WhenAll(first, posted, takeover), answer => Assert.True(answer.Status == 200, answer.Text));
+        var kept = _host.Server.Transact(db => db.Value<string>($"SELECT {PlayerAllowances.Column} FROM users WHERE id = $1", poet.UserId));
+        Assert.Contains(nameof(ServerLimits.ChatLines), PlayerAllowances.Parse(kept ?? "").Keys);
+    }
+
+    // A request once it waits for the held writer as the last of that many, so that the group takes them in their order.
+    private async Task<Task<ServerResponse>> Queued(Task<ServerResponse> request, int waiting)
+    {
+        for (var since = DateTime.UtcNow; _host.Server.WaitingToWrite < waiting; await Task.Delay(5))
+            Assert.True(DateTime.UtcNow - since < Patience && !request.IsCompleted, $"{_host.Server.WaitingToWrite} of {waiting} requests came to the writer.");
+        return request;
     }
 
     // Work that keeps the writer until the test lets it go, once the writer is in it.

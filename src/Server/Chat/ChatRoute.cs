@@ -149,6 +149,9 @@ internal sealed class ChatRoute(GameServer server)
                 if (!allowances.TryTake(nameof(ServerLimits.ChatLines), limit))
                     throw new Refusal($"No more than {limit.Most} chat lines in {limit.Seconds} s; slow down.", TooFast);
                 allowances.Keep(db);
+                // Kept by the database, the allowances are the player's row, which a heartbeat of another device in this group
+                // may have read already.
+                if (allowances.IsKept) server.StampsOf(login.DeviceId).Changed(ChangeStamps.Player(userId));
                 Publish(db, server.Settings.WorldSeed, userId, member, MayRead(ChatChannel.Parse(ask.Channel), member), ask.Message ?? "", now);
                 break;
             case ChatRequest.Status:

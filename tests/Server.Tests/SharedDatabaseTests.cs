@@ -293,6 +293,43 @@ public sealed class SharedDatabaseTests : IDisposable
         Assert.Equal(1, await readers.ReadAsync(db => db.Value<long>("SELECT 1")).WaitAsync(TimeSpan.FromSeconds(30)));
     }
 
+    [PostgreSqlFact]
+    public async Task Readers_whose_connections_the_database_ended_read_on_new_ones_and_never_run_a_read_twice()
+    {
+        using var scratch = new TestDatabase();
+        using var source = new PostgreSqlSource(scratch.Connection!);
+        source.OpenWriter(Heartbeat.Schema, message => Assert.Fail(message)).Dispose();
+        using var readers = new DatabaseReaders(source, count: 3);
+        await readers.OpenAll();
+        var runs = 0;
+        Task<long[]> CountAll(Func<Database, long> read) =>
+            Task.WhenAll(Enumerable.Range(0, readers.Count).Select(_ => Task.Run(() => readers.ReadAsync(read)))).WaitAsync(TimeSpan.FromSeconds(60));
+
+        // Ended while idle: each connection meets a read, since each read holds its own until all three hold one.
+        scratch.CutConnections();
+        using var together = new Barrier(readers.Count);
+        var counted = await CountAll(db =>
+        {
+            Interlocked.Increment(ref runs);
+            Assert.True(together.SignalAndWait(TimeSpan.FromSeconds(30)));
+            return db.Value<long>("SELECT count(*) FROM users");
+        });
+        Assert.Equal([0L, 0L, 0L], counted);
+        Assert.Equal(3, runs);
+
+        // Ended in the middle of a read, which may have done part of its work: it fails, and is not read again.
+        runs = 0;
+        await Assert.ThrowsAnyAsync<DbException>(() => readers.ReadAsync(db =>
+        {
+            Interlocked.Increment(ref runs);
+            scratch.CutConnections();
+            return db.Value<long>("SELECT count(*) FROM users");
+        }).WaitAsync(TimeSpan.FromSeconds(60)));
+        Assert.Equal(1, runs);
+        counted = await CountAll(db => db.Value<long>("SELECT count(*) FROM users"));
+        Assert.Equal([0L, 0L, 0L], counted);
+    }
+
     [Fact]
     public async Task A_server_killed_in_the_middle_of_its_batches_keeps_every_save_that_it_acknowledged()
     {

@@ -59,6 +59,31 @@ internal sealed partial class Database : IDisposable
     public T Read<T>(Func<Database, T> work)
     {
         _transaction = _source.BeginRead(_connection);
+        return ReadBegun(work);
+    }
+
+    /// <summary>
+    /// Runs work as <see cref="Read"/> does, unless the connection is found lost as the view begins: then gives false, and
+    /// nothing of the work has run.
+    /// </summary>
+    public bool TryRead<T>(Func<Database, T> work, out T result)
+    {
+        try
+        {
+            _transaction = _source.BeginRead(_connection);
+        }
+        catch (Exception) when (IsLost)
+        {
+            result = default!;
+            return false;
+        }
+
+        result = ReadBegun(work);
+        return true;
+    }
+
+    private T ReadBegun<T>(Func<Database, T> work)
+    {
         try
         {
             // What it held is sent before the end, so that a write here is refused as it would be at once.

@@ -25,7 +25,17 @@ internal sealed class DatabaseReaders(DatabaseSource source, int count, Phase wa
         var reading = Stopwatch.GetTimestamp();
         try
         {
-            db = _idle.TryTake(out var idle) ? idle : source.OpenReader();
+            if (_idle.TryTake(out db))
+            {
+                if (db.TryRead(work, out var rows)) return rows;
+
+                // Found ended as its view began, so nothing of the work has run: the database ended it while it lay idle,
+                // as it ends every connection of the server's at once, and the read is done on a new one.
+                Forget(db);
+                db = null;
+            }
+
+            db = source.OpenReader();
             return db.Read(work);
         }
         finally

@@ -143,10 +143,19 @@ internal sealed partial class PostgreSqlSource : DatabaseSource
     public override DbTransaction BeginRead(DbConnection connection)
     {
         var transaction = connection.BeginTransaction(IsolationLevel.RepeatableRead);
-        using var command = connection.CreateCommand();
-        command.CommandText = "SET TRANSACTION READ ONLY";
-        command.ExecuteNonQuery();
-        return transaction;
+        try
+        {
+            using var command = connection.CreateCommand();
+            command.CommandText = "SET TRANSACTION READ ONLY";
+            command.ExecuteNonQuery();
+            return transaction;
+        }
+        catch
+        {
+            // Else the connection would hold it as begun, and refuse the next.
+            transaction.Dispose();
+            throw;
+        }
     }
 
     /// <summary>

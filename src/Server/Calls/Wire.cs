@@ -1,3 +1,4 @@
+using System.Buffers;
 using System.Runtime.InteropServices;
 using System.Security.Cryptography;
 using System.Text;
@@ -110,7 +111,37 @@ internal static class Wire
     public static string Md5(string text) => Convert.ToHexStringLower(MD5.HashData(Encoding.UTF8.GetBytes(text)));
 
     /// <summary>The digest of a text already in UTF-8, as <see cref="Md5(string)"/> gives it for the same text.</summary>
-    public static string Md5(ReadOnlySpan<byte> utf8) => Convert.ToHexStringLower(MD5.HashData(utf8));
+    public static string Md5(ReadOnlySpan<byte> utf8)
+    {
+        Span<byte> digest = stackalloc byte[MD5.HashSizeInBytes];
+        MD5.HashData(utf8, digest);
+        return Convert.ToHexStringLower(digest);
+    }
+
+    /// <summary>
+    /// The digest of a value's JSON as <see cref="Json"/> writes it, written into a buffer that the thread keeps rather than
+    /// an array of its own; a buffer that a value past <see cref="KeptJson"/> grew is let go.
+    /// </summary>
+    public static string Md5Json<T>(T value)
+    {
+        var buffer = _digested ??= new ArrayBufferWriter<byte>();
+        buffer.ResetWrittenCount();
+        var json = _digestWriter ??= new Utf8JsonWriter(buffer, new JsonWriterOptions { Encoder = Json.Encoder, SkipValidation = true });
+        json.Reset(buffer);
+        JsonSerializer.Serialize(json, value, Json);
+        json.Flush();
+        var digest = Md5(buffer.WrittenSpan);
+        if (buffer.Capacity > KeptJson) (_digested, _digestWriter) = (null, null);
+        return digest;
+    }
+
+    private const int KeptJson = 64 * 1024;
+
+    [ThreadStatic]
+    private static ArrayBufferWriter<byte>? _digested;
+
+    [ThreadStatic]
+    private static Utf8JsonWriter? _digestWriter;
 }
 
 /// <summary>One call of a batch, with its argument still as JSON, in UTF-8.</summary>

@@ -1,5 +1,3 @@
-using System.Text.Json;
-
 namespace Vorn.Server;
 
 /// <summary>Keeps the cloud copy of each player's save, and judges a game's own copy against it.</summary>
@@ -70,7 +68,7 @@ internal sealed class SaveComponent : ServerComponent
         var records = new TextPairs(push.Data.Select(record => (record.Key, record.Value!.Replace("%2B", "+"))));
         // Written here, before the batch waits for the database's writer, which then only binds it.
         records.ToJson();
-        return new Push(push, records, Wire.Md5(JsonSerializer.SerializeToUtf8Bytes(push, Wire.Json)));
+        return new Push(push, records, Wire.Md5Json(push));
     }
 
     private static void Put(Call call, Push push)

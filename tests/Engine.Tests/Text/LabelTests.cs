@@ -1,3 +1,4 @@
+using System.Runtime.InteropServices;
 using SkiaSharp;
 using Vorn.Headless;
 
@@ -5,6 +6,9 @@ namespace Vorn.Engine.Tests;
 
 public sealed class LabelTests : IDisposable
 {
+    private const uint SamplesPassed = 0x8914;
+    private const uint QueryResult = 0x8866;
+
     private readonly HeadlessHost _host = HeadlessHost.Start();
     private readonly Label _label;
 
@@ -115,6 +119,77 @@ public sealed class LabelTests : IDisposable
             Assert.Equal(_label.Measure(text), _label.RectTransform.Size);
         }
     }
+
+    [Theory]
+    [InlineData("1", 0, 0)]
+    [InlineData("1", 3, 4)]
+    [InlineData("Ворн 11", 3, 4)]
+    public void A_text_is_counted_over_its_glyphs_not_over_its_fonts_box_for_each(string text, float outline, float blur)
+    {
+        (_label.OutlineWidth, _label.OutlineColor, _label.ShadowColor, _label.ShadowBlur) = (outline, Color.Red, Color.Green, blur);
+        DrawSystem.Current.CountsCover = true;
+        var counted = 0.0;
+        DrawSystem.Current.Covering = (drawn, pixels) => counted += drawn == _label ? pixels : 0;
+        var ink = Ink(text);
+
+        // Every pixel that shows ink was drawn over, by each of the three draws at most within the ink's own box and what the
+        // outline, the blur and the smoothing add round it.
+        var (columns, rows) = (ink.Select(static i => i % 640).ToList(), ink.Select(static i => i / 640).ToList());
+        var reach = 2 * (outline + 1.5f * blur + 2);
+        var box = (columns.Max() - columns.Min() + 1 + reach) * (rows.Max() - rows.Min() + 1 + reach);
+        Assert.InRange(counted, ink.Count, 3 * box);
+    }
+
+    [Theory]
+    [InlineData("1", 0, 0)]
+    [InlineData("1", 3, 4)]
+    [InlineData("12:45", 3, 0)]
+    [InlineData("lanterns of the old town", 3, 4)]
+    public void A_text_is_counted_at_what_the_card_fills_for_it(string text, float outline, float blur)
+    {
+        using var card = Card.TryMake();
+        if (card is null)
+            return;
+
+        (DrawSystem.Current.Gpu, DrawSystem.Current.CountsCover) = (card.Gpu, true);
+        (_label.OutlineWidth, _label.OutlineColor, _label.ShadowColor, _label.ShadowBlur) = (outline, Color.Red, Color.Green, blur);
+        var counted = 0.0;
+        DrawSystem.Current.Covering = (drawn, pixels) => counted += drawn == _label ? pixels : 0;
+
+        // The card's own count of the pixels it filled, beside the same picture without the text.
+        var make = Marshal.GetDelegateForFunctionPointer<MakeQueries>(card.Functions("glGenQueries"));
+        var begin = Marshal.GetDelegateForFunctionPointer<BeginQuery>(card.Functions("glBeginQuery"));
+        var end = Marshal.GetDelegateForFunctionPointer<EndQuery>(card.Functions("glEndQuery"));
+        var read = Marshal.GetDelegateForFunctionPointer<ReadQuery>(card.Functions("glGetQueryObjectuiv"));
+        make(1, out var query);
+        uint Filled(string shown)
+        {
+            _label.Text = shown;
+            _host.Step();
+            card.Gpu.Flush(submit: true, synchronous: true);
+            begin(SamplesPassed, query);
+            using (DrawSystem.Current.TakePicture())
+                card.Gpu.Flush(submit: true, synchronous: true);
+            end(SamplesPassed);
+            read(query, QueryResult, out var samples);
+            return samples;
+        }
+
+        var without = Filled("");
+        counted = 0;
+        var filled = Filled(text) - without;
+        DrawSystem.Current.Gpu = null;
+
+        Assert.InRange(counted, 0.9 * filled, 1.15 * filled);
+    }
+
+    private delegate void MakeQueries(int count, out uint query);
+
+    private delegate void BeginQuery(uint target, uint query);
+
+    private delegate void EndQuery(uint target);
+
+    private delegate void ReadQuery(uint query, uint name, out uint value);
 
     private HashSet<int> Ink(string text)
     {

@@ -14,7 +14,7 @@ internal sealed class TextPicture
 
     private static readonly StageLocal<RunBuilder> Builder = new(() => new());
 
-    private readonly List<(SKTextBlob Glyphs, Color? Color)> _runs = [];
+    private readonly List<(SKTextBlob Glyphs, Color? Color, SKRect[] Inked)> _runs = [];
     private readonly List<(Sprite Icon, Rect Place, float Alpha)> _icons = [];
     private int _version = -1;
 
@@ -30,12 +30,12 @@ internal sealed class TextPicture
 
         // Edges fade sooner than the letters, through which they would otherwise show.
         var outlineWidth = edge.Outline.A > 0 ? edge.OutlineWidth : 0;
-        foreach (var (glyphs, color) in _runs)
-            painter.DrawText(glyphs, corner + edge.ShadowOffset, Faded(edge.Shadow, color), frame, outlineWidth, edge.ShadowBlur);
-        foreach (var (glyphs, color) in _runs)
-            painter.DrawText(glyphs, corner, outlineWidth > 0 ? Faded(edge.Outline, color) : Color.Clear, frame, outlineWidth);
-        foreach (var (glyphs, color) in _runs)
-            painter.DrawText(glyphs, corner, color is { } own ? own.WithAlpha(own.A * tint.A) : tint, frame);
+        foreach (var (glyphs, color, inked) in _runs)
+            painter.DrawText(glyphs, inked, corner + edge.ShadowOffset, Faded(edge.Shadow, color), frame, outlineWidth, edge.ShadowBlur);
+        foreach (var (glyphs, color, inked) in _runs)
+            painter.DrawText(glyphs, inked, corner, outlineWidth > 0 ? Faded(edge.Outline, color) : Color.Clear, frame, outlineWidth);
+        foreach (var (glyphs, color, inked) in _runs)
+            painter.DrawText(glyphs, inked, corner, color is { } own ? own.WithAlpha(own.A * tint.A) : tint, frame);
         foreach (var (icon, place, alpha) in _icons)
             painter.DrawSprite(icon, Upright(place, corner), Color.White.WithAlpha(alpha * tint.A));
 
@@ -89,16 +89,19 @@ internal sealed class TextPicture
         }
     }
 
-    /// <summary>Gathers glyphs until their style changes.</summary>
+    /// <summary>Gathers glyphs until their style changes, with the box that each glyph's ink lies in.</summary>
     private sealed class RunBuilder
     {
         private readonly SKTextBlobBuilder _blob = new();
         private readonly SKFont _font = new() { Hinting = SKFontHinting.None, LinearMetrics = true, Subpixel = true };
         private readonly List<ushort> _glyphs = [];
         private readonly List<SKPoint> _places = [];
+        private readonly List<SKRect> _inked = [];
+        private float[] _widths = [];
+        private SKRect[] _boxes = [];
         private LetterStyle _style;
 
-        public void Add(LetterStyle style, ushort glyph, Vector2 place, List<(SKTextBlob, Color?)> runs)
+        public void Add(LetterStyle style, ushort glyph, Vector2 place, List<(SKTextBlob, Color?, SKRect[])> runs)
         {
             if (style.Color != _style.Color)
                 Finish(runs);
@@ -110,11 +113,12 @@ internal sealed class TextPicture
             _places.Add(new SKPoint(place.X, place.Y));
         }
 
-        public void Finish(List<(SKTextBlob, Color?)> runs)
+        public void Finish(List<(SKTextBlob, Color?, SKRect[])> runs)
         {
             EndStretch();
             if (_blob.Build() is { } glyphs)
-                runs.Add((glyphs, _style.Color));
+                runs.Add((glyphs, _style.Color, [.. _inked]));
+            _inked.Clear();
         }
 
         private void EndStretch()
@@ -123,6 +127,16 @@ internal sealed class TextPicture
                 return;
 
             (_font.Typeface, _font.Size) = (_style.Font.Typeface, _style.Size);
+            var count = _glyphs.Count;
+            if (_boxes.Length < count)
+                (_widths, _boxes) = (new float[count], new SKRect[count]);
+            _font.GetGlyphWidths(CollectionsMarshal.AsSpan(_glyphs), _widths.AsSpan(0, count), _boxes.AsSpan(0, count));
+            for (var i = 0; i < count; i++)
+            {
+                if (!_boxes[i].IsEmpty)
+                    _inked.Add(SKRect.Create(_places[i].X + _boxes[i].Left, _places[i].Y + _boxes[i].Top, _boxes[i].Width, _boxes[i].Height));
+            }
+
             _blob.AddPositionedRun(CollectionsMarshal.AsSpan(_glyphs), _font, CollectionsMarshal.AsSpan(_places));
             _glyphs.Clear();
             _places.Clear();

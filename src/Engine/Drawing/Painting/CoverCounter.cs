@@ -1,3 +1,4 @@
+using System.Numerics;
 using SkiaSharp;
 
 namespace Vorn.Engine;
@@ -52,5 +53,21 @@ internal sealed class CoverCounter(DrawSystem system)
             Covered += (double)drawn.Width * drawn.Height;
         if (_tracksReach)
             Reached = Reached.IsEmpty ? drawn : SKRect.Union(Reached, drawn);
+    }
+
+    /// <summary>
+    /// Counts a text's draw glyph by glyph, each over its own box on the picture, overlapping its neighbours' where an outline or
+    /// a blur reaches across, as the card fills them. A blur spreads about one and a half times its width past the glyphs.
+    /// </summary>
+    /// <param name="spread">How far the draw reaches past each glyph's ink.</param>
+    public void AddGlyphs(SKRect[] inked, float spread, in Matrix3x2 toPixels, SKRect clip)
+    {
+        if (inked.Length == 0)
+            Add(SKRect.Empty, clip, isOneDraw: true);
+        for (var i = 0; i < inked.Length; i++)
+        {
+            var box = Rect.FromCorners(new(inked[i].Left, inked[i].Top), new(inked[i].Right, inked[i].Bottom)).Inflated(spread);
+            Add(PictureGeometry.PixelBounds(box, toPixels), clip, isOneDraw: i == 0);
+        }
     }
 }

@@ -64,13 +64,9 @@ public sealed partial class Painter
     /// Draws glyphs, laid out with y down from <paramref name="origin"/>. An effect spreads over <paramref name="frame"/>.
     /// With an outline width only the outline is drawn, reaching that far beyond the glyphs.
     /// </summary>
-    public void DrawText(SKTextBlob glyphs, Vector2 origin, Color color, Rect frame, float outlineWidth = 0, float blur = 0) =>
-        DrawText(glyphs, null, origin, color, frame, outlineWidth, blur);
-
     /// <param name="inked">The box that each glyph's ink lies in, laid out as the glyphs are: the card fills a text glyph by
-    /// glyph, each over its own box, so these are what its draws are counted over. Where none are given, the bounds of the
-    /// whole run, which take the font's box for every glyph.</param>
-    internal void DrawText(SKTextBlob glyphs, SKRect[]? inked, Vector2 origin, Color color, Rect frame, float outlineWidth = 0, float blur = 0)
+    /// glyph, each over its own box, so these are what its draws are counted over.</param>
+    internal void DrawText(SKTextBlob glyphs, SKRect[] inked, Vector2 origin, Color color, Rect frame, float outlineWidth = 0, float blur = 0)
     {
         var flipped = new Rect(frame.X - origin.X, origin.Y - frame.Y, frame.Width, -frame.Height);
         if (!LoadShapePaint(color, flipped, 2 * outlineWidth, blur))
@@ -80,28 +76,9 @@ public sealed partial class Painter
         SetMatrix(toPixels);
         _canvas.DrawText(glyphs, 0, 0, _shapePaint);
         LetShadeGo();
-        if (!Coverage.IsWatched)
-            return;
-
-        // A blur spreads about one and a half times its width past the glyphs. Each glyph's box is counted on its own, overlapping
-        // its neighbours' where an outline or a blur reaches across, as the card fills them.
-        var spread = outlineWidth + 1.5f * blur;
-        if (inked is null)
-        {
-            Cover(PictureGeometry.PixelBounds(Inflated(glyphs.Bounds, spread), toPixels));
-            return;
-        }
-
-        var clip = _canvas.DeviceClipBounds;
-        if (inked.Length == 0)
-            Coverage.Add(SKRect.Empty, clip, isOneDraw: true);
-        for (var i = 0; i < inked.Length; i++)
-        {
-            Coverage.Add(PictureGeometry.PixelBounds(Inflated(inked[i], spread), toPixels), clip, isOneDraw: i == 0);
-        }
+        if (Coverage.IsWatched)
+            Coverage.AddGlyphs(inked, outlineWidth + 1.5f * blur, toPixels, _canvas.DeviceClipBounds);
     }
-
-    private static Rect Inflated(SKRect box, float by) => Rect.FromCorners(new(box.Left, box.Top), new(box.Right, box.Bottom)).Inflated(by);
 
     private bool LoadShapePaint(Color color, Rect frame, float strokeWidth, float blur)
     {

@@ -265,6 +265,71 @@ public sealed class ChatRouteTests : IDisposable
         Assert.Equal(["first"], _server.Server.Transact(db => db.ReadChatHistory(Common).ConvertAll(entry => entry.Guid)));
     }
 
+    [Fact]
+    public void An_account_keeps_its_newest_connections_and_one_more_closes_the_one_polled_least_lately()
+    {
+        var opened = new List<ChatDevice>();
+        for (var at = 0; at <= ChatRoute.MostConnections; at++)
+        {
+            _server.Switches.ClockShift = at;
+            opened.Add(Connect("ann"));
+        }
+
+        Assert.Equal([401, .. Enumerable.Repeat(200, ChatRoute.MostConnections)], opened.Select(chat => chat.Send(ChatRequest.Poll).Status));
+        Assert.Equal(ChatRoute.MostConnections, _server.Server.Transact(db => db.Value<long>("SELECT count(*) FROM chat_connections")));
+        // Another account's connection is none of these.
+        Assert.Equal(200, Connect("bob").Send(ChatRequest.Poll).Status);
+        Assert.Equal(200, opened[^1].Send(ChatRequest.Poll).Status);
+    }
+
+    [Fact]
+    public void A_connection_hears_a_bounded_number_of_channels_and_may_subscribe_again_to_one_it_hears()
+    {
+        var ann = Connect("ann");
+        foreach (var n in Enumerable.Range(0, ChatRoute.MostChannels)) ann.Ask(ChatRequest.Subscribe, $"vorn_common_x{n}");
+
+        Assert.Equal(403, ann.Send(ChatRequest.Subscribe, Common).Status);
+        Assert.Equal(200, ann.Send(ChatRequest.Subscribe, "vorn_common_x0").Status);
+        ann.Ask(ChatRequest.Unsubscribe, "vorn_common_x0");
+        Assert.Equal(Common, ann.Ask(ChatRequest.Subscribe, Common).Subscribed);
+    }
+
+    // Lines spread over common channels that nobody else speaks in were trimmed by nobody, so one account kept every line its
+    // allowance let it post.
+    [Fact]
+    public void An_account_s_lines_over_the_common_channels_are_bounded_and_its_oldest_go_first()
+    {
+        using var server = new TestServer(isOnDisk: true, limits: new ServerLimits { ChatLines = new RateLimit(1_000, 60) });
+        var (ann, bob) = (Connect("ann", server: server), Connect("bob", server: server));
+        bob.Ask(ChatRequest.Publish, "vorn_common_x3", Line(bob.UserId, "Mine stays", guid: "bob"));
+        var posted = ChatRoute.MostCommonLines + 30;
+        for (var n = 0; n < posted; n++)
+            ann.Ask(ChatRequest.Publish, $"vorn_common_x{n % 40}", Line(ann.UserId, $"Line {n}", guid: $"ann{n}"));
+
+        var kept = server.Server.Transact(db => db.Rows("SELECT guid FROM chat_messages ORDER BY id", static row => row.GetString(0)));
+        Assert.Equal(["bob", .. Enumerable.Range(posted - ChatRoute.MostCommonLines, ChatRoute.MostCommonLines).Select(n => $"ann{n}")], kept);
+    }
+
+    [Theory]
+    [InlineData(false), InlineData(true)]
+    public void A_guild_that_is_no_more_keeps_no_lines_and_one_that_stands_keeps_them(bool isLeftAlone)
+    {
+        var owner = Connect("owner");
+        var made = owner.Call("""["guild","create",{"id":0,"name":"Wicks","description":"","minLevel":-1,"closed":false,"iconId":0,"iconColorId":0,"iconFormId":0,"iconDecorId":0,"language":"en"}]""", "OnSetGuild");
+        var channel = ChatChannel.OfGuild((int)made!["id"]!);
+        if (!isLeftAlone)
+        {
+            var heir = Connect("heir").UserId;
+            _server.Server.Transact(db => db.AddMember(new MemberRow(heir, (int)made["id"]!, GuildRole.Member, TestServer.Start)));
+        }
+
+        owner.Ask(ChatRequest.Publish, channel, Line(owner.UserId, "Welcome"));
+
+        Assert.NotNull(owner.Call("""["guild","leave",{}]""", "OnLeaveGuild"));
+
+        Assert.Equal(isLeftAlone ? 0 : 1, _server.Server.Transact(db => db.ReadChatHistory(channel).Count));
+    }
+
     private static string Line(int author, string text, ChatMessageType type = ChatMessageType.Simple, string? guid = null) =>
         new ChatMessage(guid ?? Guid.NewGuid().ToString(), type, 1_800_000_000, text, author, "Someone", "fox").ToJson();
 
@@ -310,12 +375,13 @@ public sealed class ChatRouteTests : IDisposable
     private static void Name(ChatDevice speaker, string calls) =>
         Assert.NotNull(speaker.Call($"""{calls},["time","getServerTime",{"{}"}]""", "onGetServerTime"));
 
-    private ChatDevice Connect(string deviceId, GuildRole? role = null)
+    private ChatDevice Connect(string deviceId, GuildRole? role = null, TestServer? server = null)
     {
-        var device = _server.Launch(deviceId);
+        server ??= _server;
+        var device = server.Launch(deviceId);
         if (role is { } guildRole)
-            _server.Server.Transact(db => db.AddMember(new MemberRow(device.UserId, 1, guildRole, TestServer.Start)));
-        var chat = new ChatDevice(_server, device);
+            server.Server.Transact(db => db.AddMember(new MemberRow(device.UserId, 1, guildRole, TestServer.Start)));
+        var chat = new ChatDevice(server, device);
         chat.Connection = chat.Ask(ChatRequest.Connect).Connection;
         return chat;
     }

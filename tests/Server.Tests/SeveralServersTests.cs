@@ -260,6 +260,24 @@ public sealed class SeveralServersTests : IAsyncLifetime
         Assert.Equal([0, 0, full, full, full, full, full, full, full, full], answers.Order());
     }
 
+    // Each connection that an account opens closes its oldest beyond the most, counted by one server at a time.
+    [PostgreSqlFact]
+    public async Task Chat_connections_of_one_account_opened_through_two_servers_at_once_are_no_more_than_the_most()
+    {
+        await Start(2);
+        var (userId, secret) = await _servers[0].LogIn("talker");
+        for (var round = 0; round < 5; round++)
+        {
+            _host.Server.Transact(db => db.Execute("DELETE FROM chat_connections WHERE user_id = $1", userId));
+            for (var n = 1; n < ChatRoute.MostConnections; n++) await _servers[n % 2].Chat("talker", secret, new(ChatRequest.Connect));
+
+            await Task.WhenAll(_servers.Select(server => server.Chat("talker", secret, new(ChatRequest.Connect))));
+
+            Assert.Equal(ChatRoute.MostConnections,
+                _host.Server.Transact(db => db.Value<long>("SELECT count(*) FROM chat_connections WHERE user_id = $1", userId)));
+        }
+    }
+
     private static async Task<(int UserId, string Secret)> Player(ServerProcess server, string device)
     {
         var (userId, secret) = await server.LogIn(device);

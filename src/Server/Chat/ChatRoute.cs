@@ -29,6 +29,25 @@ internal sealed class ChatRoute(GameServer server)
     /// </summary>
     public const int Lapsed = 401;
 
+    /// <summary>
+    /// How many connections an account keeps open: one for each of its devices, and one that a device opened again before its
+    /// last lapsed. A new one past them closes the one polled least lately.
+    /// </summary>
+    public const int MostConnections = 8;
+
+    /// <summary>
+    /// How many channels one connection may hear: a game hears its guild's and its language's, and a poll from its first line
+    /// brings every line that they keep.
+    /// </summary>
+    public const int MostChannels = 4;
+
+    /// <summary>
+    /// How many of an account's lines the common channels keep, its oldest going as new ones come: twice a channel's history,
+    /// so that a player who changed language loses none of the old channel's, and a channel that nobody else speaks in keeps
+    /// no more of one account than that.
+    /// </summary>
+    public const int MostCommonLines = 2 * Database.ChatHistoryLength;
+
     private const int TokenBytes = 16;
 
     // A connection is marked polled on the writer this often at most, well within its lapse; the polls between only read.
@@ -119,7 +138,7 @@ internal sealed class ChatRoute(GameServer server)
         if (ask.Operation == ChatRequest.Connect)
         {
             var token = Convert.ToHexStringLower(RandomNumberGenerator.GetBytes(TokenBytes));
-            ChatConnections.Open(db, token, userId, login.DeviceId, now);
+            ChatConnections.Open(db, token, userId, login.DeviceId, now, MostConnections);
             return new Written(new ChatReply(token, []), token);
         }
 
@@ -137,6 +156,10 @@ internal sealed class ChatRoute(GameServer server)
                 break;
             case ChatRequest.Subscribe:
                 var channel = MayRead(ChatChannel.Parse(ask.Channel), member);
+                // The connection's row, marked polled above, holds its subscriptions against another server's count.
+                if (!ChatConnections.IsSubscribed(db, connection, channel.Name)
+                    && ChatConnections.ReadSubscriptions(db, connection).Count >= MostChannels)
+                    throw new Refusal($"A chat connection hears at most {MostChannels} channels.", 403);
                 ChatConnections.Subscribe(db, connection, channel.Name);
                 history = channel.Name;
                 break;
@@ -224,8 +247,12 @@ internal sealed class ChatRoute(GameServer server)
                 throw new Refusal("Only the guild's owner or a deputy may announce in its channel.", 403);
         }
 
-        if (db.AddChatMessage(channel.Name, message.Guid, userId, now, Stamped(db, message, text, now))
-            && message.Type == ChatMessageType.Simple && db.FindChatMessage(channel.Name, message.Guid) is { } kept)
+        if (!db.AddChatMessage(channel.Name, message.Guid, userId, now, Stamped(db, message, text, now)))
+            return;
+
+        // A common channel may be of any language, so one that no other player speaks in trims nothing of this account's.
+        if (channel.GuildId is null) db.TrimCommonChatLinesOf(userId, MostCommonLines);
+        if (message.Type == ChatMessageType.Simple && db.FindChatMessage(channel.Name, message.Guid) is { } kept)
             ChatAnswers.Hear(db, WorldData.Shared, seed, channel.Name, kept.Id, message.Text ?? "", now);
     }
 

@@ -18,8 +18,20 @@ internal static class ChatConnections
             PRIMARY KEY (token, channel));
         """;
 
-    public static void Open(Database db, string token, int userId, string device, long now) =>
+    /// <summary>
+    /// Opens a connection of the account, closing its least lately polled ones beyond <paramref name="most"/> with it. Where
+    /// servers share the database the player's row is written first, so that a connection opened meanwhile through another
+    /// server waits for this one and is begun again with it counted.
+    /// </summary>
+    public static void Open(Database db, string token, int userId, string device, long now, int most)
+    {
+        if (db.IsShared) db.Execute("UPDATE users SET joined_at = joined_at WHERE id = $1", userId);
+        db.Execute("""
+            DELETE FROM chat_connections WHERE user_id = $1 AND token NOT IN (
+                SELECT token FROM chat_connections WHERE user_id = $1 ORDER BY polled_at DESC, token LIMIT $2)
+            """, userId, most - 1);
         db.Execute("INSERT INTO chat_connections (token, user_id, device, polled_at) VALUES ($1, $2, $3, $4)", token, userId, device, now);
+    }
 
     /// <summary>The account and device of a connection that has been polled since that time, or null.</summary>
     public static (int UserId, string Device)? Find(Database db, string token, long polledSince) => db.Rows(
@@ -45,6 +57,9 @@ internal static class ChatConnections
 
     public static void Subscribe(Database db, string token, string channel) =>
         db.Execute("INSERT INTO chat_subscriptions VALUES ($1, $2) ON CONFLICT DO NOTHING", token, channel);
+
+    public static bool IsSubscribed(Database db, string token, string channel) =>
+        db.Value<long>("SELECT count(*) FROM chat_subscriptions WHERE token = $1 AND channel = $2", token, channel) > 0;
 
     public static void Unsubscribe(Database db, string token, string channel) =>
         db.Execute("DELETE FROM chat_subscriptions WHERE token = $1 AND channel = $2", token, channel);

@@ -8,6 +8,8 @@ internal sealed partial class Database
     /// <summary>How many messages a channel keeps; the oldest go as new ones come.</summary>
     public const int ChatHistoryLength = 100;
 
+    private const string CommonPrefix = "vorn_common_";
+
     /// <summary>Keeps a message's JSON text in its channel, unless the channel has one of that GUID. Gives whether it was new.</summary>
     /// <remarks>
     /// Its place in the order that readers hand the lines out in is given as its transaction commits (<see cref="ChatEntry.Place"/>),
@@ -29,6 +31,19 @@ internal sealed partial class Database
             """, channel, ChatHistoryLength);
         return true;
     }
+
+    /// <summary>
+    /// Forgets the account's oldest lines in the common channels beyond that many. The account's own lines are in the order of
+    /// their ids, since the account's row holds its lines' allowance and so keeps one line at a time.
+    /// </summary>
+    public void TrimCommonChatLinesOf(int authorId, int most) => Execute($"""
+        DELETE FROM chat_messages WHERE author_id = $1 AND substr(channel, 1, {CommonPrefix.Length}) = '{CommonPrefix}' AND id <= (
+            SELECT id FROM chat_messages WHERE author_id = $1 AND substr(channel, 1, {CommonPrefix.Length}) = '{CommonPrefix}'
+            ORDER BY id DESC LIMIT 1 OFFSET $2)
+        """, authorId, most);
+
+    /// <summary>Forgets every line of a channel that nobody can hear again, a guild's that is no more.</summary>
+    public void ForgetChatChannel(string channel) => Execute("DELETE FROM chat_messages WHERE channel = $1", channel);
 
     /// <summary>The newest messages of a channel, oldest first: in their places, and those of this transaction last.</summary>
     public List<ChatEntry> ReadChatHistory(string channel) => Rows(

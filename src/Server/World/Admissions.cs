@@ -99,7 +99,11 @@ internal static class Admissions
         if ((members.Find(static other => other.Role == GuildRole.Deputy) ?? members.FirstOrDefault()) is { } heir)
             db.SetMemberRole(heir.UserId, guildId, GuildRole.Owner);
         else
+        {
+            // Nobody can hear the guild's channel again, and a guild made and left over and over would keep each one's lines.
             db.RemoveGuild(guildId);
+            db.ForgetChatChannel(ChatChannel.OfGuild(guildId));
+        }
         return true;
     }
 

@@ -362,6 +362,24 @@ public sealed class GuildComponentTests : IDisposable
         Assert.Equal(Play(_server), Play(other));
     }
 
+    // An erasure took the owner's row out from under the guild: its members were left with nobody to let anyone in, and a
+    // guild that the owner was alone in stood empty in every search.
+    [Theory]
+    [InlineData(false), InlineData(true)]
+    public void An_erased_owner_hands_the_guild_on_or_takes_it_along_when_alone_in_it(bool isAlone)
+    {
+        var ada = Player("ada", 12);
+        var guildId = Create(ada, Lanterns);
+        var bob = Player("bob", 12);
+        if (!isAlone) _server.Server.Transact(db => db.AddMember(new MemberRow(bob.UserId, guildId, GuildRole.Member, TestServer.Start)));
+
+        Assert.Equal(200, ada.Erase(ada.UserId));
+
+        var (guild, members) = _server.Server.Transact(db => (db.ReadGuild(guildId), db.ReadMembers(guildId)));
+        Assert.Equal(!isAlone, guild is not null);
+        Assert.Equal(isAlone ? [] : [(bob.UserId, GuildRole.Owner)], members.Select(member => (member.UserId, member.Role)));
+    }
+
     private TestDevice Player(string name, int level)
     {
         var device = _server.Launch(name).Played(days: 365);

@@ -120,6 +120,8 @@ internal static class Accounts
             throw new Refusal("Only the player's own device or login can erase an account.", 403);
 
         DeviceSecrets.Forget(db, userId);
+        // The player leaves the guild as a player who leaves it would, so that it is handed on, or goes when nobody is left.
+        if (db.ReadMembership(userId) is { } member) Admissions.Leave(db, userId, member.GuildId);
         db.ScrubAfterCommit();
         return db.Execute("DELETE FROM users WHERE id = $1", userId);
     }

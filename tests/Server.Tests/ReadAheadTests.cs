@@ -161,33 +161,48 @@ public sealed class ReadAheadTests : IDisposable
     public async Task A_chat_line_posted_in_a_group_after_its_sign_ins_were_read_stays_spent_through_another_device_s_heartbeat()
     {
         var stamps = _host.Server.StampsOf("holder");
-        var ids = Enumerable.Range(0, 1_000).Select(i => $"d{i}").Where(id => _host.Server.StampsOf(id) == stamps).Take(3).ToArray();
-        var (poet, other) = (_host.Launch(ids[0]), _host.Launch(ids[1]));
-        _host.Server.Transact(db => Accounts.LinkDevice(db, ids[2], poet.UserId));
-        // The tablet played on the account before, and the poet's own device took it back.
-        var tablet = new TestDevice(_host, ids[2], "").Launch();
-        Assert.Equal(poet.UserId, tablet.UserId);
-        poet.Launch();
-        var chat = poet.Address[poet.Address.IndexOf('?')..];
-        var connect = _host.Post(Routes.Chat + chat, JsonSerializer.Serialize(new ChatRequest(ChatRequest.Connect, null, 0, null, null)), poet.Proofs);
-        var connection = JsonSerializer.Deserialize<ChatReply>(connect.Text)!.Connection;
-        var line = new ChatMessage(Guid.NewGuid().ToString(), ChatMessageType.Simple, 1_800_000_000, "Evening", poet.UserId, "Poet", "fox").ToJson();
-        var held = HoldWriter();
+        var ids = Enumerable.Range(0, 10_000).Select(i => $"d{i}").Where(id => _host.Server.StampsOf(id) == stamps).GetEnumerator();
+        string Next() => ids.MoveNext() ? ids.Current : throw new InvalidOperationException("Too few devices of the holder's writer.");
 
-        // The other player's heartbeat reads its sign-in with the tablet's, the account's other device, before the line is
-        // posted from the account's own; the tablet then takes the account over with the allowances it read. A group that its
-        // time cuts short leaves the tablet to the next, which reads them after the line in any case.
-        var first = await Queued(_host.Server.HandleAsync(other.Request("""["time","getServerTime",{}]""")), 1);
-        var posted = await Queued(_host.Server.HandleAsync(ServerRequest.PostForm(Routes.Chat + chat,
-            [new("data", JsonSerializer.Serialize(new ChatRequest(ChatRequest.Publish, connection, 0, "vorn_common_en", line))), .. poet.Proofs])), 2);
-        var takeover = await Queued(_host.Server.HandleAsync(tablet.Request("""["user","isNewVersionAvailable",{}]""")), 3);
-        _released.Set();
-        await held;
+        // The fault shows only where the group's time lets the three requests run in one group; a busy machine may cut it
+        // short before the tablet's, which then reads them after the line in any case. Tried again until one group ran all three.
+        for (var tries = 0; tries < GroupTries; tries++)
+        {
+            var (poet, other, tabletId) = (_host.Launch(Next()), _host.Launch(Next()), Next());
+            _host.Server.Transact(db => Accounts.LinkDevice(db, tabletId, poet.UserId));
+            // The tablet played on the account before, and the poet's own device took it back.
+            var tablet = new TestDevice(_host, tabletId, "").Launch();
+            Assert.Equal(poet.UserId, tablet.UserId);
+            poet.Launch();
+            var chat = poet.Address[poet.Address.IndexOf('?')..];
+            var connect = _host.Post(Routes.Chat + chat, JsonSerializer.Serialize(new ChatRequest(ChatRequest.Connect, null, 0, null, null)), poet.Proofs);
+            var connection = JsonSerializer.Deserialize<ChatReply>(connect.Text)!.Connection;
+            var line = new ChatMessage(Guid.NewGuid().ToString(), ChatMessageType.Simple, 1_800_000_000, "Evening", poet.UserId, "Poet", "fox").ToJson();
+            var committed = stamps.Committed;
+            _released.Reset();
+            _writing.Reset();
+            var held = HoldWriter();
 
-        Assert.All(await Task.WhenAll(first, posted, takeover), answer => Assert.True(answer.Status == 200, answer.Text));
-        var kept = _host.Server.Transact(db => db.Value<string>($"SELECT {PlayerAllowances.Column} FROM users WHERE id = $1", poet.UserId));
-        Assert.Contains(nameof(ServerLimits.ChatLines), PlayerAllowances.Parse(kept ?? "").Keys);
+            // The other player's heartbeat reads its sign-in with the tablet's, the account's other device, before the line is
+            // posted from the account's own; the tablet then takes the account over with the allowances it read.
+            var first = await Queued(_host.Server.HandleAsync(other.Request("""["time","getServerTime",{}]""")), 1);
+            var posted = await Queued(_host.Server.HandleAsync(ServerRequest.PostForm(Routes.Chat + chat,
+                [new("data", JsonSerializer.Serialize(new ChatRequest(ChatRequest.Publish, connection, 0, "vorn_common_en", line))), .. poet.Proofs])), 2);
+            var takeover = await Queued(_host.Server.HandleAsync(tablet.Request("""["user","isNewVersionAvailable",{}]""")), 3);
+            _released.Set();
+            await held;
+
+            Assert.All(await Task.WhenAll(first, posted, takeover), answer => Assert.True(answer.Status == 200, answer.Text));
+            // The hold's group and one more: all three ran in one.
+            var isOneGroup = stamps.Committed - committed == 2;
+            var kept = _host.Server.Transact(db => db.Value<string>($"SELECT {PlayerAllowances.Column} FROM users WHERE id = $1", poet.UserId));
+            Assert.Contains(nameof(ServerLimits.ChatLines), PlayerAllowances.Parse(kept ?? "").Keys);
+            if (isOneGroup) break;
+        }
     }
+
+    // How many times a test whose fault needs several requests in one group tries for it.
+    private const int GroupTries = 20;
 
     // A request once it waits for the held writer as the last of that many, so that the group takes them in their order.
     private async Task<Task<ServerResponse>> Queued(Task<ServerResponse> request, int waiting)

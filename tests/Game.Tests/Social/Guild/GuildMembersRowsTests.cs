@@ -46,11 +46,14 @@ public sealed class GuildMembersRowsTests : IDisposable
         Assert.Equal(Members, Rows(window).Count);
     }
 
-    // The list is shown again where the player left it: while it was still short, it would spring back from its end and glide on.
-    [Fact]
-    public void A_window_shown_again_scrolled_to_its_end_opens_there_in_every_frame_that_shows_it()
+    // The list is shown again where the player left it: while it was still short, it would spring back from its end and glide
+    // on. Those asking to join stand after the members, and a short list's rows are all made before they come.
+    [Theory]
+    [InlineData(Members, 0)]
+    [InlineData(12, 3)]
+    public void A_window_shown_again_scrolled_to_its_end_opens_there_in_every_frame_that_shows_it(int members, int applicants)
     {
-        var guild = FoundGuild();
+        var guild = FoundGuild(members, applicants);
         using var surface = SKSurface.Create(new SKImageInfo(Display.Width, Display.Height));
         DrawSystem.Current.IsShown = true;
 
@@ -58,6 +61,7 @@ public sealed class GuildMembersRowsTests : IDisposable
         guild.ClickShowMembers();
         _game.WaitForWindow(Ids.GuildMembers, settled: true);
         var window = _game.Player.Find("window_guild_members");
+        _game.Player.WaitUntil(() => Applicants(window) == applicants, 10);
         var scroll = window.GetAllInChildren<ScrollView>().Single(static view => view.Content.SceneObject.GetAllInChildren<GuildPlayerPreView>().Count > 0);
         scroll.VerticalPosition = 0;
         _game.Host.Step(5);
@@ -77,7 +81,8 @@ public sealed class GuildMembersRowsTests : IDisposable
         while (++frames < 120 && window.Require<CanvasGroup>().Alpha < 1);
 
         _game.Host.Step(10);
-        Assert.Equal(Members, Rows(window).Count);
+        Assert.Equal(members, Rows(window).Count);
+        Assert.Equal(applicants, Applicants(window));
         Assert.Equal(left.Y, scroll.Content.AnchoredPosition.Y, 0.5f);
     }
 
@@ -96,8 +101,14 @@ public sealed class GuildMembersRowsTests : IDisposable
     private static List<GuildPlayerPreView> Rows(SceneObject window) =>
         [.. window.GetAllInChildren<GuildPlayerPreView>().Where(static row => row.SceneObject.ActiveSelf && row.Controller is not null)];
 
-    /// <summary>An open guild of the player's own, which the world's players join until it holds <see cref="Members"/>.</summary>
-    private GuildController FoundGuild()
+    private static int Applicants(SceneObject window) =>
+        window.GetAllInChildren<GamePlayerPreView>().Count(static row => row is not GuildPlayerPreView && row.SceneObject.ActiveInHierarchy);
+
+    /// <summary>
+    /// A guild of the player's own, which the world's players join until it holds that many, closed then to as many more who
+    /// ask to join.
+    /// </summary>
+    private GuildController FoundGuild(int members = Members, int applicants = 0)
     {
         using var scope = _game.Host.Enter();
         var guild = (GuildController)_game.Controller.GuildController;
@@ -106,13 +117,22 @@ public sealed class GuildMembersRowsTests : IDisposable
         var created = false;
         guild.Membership.CreateGuild(new GuildSettings { Name = "Quay Rows", Description = "", MinLevel = 5, Closed = false }, () => created = true);
         _game.Device.RunUntil(() => created, 20);
-        for (var tries = 0; guild.PlayerGuildData?.Members.Count < Members; tries++)
+        for (var tries = 0; guild.PlayerGuildData?.Members.Count < members; tries++)
         {
             Assert.True(tries < 10, $"the guild has {guild.PlayerGuildData?.Members.Count} members");
-            _game.Switches.BringApplicants = Members - guild.PlayerGuildData!.Members.Count;
+            _game.Switches.BringApplicants = members - guild.PlayerGuildData!.Members.Count;
             _game.Player.Wait(2);
             guild.RefreshGuildData(immediately: true);
             _game.Player.Wait(2);
+        }
+
+        if (applicants > 0)
+        {
+            var closed = false;
+            guild.Membership.UpdateGuild(new GuildSettings { ID = guild.PlayerGuildData!.ID, Name = "Quay Rows", Description = "", MinLevel = 5, Closed = true }, () => closed = true);
+            _game.Device.RunUntil(() => closed, 20);
+            _game.Switches.BringApplicants = applicants;
+            _game.Player.Wait(6);
         }
 
         return guild;

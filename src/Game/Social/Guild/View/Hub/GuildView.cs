@@ -39,6 +39,9 @@ public sealed partial class GuildView : BaseMonoBehaviour
     private Vector2 _heldAt;
     private bool _isHeld;
 
+    /// <summary>Whether those asking to join were asked for and have not come yet.</summary>
+    private bool _isInvitesAsked;
+
     /// <summary>The rows made in a frame in which the view cannot be seen: a full guild's within the six frames that a window's fade shows nothing.</summary>
     private const int RowsAFrame = 9;
 
@@ -102,6 +105,7 @@ public sealed partial class GuildView : BaseMonoBehaviour
         _rowsToCome.Clear();
         _invitesToCome = null;
         _isHeld = false;
+        _isInvitesAsked = false;
         _guildData = null;
         _invites = null;
     }
@@ -116,9 +120,14 @@ public sealed partial class GuildView : BaseMonoBehaviour
             return;
 
         if (_invites is { } cached)
+        {
             InvitesLoaded(cached);
+        }
         else
+        {
+            _isInvitesAsked = true;
             _controller.GetInvites(InvitesLoaded);
+        }
     }
 
     public void RefreshMembers(List<IGuildMember> members)
@@ -152,6 +161,7 @@ public sealed partial class GuildView : BaseMonoBehaviour
 
     public void InvitesLoaded(List<IPlayerData> players)
     {
+        _isInvitesAsked = false;
         if (_rowsToCome.Count > 0)
         {
             // Those asking to join stand after every member, so they wait for the members' rows still to come.
@@ -192,24 +202,27 @@ public sealed partial class GuildView : BaseMonoBehaviour
     }
 
     /// <summary>
-    /// Keeps the list's content where it stood while its rows are made over frames: the list would otherwise spring back
-    /// from an end that the rows still to come move, and glide on past where it was once they are all there.
+    /// Keeps the list's content where it stood while its rows are made over frames, and while those asking to join, who stand
+    /// after them, are still awaited before anything of the view can be seen: the list would otherwise spring back from an
+    /// end that the rows still to come move, and glide on past where it was once they are all there. Let go, it is kept within
+    /// the list's ends, so that applicants who come only later are added below without a spring.
     /// </summary>
     private void HoldScroll()
     {
-        _isHeld |= _rowsToCome.Count > 0;
+        var isComing = _rowsToCome.Count > 0 || _isInvitesAsked && IsUnseen();
+        _isHeld |= isComing;
         if (!_isHeld || Scroll() is not { } scroll)
             return;
 
-        if (_rowsToCome.Count == 0)
-        {
-            // The list's own late hook may come after this one: it finds the content at its full length.
-            Layout.Settle();
-            _isHeld = false;
-        }
-
         scroll.Content.AnchoredPosition = _heldAt;
         scroll.Stop();
+        if (isComing)
+            return;
+
+        // The list's own late hook may come after this one: it finds the content at its full length, within its ends.
+        _isHeld = false;
+        Layout.Settle();
+        scroll.VerticalPosition = Math.Clamp(scroll.VerticalPosition, 0, 1);
     }
 
     private ScrollView? Scroll() => _guildPlayerPreViewTemplate?.Transform.Parent?.SceneObject.GetInParents<ScrollView>(includeInactive: true);
@@ -225,13 +238,22 @@ public sealed partial class GuildView : BaseMonoBehaviour
         if (!isLateFrame && _lateFrame != GameTime.Frame)
             return 0;
 
+        return IsUnseen() ? RowsAFrame : int.MaxValue;
+    }
+
+    /// <summary>Whether the view is in a watched window that shows nothing of it yet, as in the first frames of its fade.</summary>
+    private bool IsUnseen()
+    {
+        if (!DrawSystem.Current.IsShown || !SceneObject.ActiveInHierarchy)
+            return false;
+
         for (var node = Transform; node is not null; node = node.Parent)
         {
             if (node.Get<CanvasGroup>() is { Alpha: <= 0 })
-                return RowsAFrame;
+                return true;
         }
 
-        return int.MaxValue;
+        return false;
     }
 
     private void ShowRowsToCome(int count)

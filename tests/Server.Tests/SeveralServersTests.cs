@@ -229,6 +229,27 @@ public sealed class SeveralServersTests : IAsyncLifetime
         }
     }
 
+    // The first call of a tournament's turn keeps the tournament, and the players who ask for it first through two servers
+    // at once each keep it with the same number.
+    [PostgreSqlFact]
+    public async Task A_tournament_asked_for_first_through_two_servers_at_once_is_kept_once_and_every_batch_is_answered()
+    {
+        await Start(2);
+        var players = await Task.WhenAll(Enumerable.Range(0, 10).Select(i => _servers[i % 2].LogIn($"entrant{i}")));
+        for (var round = 0; round < 5; round++)
+        {
+            _host.Server.Transact(db => db.Execute("DELETE FROM guild_events"));
+
+            var replies = await Task.WhenAll(players.Select((player, i) =>
+                _servers[i % 2].Beat($"entrant{i}", player.Secret, """["guildEvent","getEventLast",{}]""")));
+
+            Assert.True(replies.All(reply => reply is not null), string.Join("\n", _servers.SelectMany(server => server.Errors)));
+            var ids = replies.Select(reply => (int)ServerProcess.Reply(reply, "OnGetEventLast")!["id"]!).Distinct().ToList();
+            Assert.Equal([1], ids);
+            Assert.Equal(1, _host.Server.Transact(db => db.Value<long>("SELECT count(*) FROM guild_events")));
+        }
+    }
+
     private async Task<(int GuildId, string Secret)> Found(ServerProcess server, string device, bool isClosed)
     {
         var (_, secret) = await Player(server, device);

@@ -69,8 +69,12 @@ internal static class GuildEventRounds
     private static GuildEventRound Read(System.Data.IDataRecord row) =>
         new(row.GetInt32(0), row.GetInt64(1), row.GetInt64(2), row.GetInt64(3), row.GetInt64(4) != 0, row.GetInt32(5));
 
+    // Two servers whose first calls of a turn keep its tournament at once each find its number free. The other's row is one
+    // this transaction cannot see, so the database refuses it as a conflict rather than as a broken key, and the batch done
+    // again finds the tournament kept.
     private static void Add(Database db, GuildEventRound round) => db.Execute(
-        "INSERT INTO guild_events (id, announced_at, start, finish) VALUES ($1, $2, $3, $4)", round.Id, round.AnnouncedAt, round.Start, round.Finish);
+        "INSERT INTO guild_events (id, announced_at, start, finish) VALUES ($1, $2, $3, $4) ON CONFLICT DO NOTHING",
+        round.Id, round.AnnouncedAt, round.Start, round.Finish);
 
     /// <summary>
     /// Carries out the testers' last order once. A tournament still to come is withdrawn and one running ends then; a start

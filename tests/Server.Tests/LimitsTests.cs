@@ -65,6 +65,31 @@ public sealed class LimitsTests(ITestOutputHelper output) : IDisposable
         Assert.Empty(Host.Warnings);
     }
 
+    // A refused line spends its allowance once, as a kept one does: on a database server its work was undone with what it
+    // spent, so that refused lines came without end, each logged; on a file the writer did it again and spent it again.
+    [Theory]
+    [InlineData("another's name", 403)]
+    [InlineData("too long", 413)]
+    [InlineData("no message", 400)]
+    public void Refused_chat_lines_spend_the_allowance_one_each(string what, int status)
+    {
+        _host = new TestServer(limits: new ServerLimits { ChatLines = new RateLimit(3, 3_600) });
+        var speaker = Host.Launch("speaker");
+        var connection = ChatConnection(speaker);
+        string Refused(int i) => what switch
+        {
+            "another's name" => Line(speaker.UserId + 1, $"forged{i}"),
+            "too long" => new ChatMessage($"long{i}", ChatMessageType.Simple, 1_800_000_000, new string('a', 5_000), speaker.UserId, "Someone", "fox").ToJson(),
+            _ => "{}",
+        };
+        int Post(string message) =>
+            Host.Post(ChatAddress(speaker), JsonSerializer.Serialize(new ChatRequest(ChatRequest.Publish, connection, 0, Common, message)), speaker.Proofs).Status;
+
+        Assert.Equal([status, status, status], Enumerable.Range(0, 3).Select(i => Post(Refused(i))));
+        Assert.Equal(429, Post(Line(speaker.UserId, "kept")));
+        Assert.Equal(3, Host.Warnings.Count);
+    }
+
     [Fact]
     public async Task A_thousand_slow_bodies_leave_a_player_answered_while_the_server_holds_no_more_of_them_than_their_address_may()
     {

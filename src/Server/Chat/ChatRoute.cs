@@ -98,6 +98,7 @@ internal sealed class ChatRoute(GameServer server)
                 Timings.Since(Phase.ChatWrite, writing);
                 return done;
             }, request.Body.Length, login.DeviceId, isPlay: true);
+            if (written.Refused is { } refused) throw refused;
             // What the reply brings is read once the change is committed, beside the writer, which goes on with the next group.
             return ServerResponse.FromJson(written.Reply
                 ?? await server.ReadAsync(db => Reply(db, written.Connection, ask, written.History is { } channel ? db.ReadChatHistory(channel) : [])));
@@ -175,7 +176,17 @@ internal sealed class ChatRoute(GameServer server)
                 // Kept by the database, the allowances are the player's row, which a heartbeat of another device in this group
                 // may have read already.
                 if (allowances.IsKept) server.StampsOf(login.DeviceId).Changed(ChangeStamps.Player(userId));
-                Publish(db, server.Settings.WorldSeed, userId, member, MayRead(ChatChannel.Parse(ask.Channel), member), ask.Message ?? "", now);
+                try
+                {
+                    Publish(db, server.Settings.WorldSeed, userId, member, MayRead(ChatChannel.Parse(ask.Channel), member), ask.Message ?? "", now);
+                }
+                catch (Refusal refused)
+                {
+                    // A line refused spends its allowance as a kept one does: the work is kept rather than undone, which on a
+                    // database server would give the allowance back, and on a file would have the writer do it and spend it again.
+                    return new Written(null, connection, Refused: refused);
+                }
+
                 break;
             case ChatRequest.Status:
                 ChatConnections.SetPresence(db, connection, ask.IsOnline);
@@ -209,7 +220,8 @@ internal sealed class ChatRoute(GameServer server)
     }
 
     /// <summary>What a request wrote: its reply, or else what the reply reads after the commit.</summary>
-    private sealed record Written(ChatReply? Reply, string Connection, string? History = null);
+    /// <param name="Refused">Why a line whose allowance was spent was refused, told once the spending is committed.</param>
+    private sealed record Written(ChatReply? Reply, string Connection, string? History = null, Refusal? Refused = null);
 
     private static ChatReply Reply(Database db, string connection, ChatRequest ask, List<ChatEntry> history)
     {

@@ -229,6 +229,40 @@ public sealed class SeveralServersTests : IAsyncLifetime
         }
     }
 
+    // The owner and a deputy let applicants in through two servers at once, each counting the guild in a batch of its own.
+    [PostgreSqlFact]
+    public async Task Applicants_let_in_by_two_officers_through_two_servers_at_once_fill_the_guild_to_its_size_and_no_more()
+    {
+        await Start(2);
+        var (guildId, owner) = await Found(_servers[0], "owner", isClosed: true);
+        var (deputyId, deputy) = await Player(_servers[1], "deputy");
+        _host.Server.Transact(db =>
+        {
+            db.AddMember(new MemberRow(deputyId, guildId, GuildRole.Deputy, TestServer.Start));
+            var room = Genesis.GuildMembersMax - 3 - db.ReadMembers(guildId).Count;
+            foreach (var (id, _) in db.SimulatedPlayers("", isGuildless: true).Take(room))
+                db.AddMember(new MemberRow(id, guildId, GuildRole.Member, TestServer.Start));
+            return 0;
+        });
+        var applicants = await Task.WhenAll(Enumerable.Range(0, 10).Select(async i =>
+        {
+            var (userId, secret) = await Player(_servers[i % 2], $"applicant{i}");
+            Assert.Equal(5, await Join(_servers[i % 2], $"applicant{i}", secret, guildId));
+            return userId;
+        }));
+
+        string Accepts(IEnumerable<int> ids) => string.Join(",", ids.Select(id => $"""["guild","acceptInvite",{id}]"""));
+        var replies = await Task.WhenAll(
+            _servers[0].Beat("owner", owner, Accepts(applicants[..5])),
+            _servers[1].Beat("deputy", deputy, Accepts(applicants[5..])));
+
+        Assert.Equal(Genesis.GuildMembersMax, _host.Server.Transact(db => db.ReadMembers(guildId).Count));
+        var answers = replies.SelectMany(reply => reply!["result"]!.AsArray().Where(call => (string)call![1]! == "OnAcceptInvite")
+            .Select(call => (bool)call![2]!)).ToList();
+        Assert.Equal(3, answers.Count(isLetIn => isLetIn));
+        Assert.Equal(3, applicants.Count(id => _host.Server.Transact(db => db.ReadMembership(id)) is not null));
+    }
+
     // The first call of a tournament's turn keeps the tournament, and the players who ask for it first through two servers
     // at once each keep it with the same number.
     [PostgreSqlFact]

@@ -263,6 +263,36 @@ public sealed class SeveralServersTests : IAsyncLifetime
         Assert.Equal(3, applicants.Count(id => _host.Server.Transact(db => db.ReadMembership(id)) is not null));
     }
 
+    // Guild mates give to one request through two servers at once: each giver counts the gifts before it, held by the request.
+    [PostgreSqlFact]
+    public async Task Gifts_to_one_request_through_two_servers_at_once_fill_it_once_and_send_the_asker_one_mail()
+    {
+        await Start(2);
+        var (guildId, asker) = await Found(_servers[0], "asker", isClosed: false);
+        var givers = await Task.WhenAll(Enumerable.Range(0, 12).Select(async i =>
+        {
+            var (_, secret) = await Player(_servers[i % 2], $"giver{i}");
+            Assert.Equal(0, await Join(_servers[i % 2], $"giver{i}", secret, guildId));
+            return secret;
+        }));
+        var askerId = _host.Server.Transact(db => db.ReadMembers(guildId).Single(member => member.Role == GuildRole.Owner).UserId);
+        for (var round = 0; round < 3; round++)
+        {
+            var asked = ServerProcess.Reply(await _servers[0].Beat("asker", asker,
+                $$"""["itemRequest","requestItem",{"itemId":"{{RequestableItem.Energy}}","itemType":1}]"""), "OnItemRequested")!;
+            Assert.Equal(0, (int)asked["error"]!);
+            var requestId = _host.Server.Transact(db => db.Value<long>("SELECT id FROM item_requests WHERE user_id = $1", askerId));
+
+            var answers = await Task.WhenAll(givers.Select(async (secret, i) => (bool)ServerProcess.Reply(
+                await _servers[i % 2].Beat($"giver{i}", secret, $"""["itemRequest","send",{requestId}]"""), "OnSendItem")!));
+
+            var mails = _host.Server.Transact(db => db.ReadMails(askerId, 0).Where(mail => mail.Kind == MailKind.Gift).ToList());
+            Assert.Equal(5, answers.Count(isTaken => isTaken));
+            Assert.Equal(round + 1, mails.Count);
+            Assert.Contains("\"Count\":50", mails[^1].Attach, StringComparison.Ordinal);
+        }
+    }
+
     // The first call of a tournament's turn keeps the tournament, and the players who ask for it first through two servers
     // at once each keep it with the same number.
     [PostgreSqlFact]

@@ -83,9 +83,11 @@ internal sealed class LoadProxy : IDisposable
     /// connections kept open to it, and is never sent to a second server when the first fails, since a heartbeat that was
     /// carried out must not be carried out again; the game repeats a batch itself when it gets no answer. A connection kept
     /// open is let go before the server would close it as idle, so that no request is sent on one that the server is closing.
+    /// A worker for each processor that the run may use, as <c>auto</c> gives on a machine whose processors it may all use:
+    /// nginx counts the machine's, not those that the run was started on.
     /// </summary>
     private string Configuration(IEnumerable<string> servers) => string.Create(CultureInfo.InvariantCulture, $$"""
-        worker_processes auto;
+        worker_processes {{Environment.ProcessorCount}};
         worker_rlimit_nofile 40000;
         pid {{Folder}}/nginx.pid;
         events { worker_connections 16384; }

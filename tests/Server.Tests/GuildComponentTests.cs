@@ -380,9 +380,38 @@ public sealed class GuildComponentTests : IDisposable
         Assert.Equal(isAlone ? [] : [(bob.UserId, GuildRole.Owner)], members.Select(member => (member.UserId, member.Role)));
     }
 
-    private TestDevice Player(string name, int level)
+    // Erasing an owner once took the owner's member row and nothing else, and the databases of then keep what it left.
+    [Fact]
+    public void A_database_that_keeps_guilds_left_without_an_owner_or_anyone_in_them_has_them_handed_on_or_gone_once_opened()
     {
-        var device = _server.Launch(name).Played(days: 365);
+        using var server = new TestServer(isOnDisk: true);
+        var (ada, bob, cid, dan) = (Player("ada", 12, server), Player("bob", 12, server), Player("cid", 12, server), Player("dan", 12, server));
+        var (handedOn, emptied, kept) = (Create(ada, Lanterns), Create(dan, Lanterns.Replace("Lantern Keepers", "Wick Trimmers")),
+            Create(cid, Lanterns.Replace("Lantern Keepers", "Quay Sweepers")));
+        server.Server.Transact(db =>
+        {
+            db.AddMember(new MemberRow(bob.UserId, handedOn, GuildRole.Member, TestServer.Start));
+            db.Execute("INSERT INTO chat_messages (channel, guid, author_id, sent_at, message) VALUES ($1, 'left', $2, 0, '{}')", ChatChannel.OfGuild(emptied), dan.UserId);
+            db.Execute("DELETE FROM guild_members WHERE user_id IN ($1, $2)", ada.UserId, dan.UserId);
+            // Tables made by the server of then, which had nothing to hand on.
+            if (db.IsShared) db.Execute("UPDATE server_keys SET value = 'then' WHERE name = $1", Tables.MadeKey);
+            return 0;
+        });
+
+        server.Restart();
+
+        var (guilds, members, lines) = server.Server.Transact(db => (
+            new[] { handedOn, emptied, kept }.Select(id => db.ReadGuild(id) is not null).ToList(),
+            new[] { handedOn, kept }.SelectMany(id => db.ReadMembers(id)).Select(member => (member.UserId, member.Role)).ToList(),
+            db.ReadChatHistory(ChatChannel.OfGuild(emptied)).Count));
+        Assert.Equal([true, false, true], guilds);
+        Assert.Equal([(bob.UserId, GuildRole.Owner), (cid.UserId, GuildRole.Owner)], members);
+        Assert.Equal(0, lines);
+    }
+
+    private TestDevice Player(string name, int level, TestServer? server = null)
+    {
+        var device = (server ?? _server).Launch(name).Played(days: 365);
         device.Send($"""["user","setName","{name}"],["user","setLevel",{level}]""");
         return device;
     }

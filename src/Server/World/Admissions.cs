@@ -6,6 +6,21 @@ internal static class Admissions
     /// <summary>An application is forgotten when nobody has answered it for so long.</summary>
     public const int ApplicationLifetime = 3 * 86_400;
 
+    /// <summary>
+    /// Hands on each guild that has members but no owner, as an owner who leaves hands it on, and takes away each guild that
+    /// nobody is in, with its lines: erasing an owner once took the owner's member row and nothing else, and the databases
+    /// of then still keep such guilds.
+    /// </summary>
+    public static readonly string OwnersRestored = $"""
+        UPDATE guild_members SET role = {(int)GuildRole.Owner} WHERE user_id IN (
+            SELECT (SELECT heir.user_id FROM guild_members AS heir WHERE heir.guild_id = guilds.id
+                ORDER BY CASE WHEN heir.role = {(int)GuildRole.Deputy} THEN 0 ELSE 1 END, heir.in_guild_from, heir.user_id LIMIT 1)
+            FROM guilds WHERE NOT EXISTS (SELECT 1 FROM guild_members AS owner WHERE owner.guild_id = guilds.id AND owner.role = {(int)GuildRole.Owner}));
+        DELETE FROM chat_messages WHERE channel IN (
+            SELECT 'vorn_guild_' || CAST(id AS TEXT) FROM guilds WHERE NOT EXISTS (SELECT 1 FROM guild_members WHERE guild_members.guild_id = guilds.id));
+        DELETE FROM guilds WHERE NOT EXISTS (SELECT 1 FROM guild_members WHERE guild_members.guild_id = guilds.id);
+        """;
+
     private const double AcceptedLikelihood = 0.8;
     private const int NameAttempts = 8;
 

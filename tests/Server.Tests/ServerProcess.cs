@@ -87,6 +87,14 @@ public sealed class ServerProcess : IAsyncDisposable
         return JsonSerializer.Deserialize<ChatReply>(text)!;
     }
 
+    /// <summary>Asks the chat and gives the status it answered with, whatever it is.</summary>
+    public async Task<int> ChatStatus(string device, string secret, ChatRequest request)
+    {
+        var form = new FormUrlEncodedContent([new("data", JsonSerializer.Serialize(request)), new("deviceSecret", secret)]);
+        using var response = await Http(device).PostAsync($"{Routes.Chat}?{Query(device)}", form);
+        return (int)response.StatusCode;
+    }
+
     /// <summary>Asks the chat and gives whether it answered 200; any answer but 200 and 429, a refusal for its rate, fails the test.</summary>
     public async Task<bool> TryChat(string device, string secret, ChatRequest request)
     {

@@ -363,6 +363,29 @@ public sealed class SeveralServersTests : IAsyncLifetime
         }
     }
 
+    // A connection's channels are counted by one server at a time, so two at once may not both take its last place.
+    [PostgreSqlFact]
+    public async Task Channels_subscribed_on_one_connection_through_two_servers_at_once_are_no_more_than_the_most()
+    {
+        await Start(2);
+        var (_, secret) = await _servers[0].LogIn("talker");
+        var connection = (await _servers[0].Chat("talker", secret, new(ChatRequest.Connect))).Connection;
+        for (var n = 1; n < ChatRoute.MostChannels; n++)
+            await _servers[n % 2].Chat("talker", secret, new(ChatRequest.Subscribe, connection, Channel: $"vorn_common_x{n}"));
+
+        for (var round = 0; round < 5; round++)
+        {
+            var answers = await Task.WhenAll(_servers.Select((server, n) =>
+                server.ChatStatus("talker", secret, new(ChatRequest.Subscribe, connection, Channel: $"vorn_common_y{n}"))));
+
+            Assert.Equal([200, 403], answers.Order());
+            var kept = _host.Server.Transact(db => ChatConnections.ReadSubscriptions(db, connection!));
+            Assert.Equal(ChatRoute.MostChannels, kept.Count);
+            foreach (var channel in kept.Where(name => name.StartsWith("vorn_common_y", StringComparison.Ordinal)))
+                await _servers[0].Chat("talker", secret, new(ChatRequest.Unsubscribe, connection, Channel: channel));
+        }
+    }
+
     private static async Task<(int UserId, string Secret)> Player(ServerProcess server, string device)
     {
         var (userId, secret) = await server.LogIn(device);

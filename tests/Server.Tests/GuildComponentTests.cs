@@ -380,6 +380,25 @@ public sealed class GuildComponentTests : IDisposable
         Assert.Equal(isAlone ? [] : [(bob.UserId, GuildRole.Owner)], members.Select(member => (member.UserId, member.Role)));
     }
 
+    // An erased member's lines went with the account, but the line pinned above the guild's chat stayed, under the name.
+    [Theory]
+    [InlineData(true), InlineData(false)]
+    public void An_erased_member_s_pinned_line_goes_with_the_account_and_another_s_stays(bool isAuthorErased)
+    {
+        var (ada, bea, cid) = (Player("ada", 12), Player("bea", 9), Player("cid", 9));
+        var guildId = Create(ada, Lanterns.Replace("\"closed\":true", "\"closed\":false"));
+        bea.Send($"""["guild","join",{guildId}]""");
+        cid.Send($"""["guild","join",{guildId}]""");
+        var author = isAuthorErased ? bea : cid;
+        ada.Send($$"""["guild","pinMessage",{"userId":{{author.UserId}},"time":1799999000,"text":"Meet at the lighthouse","userName":"","userPortrait":""}]""");
+
+        Assert.Equal(200, bea.Erase(bea.UserId));
+
+        var pinned = Single(Replies(ada.Send("""["guild","getPinnedMessage",{}]""")), "OnGetPinedMessage");
+        Assert.Equal(isAuthorErased ? 0 : cid.UserId, (int)pinned["fromUserId"]!);
+        Assert.Equal(isAuthorErased ? 0 : 1, _server.Server.Transact(db => db.Value<long>("SELECT count(*) FROM guild_pins")));
+    }
+
     // Erasing an owner once took the owner's member row and nothing else, and the databases of then keep what it left.
     [Fact]
     public void A_database_that_keeps_guilds_left_without_an_owner_or_anyone_in_them_has_them_handed_on_or_gone_once_opened()

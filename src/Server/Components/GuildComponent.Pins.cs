@@ -49,6 +49,9 @@ internal sealed partial class GuildComponent
         return Pinned(call);
     }
 
+    /// <summary>Takes down every pin of the player's lines: an erased player's words and name go with the lines themselves.</summary>
+    public static void ForgetPinsBy(Database db, int userId) => db.Execute("DELETE FROM guild_pins WHERE from_user_id = $1", userId);
+
     private static bool MayHaveWritten(Database db, int guildId, int userId) =>
         db.ReadMembership(userId)?.GuildId == guildId || db.Value<long>(
             "SELECT count(*) FROM chat_messages WHERE channel = $1 AND author_id = $2", ChatChannel.OfGuild(guildId), userId) > 0;

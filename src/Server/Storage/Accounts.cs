@@ -122,6 +122,7 @@ internal static class Accounts
         DeviceSecrets.Forget(db, userId);
         // The player leaves the guild as a player who leaves it would, so that it is handed on, or goes when nobody is left.
         if (db.ReadMembership(userId) is { } member) Admissions.Leave(db, userId, member.GuildId);
+        GuildComponent.ForgetPinsBy(db, userId);
         db.ScrubAfterCommit();
         return db.Execute("DELETE FROM users WHERE id = $1", userId);
     }

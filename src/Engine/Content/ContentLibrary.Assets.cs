@@ -93,6 +93,11 @@ public sealed partial class ContentLibrary
         var reader = AssetReader.For(entry)
             ?? throw new ContentException(new SourcePlace(entry.File), "expected a kind of file that has an AssetReader");
         var asset = reader.ReadAsset(entry.Bytes);
+
+        // The built-in bundle holds the pieces that every window is made of: they outlast the window that drew them last.
+        if (asset is Sprite { Texture: ImageTexture piece } && entry.Bundle == ContentPaths.BuiltInBundle)
+            piece.IsShared = true;
+
         if (_isLoadingAhead && asset is Sprite { Texture: ImageTexture picture } && picture.Width * picture.Height > LargePicture)
             picture.Prepare();
         return asset;

@@ -122,6 +122,13 @@ public sealed class DrawSystem() : StageSystem(FramePhase.End)
     private int _draws;
     private double _offscreen;
 
+    /// <summary>
+    /// The pictures that a closed window's picture of more than a few pixels stays unpacked for once nothing draws it: long
+    /// enough for the same window opened again a moment later, some two seconds, and short of holding every window closed
+    /// since, up to the store's bound, beside the next one's.
+    /// </summary>
+    public const int WindowPicturesKept = 120;
+
     /// <summary>The memory that unpacked pictures may hold before those unseen for longest are packed away.</summary>
     public long PictureBudgetBytes
     {
@@ -303,7 +310,8 @@ public sealed class DrawSystem() : StageSystem(FramePhase.End)
         // from lying beside the new one's.
         var isSceneNew = Textures.IsSceneNew;
         var letGo = isWorldLetGo ? Textures.PackAwayLargeUnshown(PictureCount) : 0;
-        if (Textures.Trim(PictureCount) + letGo is > 0 and var packed && Gpu is { } gpu)
+        var closed = whole ? 0 : Textures.PackAwayClosedWindows(PictureCount);
+        if (Textures.Trim(PictureCount) + letGo + closed is > 0 and var packed && Gpu is { } gpu)
         {
             gpu.PurgeUnlockedResources(packed, preferScratchResources: true);
             gpu.Flush(submit: true, synchronous: true);

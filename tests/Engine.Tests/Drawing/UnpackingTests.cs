@@ -116,6 +116,69 @@ public sealed class UnpackingTests : IDisposable
         Easel.AssertNear(Color.Red, Centre());
     }
 
+    // A closed window's pictures stay for a moment, for the same window opened again, and then go: under the store's bound
+    // alone every window closed since stayed unpacked beside the next one's pictures. What a window still standing does not
+    // draw for a while stays; so do the pieces that every window is made of, for the next window to show at once, a window's
+    // small pictures, those it holds at a small picture's size, and the world's. Opened again, a picture let go comes back at
+    // the size it was held at, not at the smaller one that it is drawn at now.
+    [Fact]
+    public void A_closed_windows_own_pictures_go_once_nothing_has_drawn_them_for_a_moment()
+    {
+        DrawSystem.Current.IsShown = true;
+        var world = _easel.Square(Color.White, x: 80, y: 80);
+        world.Sprite = Large(SKColors.Red);
+        // A window in the windows' layer, its art on a canvas of its own, as a list's row may be.
+        var yaml = "Canvas: { space: camera, sortingOrder: 1 }\nchildren:\n  window:\n    anchor: fill\n    Canvas: {}\n    children:\n"
+            + "      art: { anchor: fill, Canvas: {}, Image: { color: \"#ffffff\" } }\n"
+            + "      badge: { anchor: fill, Image: { color: \"#ffffff\" } }\n"
+            + "      icon: { size: [30, 30], anchor: top-left, pivot: top-left, Image: { color: \"#ffffff\" } }\n"
+            + "      frame: { size: [400, 400], anchor: bottom-left, pivot: top-right, at: [30, 30], Image: { color: \"#ffffff\" } }";
+        var layer = Template.Parse(yaml, "windows").Clone().Require<Canvas>();
+        layer.Camera = _easel.Camera;
+        var window = layer.Transform.Find("window")!.SceneObject.Require<Canvas>();
+        Image Part(string name) => window.Transform.Find(name)!.SceneObject.Require<Image>();
+        var (frame, icon, art, badge) = (Part("frame"), Part("icon"), Part("art"), Part("badge"));
+        (frame.Sprite, icon.Sprite, art.Sprite) = (Large(SKColors.Green), Large(SKColors.Yellow), Large(SKColors.Blue));
+        badge.Sprite = Easel.SpriteOf((_, _) => SKColors.Transparent);
+        ((ImageTexture)frame.Sprite.Texture).IsShared = true;
+
+        // Swelled to its whole size as it opens, the art is held whole, and stays so once drawn at its window's size, where
+        // an interface that never zooms would hold it at a quarter.
+        _easel.Camera.SharpensAhead = false;
+        art.SceneObject.RectTransform.SizeDelta = new Vector2(700);
+        _easel.Host.Step();
+        Easel.DrawUntilAllShow(_window);
+        art.SceneObject.RectTransform.SizeDelta = Vector2.Zero;
+        _easel.Host.Step();
+        Easel.DrawUntilAllShow(_window);
+        Easel.AssertNear(Color.FromBytes(0, 0, 255), Centre());
+        var pictures = new[] { world.Sprite, frame.Sprite, icon.Sprite, art.Sprite, badge.Sprite }
+            .Select(static sprite => (ImageTexture)sprite.Texture).ToArray();
+        var held = pictures[3].UnpackedSize;
+        Assert.Equal(((400, 400), (200, 200), (800, 800)), (pictures[1].UnpackedSize, pictures[2].UnpackedSize, held));
+
+        art.SceneObject.SetActive(false);
+        for (var picture = 0; picture <= 2 * DrawSystem.WindowPicturesKept; picture++)
+            DrawSystem.Current.Draw(_window);
+        Assert.NotNull(pictures[3].UnpackedSize);
+
+        art.SceneObject.SetActive(true);
+        DrawSystem.Current.Draw(_window);
+        window.SceneObject.SetActive(false);
+        world.SceneObject.SetActive(false);
+        for (var picture = 0; picture < DrawSystem.WindowPicturesKept; picture++)
+            DrawSystem.Current.Draw(_window);
+        Assert.Equal([true, true, true, true, true], pictures.Select(static picture => picture.UnpackedSize is not null));
+
+        DrawSystem.Current.Draw(_window);
+        Assert.Equal([true, true, true, false, true], pictures.Select(static picture => picture.UnpackedSize is not null));
+
+        window.SceneObject.SetActive(true);
+        Easel.DrawUntilAllShow(_window);
+        Easel.AssertNear(Color.FromBytes(0, 0, 255), Centre());
+        Assert.Equal(held, pictures[3].UnpackedSize);
+    }
+
     // The bench counts a picture asked for again after the bound packed it away: one that shows late for want of room.
     [Fact]
     public void A_picture_asked_for_again_after_the_bound_packed_it_away_counts_as_a_miss()

@@ -45,6 +45,9 @@ public sealed partial class Painter
 
     internal bool IsRecording => _surface is null;
 
+    /// <summary>The root of the canvas whose tree is being drawn; none while the world's renderers draw.</summary>
+    internal Canvas? DrawingCanvas { get; set; }
+
     /// <summary>Whether a picture still unpacking may be left out of this picture, to show in a later one.</summary>
     internal bool MayWait { get; private set; }
 

@@ -62,6 +62,11 @@ public sealed class ImageTexture : Texture
     // before, or nothing, and counts as still to come.
     private Pending? _sending;
 
+    // The root of the canvas laid before a camera that drew it last, as a window's is, while that drew it rather than the world's
+    // renderers or the overlay; held weakly, so that a window closed for good does not live on through its pictures.
+    private WeakReference<Canvas>? _window;
+    private bool _isDrawnByWindow;
+
     private ImageTexture(SKImage image, SKData? file = null) : base(image.Width, image.Height) => (_packed, _file) = (image, file);
 
     internal long LastDrawn { get; private set; }
@@ -157,8 +162,32 @@ public sealed class ImageTexture : Texture
     /// <summary>Whether it unpacks whole in a moment, whatever size it is drawn at.</summary>
     internal bool IsSmall => (long)Width * Height <= SmallPicture;
 
+    /// <summary>Whether it is held at no more pixels than a small picture has, as an icon drawn at a quarter of its own size is.</summary>
+    internal bool IsHeldSmall => UnpackedSize is var (width, height) && (long)width * height <= SmallPicture;
+
     /// <summary>Whether it was last drawn through a camera, as a scene's pictures are, rather than by the interface.</summary>
     internal bool IsDrawnThroughCamera { get; private set; }
+
+    /// <summary>
+    /// Whether a canvas laid before a camera, as a window's is, drew it last and has gone since: closed, hidden or destroyed.
+    /// </summary>
+    internal bool IsWindowGone => _isDrawnByWindow && !IsShared
+        && (_window is null || !_window.TryGetTarget(out var window) || window.IsDestroyed || !window.IsActiveAndEnabled);
+
+    /// <summary>
+    /// Whether it is one of the pieces that every window may show, a frame, a button or a ribbon with its shadow: it stays
+    /// unpacked when the window that drew it last closes, for the next window to show at once, and keeps to the store's bound.
+    /// </summary>
+    public bool IsShared { get; set; }
+
+    private bool Remember(Canvas window)
+    {
+        if (_window is null)
+            _window = new(window);
+        else
+            _window.SetTarget(window);
+        return true;
+    }
 
     /// <summary>The share of its pixels that it is held at, and whether it is held as drawn; none while it is packed.</summary>
     internal (float Share, bool AsDrawn)? Held => _unpacked is null ? null : (_unpackedScale, _heldAsDrawn);
@@ -269,6 +298,7 @@ public sealed class ImageTexture : Texture
 
         (LastDrawn, AwaitsScene) = (system.PictureCount, false);
         (_heldAsDrawn, IsDrawnThroughCamera) = (IsHeldAsDrawnBy(painter.Camera), painter.Camera is not null);
+        _isDrawnByWindow = painter is { Camera: not null, DrawingCanvas: { } window } && Remember(window);
 
         // The largest size asked for since it was first asked holds. Drawn larger than it was asked before, it comes next as
         // sharp as the nearest zoom shows it, where the camera did not unpack for that at first. Both follow from the asks
@@ -348,6 +378,16 @@ public sealed class ImageTexture : Texture
         LetPixelsGo();
         DropSending();
         _mostAsked = 0;
+    }
+
+    /// <summary>
+    /// Packs it away as a closed window's picture: should the window open again, it is unpacked at the size it was held at,
+    /// which a window's swell may have asked for, rather than at the smaller one its first frames then draw it at.
+    /// </summary>
+    internal void PackAwayHeldSize()
+    {
+        LetPixelsGo();
+        DropSending();
     }
 
     // The pixels go at once, or, given the system that is painting, once the picture being painted no longer needs them.

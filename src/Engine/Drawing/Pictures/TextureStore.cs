@@ -122,6 +122,37 @@ internal sealed class TextureStore
     }
 
     /// <summary>
+    /// Packs away the pictures of more than a few pixels that a window drew last, once it has closed and nothing has drawn them
+    /// for <see cref="DrawSystem.WindowPicturesKept"/> pictures. What a window still standing does not draw now (a row scrolled
+    /// away, another page) stays, as does what a covering window hides and what a scene to come awaits; so does one held at a
+    /// small picture's size, which holds little and, asked for again, would wait for another core as its whole would, and show
+    /// a frame late. The bytes of those that it packed away, 0 when it packed none.
+    /// </summary>
+    public long PackAwayClosedWindows(long currentPicture)
+    {
+        var packed = 0L;
+        foreach (var texture in _unpacked)
+        {
+            if (texture.IsSmall || texture.IsHeldSmall || texture.AwaitsScene || !texture.IsUnpacked || texture.IsDestroyed
+                || texture.LastDrawn == _lastWhole || currentPicture - texture.LastDrawn <= DrawSystem.WindowPicturesKept
+                || !texture.IsWindowGone)
+            {
+                continue;
+            }
+
+            packed += texture.UnpackedBytes;
+            texture.PackAwayHeldSize();
+
+            // Counted as the bound's are, should it be asked for again: a picture that shows late.
+            texture.WasSqueezedOut = true;
+        }
+
+        if (packed > 0)
+            _unpacked.RemoveAll(static texture => !texture.IsUnpacked);
+        return packed;
+    }
+
+    /// <summary>
     /// Packs away the pictures unseen for longest, never one of the picture just drawn nor one that a covering window hides;
     /// the bytes of those that it packed away, 0 when it packed none.
     /// </summary>

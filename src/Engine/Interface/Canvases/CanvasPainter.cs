@@ -7,8 +7,27 @@ internal static class CanvasPainter
 {
     private const float Invisible = 0.002f;
 
-    public static void Draw(Canvas canvas, Painter painter) =>
-        DrawNode(canvas.Transform, CanvasGroup.Combined(canvas.Transform.Parent).Alpha, painter, isTop: true);
+    public static void Draw(Canvas canvas, Painter painter)
+    {
+        var drawing = painter.DrawingCanvas;
+        painter.DrawingCanvas = WindowOf(canvas);
+        try
+        {
+            DrawNode(canvas.Transform, CanvasGroup.Combined(canvas.Transform.Parent).Alpha, painter, isTop: true);
+        }
+        finally
+        {
+            painter.DrawingCanvas = drawing;
+        }
+    }
+
+    // The canvas that a window is: the one laid in a root canvas that the given one lies in, or the root itself.
+    private static Canvas WindowOf(Canvas canvas)
+    {
+        while (canvas.ParentCanvas is { ParentCanvas: not null } parent)
+            canvas = parent;
+        return canvas;
+    }
 
     /// <summary>
     /// The frontmost graphic of the canvas that hides the whole view with its own opaque paint, outside every mask, and the
@@ -138,6 +157,31 @@ internal static class CanvasPainter
         if (!Enter(components[1..], isTop, ref alpha, out var hasMask, out var hidesGraphic))
             return;
 
+        // The pictures drawn under a canvas of its own laid in a root canvas, as a window is in the windows' layer, are that
+        // window's: they may go once it has gone, but not while only a part of it, a row or a page, is hidden.
+        var drawing = painter.DrawingCanvas;
+        if (drawing is { ParentCanvas: null })
+        {
+            foreach (var component in components[1..])
+            {
+                if (component is Canvas canvas && canvas != drawing)
+                {
+                    painter.DrawingCanvas = canvas;
+                    break;
+                }
+            }
+        }
+
+        DrawGraphics(components, alpha, hidesGraphic, painter);
+
+        // The cover lies outside every mask, so nothing under one is drawn before it.
+        if (!hasMask || painter.Hidden.Cover is null)
+            DrawChildren(node, alpha, painter, hasMask ? components : []);
+        painter.DrawingCanvas = drawing;
+    }
+
+    private static void DrawGraphics(ReadOnlySpan<Component> components, float alpha, bool hidesGraphic, Painter painter)
+    {
         foreach (var component in components[1..])
         {
             if (hidesGraphic || component is not Graphic { Enabled: true } graphic || graphic.Color.A * alpha < Invisible)
@@ -166,12 +210,6 @@ internal static class CanvasPainter
             painter.Opaque.Drawing(graphic);
             graphic.Draw(painter, graphic.Color.WithAlpha(graphic.Color.A * alpha));
         }
-
-        // The cover lies outside every mask, so nothing under one is drawn before it.
-        if (hasMask && painter.Hidden.Cover is not null)
-            return;
-
-        DrawChildren(node, alpha, painter, hasMask ? components : []);
     }
 
     /// <summary>Draws the children inside every mask among <paramref name="masks"/>.</summary>

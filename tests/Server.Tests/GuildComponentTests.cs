@@ -401,7 +401,7 @@ public sealed class GuildComponentTests : IDisposable
 
     // Erasing an owner once took the owner's member row and nothing else, and the databases of then keep what it left.
     [Fact]
-    public void A_database_that_keeps_guilds_left_without_an_owner_or_anyone_in_them_has_them_handed_on_or_gone_once_opened()
+    public void A_database_that_keeps_guilds_or_pins_that_erasures_left_has_them_handed_on_or_gone_once_opened()
     {
         using var server = new TestServer(isOnDisk: true);
         var (ada, bob, cid, dan) = (Player("ada", 12, server), Player("bob", 12, server), Player("cid", 12, server), Player("dan", 12, server));
@@ -412,6 +412,8 @@ public sealed class GuildComponentTests : IDisposable
             db.AddMember(new MemberRow(bob.UserId, handedOn, GuildRole.Member, TestServer.Start));
             db.Execute("INSERT INTO chat_messages (channel, guid, author_id, sent_at, message) VALUES ($1, 'left', $2, 0, '{}')", ChatChannel.OfGuild(emptied), dan.UserId);
             db.Execute("DELETE FROM guild_members WHERE user_id IN ($1, $2)", ada.UserId, dan.UserId);
+            db.Execute("INSERT INTO guild_pins VALUES ($1, $2, 0, 'Bring oil', 'bob', 'fox'), ($3, $4, 0, 'Gone', 'eve', 'owl')",
+                handedOn, bob.UserId, kept, int.MaxValue);
             // Tables made by the server of then, which had nothing to hand on.
             if (db.IsShared) db.Execute("UPDATE server_keys SET value = 'then' WHERE name = $1", Tables.MadeKey);
             return 0;
@@ -419,13 +421,16 @@ public sealed class GuildComponentTests : IDisposable
 
         server.Restart();
 
-        var (guilds, members, lines) = server.Server.Transact(db => (
+        var (guilds, members, lines, pins) = server.Server.Transact(db => (
             new[] { handedOn, emptied, kept }.Select(id => db.ReadGuild(id) is not null).ToList(),
             new[] { handedOn, kept }.SelectMany(id => db.ReadMembers(id)).Select(member => (member.UserId, member.Role)).ToList(),
-            db.ReadChatHistory(ChatChannel.OfGuild(emptied)).Count));
+            db.ReadChatHistory(ChatChannel.OfGuild(emptied)).Count,
+            db.Rows("SELECT guild_id FROM guild_pins", static row => row.GetInt32(0))));
         Assert.Equal([true, false, true], guilds);
         Assert.Equal([(bob.UserId, GuildRole.Owner), (cid.UserId, GuildRole.Owner)], members);
         Assert.Equal(0, lines);
+        // A pin of a line by a player erased before goes; one by a player who is there stays.
+        Assert.Equal([handedOn], pins);
     }
 
     private TestDevice Player(string name, int level, TestServer? server = null)

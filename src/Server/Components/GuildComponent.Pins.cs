@@ -49,6 +49,10 @@ internal sealed partial class GuildComponent
         return Pinned(call);
     }
 
+    /// <summary>Takes down the pins of lines by players who are no more, which erasures once left standing.</summary>
+    public const string PinsOfTheErasedTakenDown =
+        "DELETE FROM guild_pins WHERE from_user_id > 0 AND NOT EXISTS (SELECT 1 FROM users WHERE users.id = guild_pins.from_user_id);";
+
     /// <summary>Takes down every pin of the player's lines: an erased player's words and name go with the lines themselves.</summary>
     public static void ForgetPinsBy(Database db, int userId) => db.Execute("DELETE FROM guild_pins WHERE from_user_id = $1", userId);
 

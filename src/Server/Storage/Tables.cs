@@ -54,7 +54,7 @@ internal static class Tables
     {
         var tables = source.Translate(OwnSchema + schema);
         var made = Convert.ToHexStringLower(SHA256.HashData(Encoding.UTF8.GetBytes(
-            tables + Admissions.OwnersRestored + source.ChatOrder + source.Functions + source.Figures + source.FiguresTaken)));
+            tables + Admissions.OwnersRestored + GuildComponent.PinsOfTheErasedTakenDown + source.ChatOrder + source.Functions + source.Figures + source.FiguresTaken)));
         using var alone = source.Holding(db, SharedLock.Schema);
         if (source.TablesMade(db) == made) return;
 
@@ -181,8 +181,9 @@ internal static class Tables
             db.Execute("SELECT setval('chat_places', (SELECT coalesce(max(id), 0) + 1 FROM chat_messages), false)");
         }
 
-        // Guilds that an erased owner left with nobody to lead them, or with nobody in them.
+        // Guilds that an erased owner left with nobody to lead them, or with nobody in them, and pins of erased players' lines.
         db.Execute(Admissions.OwnersRestored);
+        db.Execute(GuildComponent.PinsOfTheErasedTakenDown);
 
         if (source.ChatOrder.Length > 0) db.Execute(source.ChatOrder);
         if (source.Functions.Length > 0) db.Execute(source.Functions);

@@ -90,6 +90,30 @@ public sealed class LimitsTests(ITestOutputHelper output) : IDisposable
         Assert.Equal(3, Host.Warnings.Count);
     }
 
+    // A refused batch spends its heartbeat once, as a carried one does: on a database server its calls were undone with the
+    // allowance it spent, so that refused batches came without end. Its calls stay undone: the name set before the refusal.
+    [Theory]
+    [InlineData("a negative level", 400)]
+    [InlineData("a save of too many keys", 413)]
+    public void Refused_heartbeats_spend_the_allowance_one_each(string what, int status)
+    {
+        _host = new TestServer(limits: new ServerLimits { Heartbeats = new RateLimit(5, 3_600) });
+        var player = Host.Launch("player");
+        var refusing = what == "a negative level"
+            ? """["user","setLevel",-1]"""
+            : player.PutCall(5, [.. Enumerable.Range(0, 600).Select(i => ($"key{i}", "lantern"))]);
+        string Beat()
+        {
+            var response = player.Send($$"""["user","setName","Ada"],{{refusing}},["time","getServerTime",{}]""");
+            return response.Status == 200 && JsonNode.Parse(response.Text)!["errors"]!.AsArray()
+                .Any(error => (string)error!["errorName"]! == CallLimits.TooFast) ? "too fast" : $"{response.Status}";
+        }
+
+        // The launch spent the first of the five.
+        Assert.Equal([.. Enumerable.Repeat($"{status}", 4), .. Enumerable.Repeat("too fast", 6)], Enumerable.Range(0, 10).Select(_ => Beat()));
+        Assert.Equal("", Host.Server.Transact(db => db.Value<string>("SELECT name FROM profiles WHERE user_id = $1", player.UserId)) ?? "");
+    }
+
     [Fact]
     public async Task A_thousand_slow_bodies_leave_a_player_answered_while_the_server_holds_no_more_of_them_than_their_address_may()
     {

@@ -60,10 +60,11 @@ public sealed class MalformedRequestTests : IDisposable
     public void A_text_holding_a_nul_is_refused_and_nothing_is_kept(string call, bool isWrite)
     {
         var device = _host.Launch("a");
-        var rows = Rows();
+        // The batch spends the player's allowances as a carried one does, where the database keeps them.
+        var rows = Rows(withAllowances: false);
 
         Assert.Equal(400, device.Send(call).Status);
-        if (isWrite) Assert.Equal(rows, Rows());
+        if (isWrite) Assert.Equal(rows, Rows(withAllowances: false));
         Assert.DoesNotContain('\0', Rows());
     }
 
@@ -103,7 +104,7 @@ public sealed class MalformedRequestTests : IDisposable
     private static byte[] Form(string data) => ServerRequest.PostForm("/", [new("data", data)]).Body.ToArray();
 
     /// <summary>Every row of every table, in one text.</summary>
-    private string Rows() => _host.Server.Transact(db =>
+    private string Rows(bool withAllowances = true) => _host.Server.Transact(db =>
     {
         var tables = db.Rows(
             TestDatabase.IsPostgreSql
@@ -113,8 +114,8 @@ public sealed class MalformedRequestTests : IDisposable
         var text = new StringBuilder();
         foreach (var table in tables)
         {
-            foreach (var row in db.Rows($"SELECT * FROM \"{table}\" ORDER BY 1, 2",
-                static row => string.Join('|', Enumerable.Range(0, row.FieldCount).Select(row.GetValue))))
+            foreach (var row in db.Rows($"SELECT * FROM \"{table}\" ORDER BY 1, 2", row => string.Join('|', Enumerable.Range(0, row.FieldCount)
+                .Where(i => withAllowances || row.GetName(i) != PlayerAllowances.Column).Select(row.GetValue))))
                 text.Append(table).Append(':').Append(row).Append('\n');
         }
 

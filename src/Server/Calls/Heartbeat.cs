@@ -149,14 +149,24 @@ internal sealed class Heartbeat : IReadsFirst
         // Written by the push of the player's save where the batch makes one, which writes the player's row anyway; else
         // before the calls, so that it goes with their statements rather than on a round trip of its own after them.
         allowances.Keep(db, isPushed: Pushes());
-        for (var i = 0; i < _calls.Length; i++)
+        try
         {
-            var (component, method, _) = _calls[i];
-            // A call this server does not know must not cost the game the save that travels beside it.
-            if (_handlers[i] is not { } handle) _errors.Add(new WireError("WARNING", "UnknownMethod", $"{component}.{method}"));
-            else if (_allowed[i] == false) _errors.Add(CallLimits.Refusal(component, method));
-            else if (i >= reads) _reads.Add((component, method, handle));
-            else Carry(component, method, handle, db, isLastWrite: i == reads - 1);
+            for (var i = 0; i < _calls.Length; i++)
+            {
+                var (component, method, _) = _calls[i];
+                // A call this server does not know must not cost the game the save that travels beside it.
+                if (_handlers[i] is not { } handle) _errors.Add(new WireError("WARNING", "UnknownMethod", $"{component}.{method}"));
+                else if (_allowed[i] == false) _errors.Add(CallLimits.Refusal(component, method));
+                else if (i >= reads) _reads.Add((component, method, handle));
+                else Carry(component, method, handle, db, isLastWrite: i == reads - 1);
+            }
+        }
+        catch (Refusal refused) when (allowances.IsKept)
+        {
+            // The batch's calls are undone, and the allowances written with them would come back too: a refused batch would
+            // then cost nothing, and could be sent without end. Kept in memory, they stay spent as they are.
+            refused.Kept = allowances.KeepRefused;
+            throw;
         }
 
         PlayerAllowances.WriteLeft(db);

@@ -19,6 +19,7 @@ internal sealed class PlayerAllowances
     private readonly int _userId;
     private readonly Dictionary<string, (double Uses, double At)>? _kept;
     private readonly Dictionary<string, RateBuckets.Bucket> _spent = [];
+    private string? _written;
 
     private PlayerAllowances(RateBuckets buckets, int userId, Dictionary<string, (double Uses, double At)>? kept) =>
         (_buckets, _userId, _kept) = (buckets, userId, kept);
@@ -64,9 +65,21 @@ internal sealed class PlayerAllowances
 
         foreach (var (kind, bucket) in _spent) _kept[kind] = (bucket.Uses, bucket.At);
         _spent.Clear();
-        var text = Format(_kept);
+        var text = _written = Format(_kept);
         if (isPushed) db.AllowancesToWrite = (_userId, text);
         else Write(db, _userId, text);
+    }
+
+    /// <summary>
+    /// Writes again what <see cref="Keep"/> wrote, once the work that spent them was refused and its changes undone, the
+    /// allowances' with them: nothing where they are kept in memory, which no undoing gives back.
+    /// </summary>
+    public void KeepRefused(Database db)
+    {
+        if (_written is null) return;
+
+        db.AllowancesToWrite = null;
+        Write(db, _userId, _written);
     }
 
     /// <summary>Writes the allowances that a work left for its push, where the push was not written after all.</summary>

@@ -239,7 +239,12 @@ internal sealed class DatabaseWriter : IDisposable
                     var running = Stopwatch.GetTimestamp();
                     if (isHolding)
                     {
-                        if (db.InGroup(work.Run) is { } undone) work.Undone(undone);
+                        if (db.InGroup(work.Run) is { } undone)
+                        {
+                            work.Undone(undone);
+                            // A refusal may keep some of what it did, written again once the rest of it is undone.
+                            if (undone is Refusal { Kept: { } keep }) db.InGroup(keep);
+                        }
                     }
                     else if (!isGuarded)
                     {
@@ -248,6 +253,7 @@ internal sealed class DatabaseWriter : IDisposable
                     else if (db.InSavepoint(work.Run) is { } undone)
                     {
                         work.Undone(undone);
+                        if (undone is Refusal { Kept: { } keep }) db.InSavepoint(keep);
                     }
                     work.Ran = Stopwatch.GetTimestamp();
                     Timings.Note(Phase.Run, Stopwatch.GetElapsedTime(running, work.Ran));

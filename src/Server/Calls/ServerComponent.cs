@@ -38,6 +38,14 @@ internal abstract class ServerComponent(string name)
             return call => handler(call, value);
         }, IsReading: false));
 
+    /// <summary>As <see cref="On{T, TReady}"/>, with the argument handed to <paramref name="ready"/> as its JSON in UTF-8.</summary>
+    protected void OnJson<TReady>(string method, Func<ReadOnlySpan<byte>, TReady> ready, Action<Call, TReady> handler) =>
+        _methods.Add(method, new(argument =>
+        {
+            var value = ready(argument.Span);
+            return call => handler(call, value);
+        }, IsReading: false));
+
     /// <summary>A method that changes nothing; its database refuses a write.</summary>
     protected void OnReading(string method, Action<Call> handler) => _methods.Add(method, new(_ => handler, IsReading: true));
 

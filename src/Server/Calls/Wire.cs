@@ -124,11 +124,28 @@ internal static class Wire
     /// </summary>
     public static string Md5Json<T>(T value)
     {
+        var json = BeginDigest();
+        JsonSerializer.Serialize(json, value, Json);
+        return EndDigest();
+    }
+
+    /// <summary>
+    /// A writer of JSON as <see cref="Json"/> writes it, into the buffer that the thread keeps, for JSON written by hand whose
+    /// digest <see cref="EndDigest"/> gives as <see cref="Md5Json{T}"/> would for the value written.
+    /// </summary>
+    public static Utf8JsonWriter BeginDigest()
+    {
         var buffer = _digested ??= new ArrayBufferWriter<byte>();
         buffer.ResetWrittenCount();
         var json = _digestWriter ??= new Utf8JsonWriter(buffer, new JsonWriterOptions { Encoder = Json.Encoder, SkipValidation = true });
         json.Reset(buffer);
-        JsonSerializer.Serialize(json, value, Json);
+        return json;
+    }
+
+    /// <inheritdoc cref="BeginDigest"/>
+    public static string EndDigest()
+    {
+        var (buffer, json) = (_digested!, _digestWriter!);
         json.Flush();
         var digest = Md5(buffer.WrittenSpan);
         if (buffer.Capacity > KeptJson) (_digested, _digestWriter) = (null, null);

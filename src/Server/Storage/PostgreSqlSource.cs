@@ -58,6 +58,8 @@ internal sealed partial class PostgreSqlSource : DatabaseSource
     /// <param name="environmentOptions">The options that the environment gives a connection whose string names none.</param>
     internal PostgreSqlSource(string connection, string? environmentOptions)
     {
+        // A push's records are bound here as texts, not as their JSON.
+        TextPairs.AreBoundAsTexts = true;
         // Each connection keeps the statements that it is asked often, as the file's connections keep theirs.
         _settings = new NpgsqlConnectionStringBuilder(connection) { MaxAutoPrepare = 64, AutoPrepareMinUsages = 2 };
 

@@ -114,6 +114,63 @@ public sealed class LimitsTests(ITestOutputHelper output) : IDisposable
         Assert.Equal("", Host.Server.Transact(db => db.Value<string>("SELECT name FROM profiles WHERE user_id = $1", player.UserId)) ?? "");
     }
 
+    // Refused and carried heartbeats of two devices of one player and of another player, in one group of the writer: each
+    // spends its own heartbeat once, on the allowance as the work before it left it, and undoes nothing but its own calls.
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public async Task Refused_heartbeats_in_a_group_spend_their_own_allowance_beside_the_carried_ones(bool isRefusedFirst)
+    {
+        _host = new TestServer(isOnDisk: true, limits: new ServerLimits { Heartbeats = new RateLimit(5, 3_600) });
+        var stamps = Host.Server.StampsOf("holder");
+        var ids = Enumerable.Range(0, 1_000).Select(i => $"d{i}").Where(id => Host.Server.StampsOf(id) == stamps).Take(3).ToArray();
+        var (phone, other) = (Host.Launch(ids[0]), Host.Launch(ids[1]));
+        Host.Server.Transact(db => Accounts.LinkDevice(db, ids[2], phone.UserId));
+        var tablet = new TestDevice(Host, ids[2], "").Launch();
+        Assert.Equal(phone.UserId, tablet.UserId);
+        phone.Launch();
+        // Three of the player's five spent, one of the other's.
+        // The tablet's launch call takes the account over, which its refusal undoes with the rest.
+        const string Refusing = """["user","isNewVersionAvailable",{}],["user","setName","Cy"],["user","setLevel",-1],["time","getServerTime",{}]""";
+        ServerRequest Named(TestDevice device, string name) => device.Request($$"""["user","setName","{{name}}"],["time","getServerTime",{}]""");
+        ServerRequest[] requests = isRefusedFirst
+            ? [tablet.Request(Refusing), Named(phone, "Ada"), other.Request(Refusing), Named(other, "Bo")]
+            : [Named(phone, "Ada"), tablet.Request(Refusing), Named(other, "Bo"), other.Request(Refusing)];
+
+        using var running = new SemaphoreSlim(0);
+        using var gate = new SemaphoreSlim(0);
+        var holding = Host.Server.TransactAsync(_ =>
+        {
+            running.Release();
+            return gate.Wait(TimeSpan.FromMinutes(2));
+        }, device: "holder");
+        Assert.True(await running.WaitAsync(TimeSpan.FromMinutes(2)));
+        var answers = new List<Task<ServerResponse>>();
+        foreach (var request in requests)
+        {
+            answers.Add(Host.Server.HandleAsync(request));
+            for (var waited = 0; Host.Server.WaitingToWrite < answers.Count; waited++)
+            {
+                Assert.True(waited < 10_000 && !answers[^1].IsCompleted, $"{Host.Server.WaitingToWrite} of {answers.Count} came to the writer.");
+                await Task.Delay(10);
+            }
+        }
+
+        gate.Release();
+        Assert.True(await holding);
+        var statuses = (await Task.WhenAll(answers)).Select(answer => answer.Status);
+        Assert.Equal(isRefusedFirst ? [400, 200, 400, 200] : [200, 400, 200, 400], statuses);
+        Assert.Equal(["Ada", "Bo"], new[] { phone, other }.Select(device =>
+            Host.Server.Transact(db => db.Value<string>("SELECT name FROM profiles WHERE user_id = $1", device.UserId))));
+        // The player's two devices spent the last two between them; the other player has two left.
+        Assert.Equal(["too fast", "200", "200", "too fast"], new[] { phone, other, other, other }.Select(device =>
+        {
+            var response = device.Send("""["time","getServerTime",{}]""");
+            return response.Status == 200 && JsonNode.Parse(response.Text)!["errors"]!.AsArray()
+                .Any(error => (string)error!["errorName"]! == CallLimits.TooFast) ? "too fast" : $"{response.Status}";
+        }));
+    }
+
     [Fact]
     public async Task A_thousand_slow_bodies_leave_a_player_answered_while_the_server_holds_no_more_of_them_than_their_address_may()
     {

@@ -75,6 +75,35 @@ public sealed class SharedAllowancesTests : IAsyncLifetime
         Assert.All(replies, pair => Assert.Equal(1, pair.Count(IsTooFast)));
     }
 
+    // A refused heartbeat asked of both servers at once spends one use on each: whichever comes second is refused by the
+    // database or finds the first's spent, and done again spends its own once more from what was committed, not twice.
+    [PostgreSqlFact]
+    public async Task A_player_s_refused_heartbeats_asked_of_both_servers_at_once_spend_one_use_each()
+    {
+        await Start();
+        const string Refused = """["user","setLevel",-1],""" + Clock;
+        var players = await Task.WhenAll(Enumerable.Range(0, 8).Select(async i =>
+        {
+            var device = $"refused{i}";
+            var (_, secret) = await _servers[0].LogIn(device);
+            Assert.False(IsTooFast(await _servers[0].Beat(device, secret, Clock)));
+            return (Device: device, Secret: secret);
+        }));
+
+        var replies = await Task.WhenAll(players.Select(async player =>
+            await Task.WhenAll(_servers.Select(server => server.Beat(player.Device, player.Secret, Refused)))));
+        Assert.All(replies, pair => Assert.All(pair, Assert.Null));
+
+        // Of the five, the launch, one carried and the two refused are spent: one is left.
+        var left = await Task.WhenAll(players.Select(async player =>
+        {
+            var carried = 0;
+            while (!IsTooFast(await _servers[1].Beat(player.Device, player.Secret, Clock))) carried++;
+            return carried;
+        }));
+        Assert.All(left, carried => Assert.Equal(1, carried));
+    }
+
     [PostgreSqlFact]
     public async Task A_player_s_chat_lines_posted_through_two_servers_are_one_allowance()
     {

@@ -394,6 +394,30 @@ public sealed class GuildChatWindowPlayTests : IDisposable
     }
 
     /// <summary>The list's runs in order, each with its lines and time separators, and its days.</summary>
+    // Two lines fit the view, so the list never moves as they come: each is seen as it is drawn, and the hall's door is dark.
+    [Fact]
+    public void Lines_that_come_while_the_list_fits_its_view_are_seen_and_leave_no_mark_on_the_halls_door()
+    {
+        var (ada, bea) = (_mates.Ada, _mates.Bea);
+        OpenFromHall(ada);
+        OpenFromHall(bea);
+        Say(ada, "Good evening, lamplighters");
+        Drawn<ChatViewElementSimple>(bea, view => view.Text.Text == "Good evening, lamplighters");
+        Say(bea, "The lamps are lit");
+        Drawn<ChatViewElementSimple>(ada, view => view.Text.Text == "The lamps are lit");
+        In(ada, () =>
+        {
+            ada.Player.Wait(1);
+            Assert.All(ChatOf(ada).GuildMessages, message => Assert.True(ChatOf(ada).IsMessageSeenOnScreen(message), message.msg));
+            ada.Player.Click("window_guild_chat/close");
+            ada.WaitForWindowGone(PredefinedUiWindowIds.GuildChat, settled: true);
+            ada.Player.Wait(1);
+            Assert.False(ChatOf(ada).IsHaveUnreadMessages);
+            var door = ada.Player.Find("window_guild_hub/chat");
+            Assert.DoesNotContain(door.GetAllInChildren<Transform>(includeInactive: true), node => node.Name == "badge" && node.SceneObject.ActiveInHierarchy);
+        });
+    }
+
     private static List<string> Laid(ChatViewGroupHolder list) =>
         [.. list.Transform.Children.ToArray().Where(static child => !child.IsDestroyed).Select(static child => child.SceneObject switch
         {

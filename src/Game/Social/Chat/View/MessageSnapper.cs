@@ -465,6 +465,10 @@ public sealed class MessageSnapper
         yield return null;
         _snapToRoutine = null;
         SnapNow();
+        // A list that fits its view does not move as a line is added to it, so what came into sight is looked at here, once
+        // the texts have measured themselves.
+        if (_chatViewMyScrollRect.Slack.Y <= 0)
+            OnScrollRectMoved();
     }
 
     /// <summary>

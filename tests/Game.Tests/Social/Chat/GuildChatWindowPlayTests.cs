@@ -393,7 +393,6 @@ public sealed class GuildChatWindowPlayTests : IDisposable
         Assert.Equal(In(ada, () => Window(ada).ChatMessages.View.GetHeight()), In(bea, () => list.View.GetHeight()), 0.5f);
     }
 
-    /// <summary>The list's runs in order, each with its lines and time separators, and its days.</summary>
     // Two lines fit the view, so the list never moves as they come: each is seen as it is drawn, and the hall's door is dark.
     [Fact]
     public void Lines_that_come_while_the_list_fits_its_view_are_seen_and_leave_no_mark_on_the_halls_door()
@@ -418,6 +417,7 @@ public sealed class GuildChatWindowPlayTests : IDisposable
         });
     }
 
+    /// <summary>The list's runs in order, each with its lines and time separators, and its days.</summary>
     private static List<string> Laid(ChatViewGroupHolder list) =>
         [.. list.Transform.Children.ToArray().Where(static child => !child.IsDestroyed).Select(static child => child.SceneObject switch
         {

@@ -1,5 +1,6 @@
 using System.Buffers;
 using System.Text.Json;
+using System.Text.Unicode;
 
 namespace Vorn.Server;
 
@@ -154,7 +155,8 @@ internal sealed class SaveComponent : ServerComponent
                     text = unescaped.AsSpan(0, reader.CopyString(unescaped));
                 }
 
-                if (text.Contains((byte)0)) return null;
+                // The reader hands on a text's bytes as they came; one that is no UTF-8 is no text, as reading it as a value finds.
+                if (text.Contains((byte)0) || !Utf8.IsValid(text)) return null;
 
                 digest.WriteString(key, text);
                 WritePlain(records, key, text);

@@ -67,6 +67,9 @@ internal static class LoadCommand
         });
         command.SetAction(line =>
         {
+            // The games' requests come and go on the pool's threads by the thousand a second, and a thread that spins before it
+            // sleeps spends the processors that the server it measures shares; set before the pool's first work, so it holds.
+            AppContext.SetData("System.Threading.ThreadPool.UnfairSemaphoreSpinLimit", 0);
             LoadAttack.IsOn = line.GetValue(attack);
             return Run(line.GetRequiredValue(clients), TimeSpan.FromSeconds(line.GetValue(seconds)),
             new LoadPace(line.GetValue(heartbeats), TimeSpan.FromMilliseconds(line.GetValue(period)), line.GetValue(guildEvery)), line.GetValue(program),

@@ -27,11 +27,13 @@ internal sealed partial class LoadPlayer(HttpClient http, string deviceId, strin
 
     // The keys that a session of play changes most; each push carries one of them beside the player's own record.
     private static readonly string[] SaveKeys = ["quests", "items", "map", "ho", "match3", "collections", "nursery", "express"];
-    private static readonly string Filler = new('x', 2_000);
+    internal const int FillerLength = 2_000;
+    private static readonly string Filler = new('x', FillerLength);
 
     private readonly Dictionary<string, (long Acknowledged, long Sent)> _saves = [];
     private readonly HashSet<string> _heard = [];
     private string _secret = "";
+    private byte[] _secretInForm = [];
     private string? _connection;
     private long _pushes;
     private long _lastHeard;
@@ -64,6 +66,7 @@ internal sealed partial class LoadPlayer(HttpClient http, string deviceId, strin
             {
                 UserId = (int)session["userId"]!;
                 _secret = (string?)session["deviceSecret"] ?? _secret;
+                _secretInForm = LoadBody.Secret(_secret);
                 return true;
             }
 
@@ -91,15 +94,13 @@ internal sealed partial class LoadPlayer(HttpClient http, string deviceId, strin
 
             var key = SaveKeys[n % SaveKeys.Length];
             var value = Interlocked.Increment(ref _pushes);
-            var record = new Dictionary<string, string> { ["player"] = $"{{\"level\":{n % 60},\"push\":{value}}}", [key] = Stamp(value) };
-            var put = JsonSerializer.Serialize(new { data = record, created = value, userId = UserId });
             var isGuild = pace.CarriesGuildCall(n, turn);
             var guild = isGuild ? "," + GuildCalls[pace.GuildCallOf(n, turn, GuildCalls.Length)] : "";
-            var calls = $$"""[["time","getServerTime",{}],["save","putSave",{{put}}]{{guild}}]""";
+            var body = LoadBody.Heartbeat(n % 60, value, key, UserId, guild, _secretInForm);
 
             Sent(key, value);
             Sent("player", value);
-            if (await Beat(calls, stop, isGuild ? LoadFigures.Guild : LoadFigures.Heartbeat) is { } reply && Find(reply, "onPutSave") is not null)
+            if (await Send(HeartbeatAddress, body, isGuild ? LoadFigures.Guild : LoadFigures.Heartbeat, stop) is { } reply && Holds(reply, "onPutSave"))
             {
                 Acknowledged(key, value);
                 Acknowledged("player", value);
@@ -198,6 +199,20 @@ internal sealed partial class LoadPlayer(HttpClient http, string deviceId, strin
         ? JsonNode.Parse(value)?["push"]?.GetValue<long>() ?? 0
         : long.Parse(value.AsSpan(0, value.IndexOf(':')), System.Globalization.CultureInfo.InvariantCulture);
 
+    /// <summary>Whether the reply holds an answer of that method with its data, as <see cref="Find"/> would find it.</summary>
+    internal static bool Holds(byte[] reply, string method)
+    {
+        using var document = JsonDocument.Parse(reply);
+        if (!document.RootElement.TryGetProperty("result", out var result) || result.ValueKind != JsonValueKind.Array) return false;
+        foreach (var call in result.EnumerateArray())
+        {
+            if (call.ValueKind != JsonValueKind.Array || call.GetArrayLength() < 2 || call[1].ValueKind != JsonValueKind.String || !call[1].ValueEquals(method)) continue;
+            return call.GetArrayLength() > 2 && call[2].ValueKind != JsonValueKind.Null;
+        }
+
+        return false;
+    }
+
     private static JsonNode? Find(JsonNode reply, string method) =>
         reply["result"]?.AsArray().FirstOrDefault(call => (string?)call?[1] == method)?[2];
 
@@ -217,13 +232,15 @@ internal sealed partial class LoadPlayer(HttpClient http, string deviceId, strin
 
     private async Task<JsonNode?> Beat(string calls, CancellationToken stop, string? kind = LoadFigures.Heartbeat)
     {
-        var reply = await Send(HeartbeatAddress, calls, kind, stop);
+        var reply = await Send(HeartbeatAddress, Form(calls), kind, stop);
         return reply is null ? null : JsonNode.Parse(reply);
     }
 
+    private FormUrlEncodedContent Form(string data) => new([new("data", data), new("deviceSecret", _secret)]);
+
     private async Task<JsonNode?> AskChat(ChatRequest ask, CancellationToken stop, bool counted = true)
     {
-        var text = await Send(ChatAddress, JsonSerializer.Serialize(ask), counted ? LoadFigures.Chat : null, stop);
+        var text = await Send(ChatAddress, Form(JsonSerializer.Serialize(ask)), counted ? LoadFigures.Chat : null, stop);
         if (text is null) return null;
 
         var reply = JsonNode.Parse(text)!;
@@ -238,14 +255,13 @@ internal sealed partial class LoadPlayer(HttpClient http, string deviceId, strin
 
     // A request that fails or is cut off by the end of the step is counted as failed, and its push as sent but not acknowledged.
     // A connection that the machine cannot open, or that breaks while the answer comes, is a failure like a refusal.
-    private async Task<string?> Send(string address, string data, string? kind, CancellationToken stop)
+    private async Task<byte[]?> Send(string address, HttpContent form, string? kind, CancellationToken stop)
     {
-        var form = new FormUrlEncodedContent([new("data", data), new("deviceSecret", _secret)]);
         var start = Stopwatch.GetTimestamp();
         try
         {
             using var response = await http.PostAsync(address, form, stop);
-            var text = await response.Content.ReadAsStringAsync(stop);
+            var text = await response.Content.ReadAsByteArrayAsync(stop);
             if (kind is not null) figures.Add(kind, Stopwatch.GetElapsedTime(start), response.IsSuccessStatusCode ? null : $"{(int)response.StatusCode}");
             return response.IsSuccessStatusCode ? text : null;
         }

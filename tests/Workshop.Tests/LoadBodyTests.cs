@@ -1,0 +1,40 @@
+using System.Text.Json;
+using Xunit;
+
+namespace Vorn.Workshop.Tests;
+
+public sealed class LoadBodyTests
+{
+    // The heartbeat's form as the load made it before it was put together from pieces: the save serialized and the form encoded afresh.
+    private static async Task<(byte[] Body, string? Type)> Afresh(int level, long push, string key, int userId, string guild, string secret)
+    {
+        var record = new Dictionary<string, string> { ["player"] = $"{{\"level\":{level},\"push\":{push}}}", [key] = $"{push}:{new string('x', 2_000)}" };
+        var put = JsonSerializer.Serialize(new { data = record, created = push, userId });
+        var calls = $$"""[["time","getServerTime",{}],["save","putSave",{{put}}]{{guild}}]""";
+        using var form = new FormUrlEncodedContent([new("data", calls), new("deviceSecret", secret)]);
+        return (await form.ReadAsByteArrayAsync(), form.Headers.ContentType?.ToString());
+    }
+
+    [Theory]
+    [InlineData(0, 1L, "quests", 1, "", "")]
+    [InlineData(59, 123_456_789_012L, "match3", 2_000_000_000, """,["guild","find",{"name":"lantern"}]""", "a+b/c=d e&f%")]
+    [InlineData(7, long.MaxValue, "express", 42, """,["guild","getTopUsers",0]""", "0123456789abcdefABCDEF-_.~")]
+    public async Task A_heartbeat_is_the_form_that_encoding_it_afresh_gives(int level, long push, string key, int userId, string guild, string secret)
+    {
+        var (expected, type) = await Afresh(level, push, key, userId, guild, secret);
+        using var content = LoadBody.Heartbeat(level, push, key, userId, guild, LoadBody.Secret(secret));
+
+        Assert.Equal(expected, await content.ReadAsByteArrayAsync());
+        Assert.Equal(type, content.Headers.ContentType?.ToString());
+        Assert.Equal(expected.Length, content.Headers.ContentLength);
+    }
+
+    [Theory]
+    [InlineData("""{"result":[["time","onGetServerTime",{"time":1}],["save","onPutSave",{}]]}""", true)]
+    [InlineData("""{"result":[["time","onGetServerTime",{"time":1}],["save","onPutSave",null]]}""", false)]
+    [InlineData("""{"result":[["time","onGetServerTime",{"time":1}],["save","onError",{"code":"TooFast"}]]}""", false)]
+    [InlineData("""{"result":[["save","onPutSave"]]}""", false)]
+    [InlineData("""{"error":"busy"}""", false)]
+    public void A_reply_holds_a_call_where_finding_it_gives_its_data(string reply, bool holds) =>
+        Assert.Equal(holds, LoadPlayer.Holds(System.Text.Encoding.UTF8.GetBytes(reply), "onPutSave"));
+}

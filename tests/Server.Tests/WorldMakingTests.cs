@@ -91,6 +91,37 @@ public sealed class WorldMakingTests : IDisposable
             guild.Language == language.Code && !guild.Closed && guild.MinLevel <= 10 && guild.MembersCount < Genesis.GuildMembersMax));
     }
 
+    // In these seeds the guilds before one had taken every speaker of its language at the level that it drew.
+    [Theory]
+    [InlineData(1520), InlineData(4648)]
+    public void Every_guild_of_a_new_world_has_an_owner_and_members_at_its_level_and_keeps_them_when_the_database_is_opened_again(int seed)
+    {
+        var folder = Directory.CreateTempSubdirectory("vorn-world").FullName;
+        try
+        {
+            List<string> made;
+            using (var db = Database.Open(folder, Heartbeat.Schema, message => Assert.Fail(message)))
+            {
+                db.Transact(db => WorldClock.CatchUp(db, WorldData.Shared, seed, WorldRun.Start));
+                made = [.. db.DescribeTable("guilds"), .. db.DescribeTable("guild_members")];
+                var reader = new WorldReader(db, seed, WorldRun.Start);
+                Assert.All(reader.Guilds(), guild =>
+                {
+                    var members = reader.Members(guild.Id);
+                    Assert.Single(members, member => member.Role == (int)GuildRole.Owner);
+                    Assert.All(members, member => Assert.True(member.Level >= guild.MinLevel, $"{guild.Name}: {member.Level} < {guild.MinLevel}"));
+                });
+            }
+
+            using var again = Database.Open(folder, Heartbeat.Schema, message => Assert.Fail(message));
+            Assert.Equal(made, [.. again.DescribeTable("guilds"), .. again.DescribeTable("guild_members")]);
+        }
+        finally
+        {
+            Directory.Delete(folder, recursive: true);
+        }
+    }
+
     [Fact]
     public void Another_seed_makes_another_world()
     {

@@ -72,11 +72,21 @@ internal static class Genesis
                 : isDemanding ? draws.Chance(0.5, 1)
                 : easyIndex++ % 5 is 1 or 3 && !isWelcoming;
             var createdAt = now - (long)draws.Between(20, 500, 2) * SecondsInDay;
+
+            // The guilds before may have taken every speaker of the language at that level; the guild then asks for the
+            // highest of the easy levels that someone still free has, and with nobody free at all it is not made.
+            var speakers = players[language];
+            if (!speakers.Any(player => player.Level >= minLevel))
+            {
+                minLevel = EasyMinLevels.Where(level => level < minLevel && speakers.Any(player => player.Level >= level)).DefaultIfEmpty(0).Max();
+                if (minLevel == 0) continue;
+            }
+
             var guild = new GuildRow(0, name, description, minLevel, isClosed, draws.Below(data.Emblem.Symbols, 3),
                 draws.Below(data.Emblem.Colors, 4), draws.Below(data.Emblem.Forms, 5), draws.Below(data.Emblem.Patterns, 6), language,
                 false, createdAt);
             guild = guild with { Id = db.AddGuild(guild) };
-            Enrol(db, seed, now, guild, isFull ? GuildMembersMax : draws.Between(6, 38, 7), players[language]);
+            Enrol(db, seed, now, guild, isFull ? GuildMembersMax : draws.Between(6, 38, 7), speakers);
         }
     }
 

@@ -1,4 +1,5 @@
 using System.Text.Json.Nodes;
+using Npgsql;
 
 namespace Vorn.Server.Tests;
 
@@ -225,6 +226,89 @@ public sealed class GuildEventComponentTests : IDisposable
         using var other = new TestServer();
         using var third = new TestServer();
         Assert.Equal(Play(other), Play(third));
+    }
+
+    // A report in the last second that late reports are taken, through one server, beside the settling of the tournament
+    // through another, each in a batch that the other cannot see; another client holds a row until the two overlap. A
+    // member's report waits on its own last-online row after reading the tournament, while the settling, a second later,
+    // reads and counts. A player who makes a guild and reports for it, through a server whose clock is a second behind,
+    // comes while the settling waits on a guild's row, having read what it counts.
+    [PostgreSqlTheory]
+    [InlineData(true), InlineData(false)]
+    public async Task A_late_report_beside_the_settling_on_another_server_is_counted_in_the_results_or_refused_and_never_lost(bool isMember)
+    {
+        const long Finish = Announced + 6 * Day;
+        const string Report = """["guildEvent","setPlayerScore",{"playerEventScore":50,"eventId":1,"playerScore":0}]""";
+        var ada = Player("ada");
+        if (isMember) Create(ada);
+        var bea = _server.Launch("bea");
+        using var beside = _server.Beside();
+        Assert.Equal(200, (await beside.HandleAsync(bea.Request("""["guildEvent","getEventLast",{}]"""))).Status);
+        var schema = new NpgsqlConnectionStringBuilder(_server.Database.Connection).ApplicationName;
+        ServerResponse Settle() => beside.Handle(bea.Request("""["guildEvent","getEventLast",{}]"""));
+
+        _server.Moved = Finish + GuildEventComponent.LateReportSeconds - TestServer.Start - (isMember ? 1 : 0);
+        await using var other = new NpgsqlConnection(_server.Database.Connection);
+        other.Open();
+        var holding = other.BeginTransaction();
+        await using (var hold = new NpgsqlCommand(
+            isMember ? "SELECT 1 FROM player_stats WHERE user_id = $1 FOR UPDATE" : "SELECT 1 FROM guilds ORDER BY id LIMIT 1 FOR UPDATE", other, holding))
+        {
+            if (isMember) hold.Parameters.Add(new NpgsqlParameter { Value = ada.UserId });
+            Assert.NotNull(hold.ExecuteScalar());
+        }
+
+        Task<ServerResponse> reporting, settling;
+        if (isMember)
+        {
+            reporting = Task.Run(() => _server.Server.Handle(ada.Request(Report)));
+            await Until(() => Waiting() >= 1);
+            _server.Moved++;
+            settling = Task.Run(Settle);
+            // The settling either ends unhindered or waits on the report's batch; either way it has read what it counts.
+            await Until(() => settling.IsCompleted || Waiting() >= 2);
+        }
+        else
+        {
+            _server.Switches.ClockShift = -1;
+            settling = Task.Run(Settle);
+            await Until(() => settling.IsCompleted || Waiting() >= 1);
+            reporting = Task.FromResult(ada.Send($"""["guild","create",{Lanterns}],{Report}"""));
+        }
+
+        holding.Rollback();
+        var (reported, settled) = (await reporting, await settling);
+        _server.Switches.ClockShift = 0;
+
+        Assert.Equal(200, settled.Status);
+        var taken = (long)Single(Replies(reported), "OnSetEventPlayerScore")["player"]!["score"]!;
+        var results = Replies(ada.Send("""["guildEvent","getPlayerWinnerData",{}],["guildEvent","getTopPlayersInGuild",{}]"""));
+        var counted = Single(results, "OnGetTopPlayersInGuild")["topUsers"]!.AsArray()
+            .Where(user => (int)user!["id"]! == ada.UserId).Sum(user => (long)user!["guildScore"]!);
+        Assert.Equal((taken, taken > 0), (counted, (bool)Single(results, "OnGetPlayerWinnerData")["isEventRewarded"]!));
+        Assert.Empty(_server.Errors);
+
+        // How many of the schema's connections wait on a lock that another holds.
+        long Waiting()
+        {
+            using var connection = new NpgsqlConnection(TestDatabase.Server);
+            connection.Open();
+            using var command = new NpgsqlCommand(
+                "SELECT count(*) FROM pg_locks l JOIN pg_stat_activity a USING (pid) WHERE NOT l.granted AND a.application_name = $1", connection);
+            command.Parameters.Add(new NpgsqlParameter { Value = schema });
+            return (long)command.ExecuteScalar()!;
+        }
+    }
+
+    // The guard only ends a run that hangs; the test goes on by what it sees.
+    private static async Task Until(Func<bool> seen)
+    {
+        var waited = System.Diagnostics.Stopwatch.StartNew();
+        while (!seen())
+        {
+            Assert.True(waited.Elapsed < TimeSpan.FromMinutes(2), "What the test waits for never came.");
+            await Task.Delay(10);
+        }
     }
 
     private JsonNode EventLast(TestDevice device, long at)

@@ -417,6 +417,36 @@ public sealed class GuildChatWindowPlayTests : IDisposable
         });
     }
 
+    // Closing the chat lets its connection go, so lines written meanwhile come with the history at the next opening; they fit
+    // the view, are seen at once, and the hall's door stays dark at the close.
+    [Fact]
+    public void Lines_written_while_the_chat_is_closed_are_seen_at_its_next_opening_and_leave_the_halls_door_dark()
+    {
+        var (ada, bea) = (_mates.Ada, _mates.Bea);
+        OpenFromHall(ada);
+        OpenFromHall(bea);
+        In(bea, () =>
+        {
+            bea.Player.Click("window_guild_chat/close");
+            bea.WaitForWindowGone(PredefinedUiWindowIds.GuildChat, settled: true);
+        });
+        Say(ada, "Good evening, lamplighters");
+        Say(ada, "The lamps are lit");
+        Drawn<ChatViewElementSimple>(ada, view => view.Text.Text == "The lamps are lit");
+        OpenFromHall(bea);
+        Drawn<ChatViewElementSimple>(bea, view => view.Text.Text == "The lamps are lit");
+        In(bea, () =>
+        {
+            bea.Player.Wait(1);
+            Assert.All(ChatOf(bea).GuildMessages, message => Assert.True(ChatOf(bea).IsMessageSeenOnScreen(message), message.msg));
+            Assert.False(Window(bea).ChatMessages.IsExclamationOn);
+            bea.Player.Click("window_guild_chat/close");
+            bea.WaitForWindowGone(PredefinedUiWindowIds.GuildChat, settled: true);
+            bea.Player.Wait(1);
+            Assert.False(ChatOf(bea).IsHaveUnreadMessages);
+        });
+    }
+
     /// <summary>The list's runs in order, each with its lines and time separators, and its days.</summary>
     private static List<string> Laid(ChatViewGroupHolder list) =>
         [.. list.Transform.Children.ToArray().Where(static child => !child.IsDestroyed).Select(static child => child.SceneObject switch

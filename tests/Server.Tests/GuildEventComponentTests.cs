@@ -232,7 +232,7 @@ public sealed class GuildEventComponentTests : IDisposable
     // through another, each in a batch that the other cannot see; another client holds a row until the two overlap. A
     // member's report waits on its own last-online row after reading the tournament, while the settling, a second later,
     // reads and counts. A player who makes a guild and reports for it, through a server whose clock is a second behind,
-    // comes while the settling waits on a guild's row, having read what it counts.
+    // comes while the settling waits on the tournament's row, which it writes last, having read and written what it counts.
     [PostgreSqlTheory]
     [InlineData(true), InlineData(false)]
     public async Task A_late_report_beside_the_settling_on_another_server_is_counted_in_the_results_or_refused_and_never_lost(bool isMember)
@@ -252,7 +252,7 @@ public sealed class GuildEventComponentTests : IDisposable
         other.Open();
         var holding = other.BeginTransaction();
         await using (var hold = new NpgsqlCommand(
-            isMember ? "SELECT 1 FROM player_stats WHERE user_id = $1 FOR UPDATE" : "SELECT 1 FROM guilds ORDER BY id LIMIT 1 FOR UPDATE", other, holding))
+            isMember ? "SELECT 1 FROM player_stats WHERE user_id = $1 FOR UPDATE" : "SELECT 1 FROM guild_events WHERE id = 1 FOR UPDATE", other, holding))
         {
             if (isMember) hold.Parameters.Add(new NpgsqlParameter { Value = ada.UserId });
             Assert.NotNull(hold.ExecuteScalar());
@@ -273,7 +273,10 @@ public sealed class GuildEventComponentTests : IDisposable
             _server.Switches.ClockShift = -1;
             settling = Task.Run(Settle);
             await Until(() => settling.IsCompleted || Waiting() >= 1);
-            reporting = Task.FromResult(ada.Send($"""["guild","create",{Lanterns}],{Report}"""));
+            Assert.False(settling.IsCompleted, "The settling was done before the report came.");
+            // The report either ends unhindered or waits on a row that the settling has written.
+            reporting = Task.Run(() => ada.Send($"""["guild","create",{Lanterns}],{Report}"""));
+            await Until(() => reporting.IsCompleted || Waiting() >= 2);
         }
 
         holding.Rollback();

@@ -232,7 +232,8 @@ public sealed class GuildEventComponentTests : IDisposable
     // through another, each in a batch that the other cannot see; another client holds a row until the two overlap. A
     // member's report waits on its own last-online row after reading the tournament, while the settling, a second later,
     // reads and counts. A player who makes a guild and reports for it, through a server whose clock is a second behind,
-    // comes while the settling waits on the tournament's row, which it writes last, having read and written what it counts.
+    // comes while the settling waits on the tournament's row, which it writes last, having read and written what it counts;
+    // the two then meet only on that row.
     [PostgreSqlTheory]
     [InlineData(true), InlineData(false)]
     public async Task A_late_report_beside_the_settling_on_another_server_is_counted_in_the_results_or_refused_and_never_lost(bool isMember)
@@ -250,6 +251,15 @@ public sealed class GuildEventComponentTests : IDisposable
         _server.Moved = Finish + GuildEventComponent.LateReportSeconds - TestServer.Start - (isMember ? 1 : 0);
         await using var other = new NpgsqlConnection(_server.Database.Connection);
         other.Open();
+        if (!isMember)
+        {
+            // Another player's batches first move the world on, so that what the world does in the report's batch writes no
+            // guild's row that the settling writes: the two then meet on the tournament's row or nowhere.
+            var cy = _server.Launch("cy");
+            _server.Switches.ClockShift = -1;
+            for (var i = 0; i < 400; i++) _server.Server.Handle(cy.Request("""["guildEvent","getEventLast",{}]"""));
+        }
+
         var holding = other.BeginTransaction();
         await using (var hold = new NpgsqlCommand(
             isMember ? "SELECT 1 FROM player_stats WHERE user_id = $1 FOR UPDATE" : "SELECT 1 FROM guild_events WHERE id = 1 FOR UPDATE", other, holding))
@@ -270,7 +280,6 @@ public sealed class GuildEventComponentTests : IDisposable
         }
         else
         {
-            _server.Switches.ClockShift = -1;
             settling = Task.Run(Settle);
             await Until(() => settling.IsCompleted || Waiting() >= 1);
             Assert.False(settling.IsCompleted, "The settling was done before the report came.");

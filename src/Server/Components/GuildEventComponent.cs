@@ -109,6 +109,9 @@ internal sealed class GuildEventComponent : ServerComponent
                         THEN guild_event_scores.score ELSE excluded.score END,
                     guild_id = excluded.guild_id
                 """, round!.Id, call.UserId, member.GuildId, score.PlayerEventScore);
+            // A report after the end writes the tournament's row, which its settling writes too, so that a settling on another
+            // server that has counted without it is refused and done again, or this report is and finds the tournament settled.
+            if (call.Now >= round.Finish) call.Db.Execute("UPDATE guild_events SET is_settled = is_settled WHERE id = $1", round.Id);
         }
 
         call.Reply("OnSetEventPlayerScore", StandingOf(call, round));

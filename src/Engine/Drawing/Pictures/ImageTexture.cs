@@ -169,10 +169,12 @@ public sealed class ImageTexture : Texture
     internal bool IsDrawnThroughCamera { get; private set; }
 
     /// <summary>
-    /// Whether a canvas laid before a camera, as a window's is, drew it last and has gone since: closed, hidden or destroyed.
+    /// Whether a canvas laid before a camera, as a window's is, drew it last and has gone since: closed, hidden or destroyed,
+    /// but not only covered by a window over it.
     /// </summary>
     internal bool IsWindowGone => _isDrawnByWindow && !IsShared
-        && (_window is null || !_window.TryGetTarget(out var window) || window.IsDestroyed || !window.IsActiveAndEnabled);
+        && (_window is null || !_window.TryGetTarget(out var window) || window.IsDestroyed
+            || (!window.IsActiveAndEnabled && !window.IsCovered));
 
     /// <summary>
     /// Whether it is one of the pieces that every window may show, a frame, a button or a ribbon with its shadow: it stays

@@ -44,6 +44,12 @@ public sealed class Canvas : RectComponent, IDrawable
 
     [Authored] public int SortingOrder { get; set; }
 
+    /// <summary>
+    /// Whether it is switched off only while a window over it covers the screen: it still stands, so the pictures that it drew,
+    /// those out of view as those in it, stay as a standing window's do, rather than go as a closed one's.
+    /// </summary>
+    public bool IsCovered { get; set; }
+
     public Canvas? ParentCanvas => Transform.Parent?.GetInParents<Canvas>(includeInactive: true);
 
     public Canvas Root => ParentCanvas?.Root ?? this;

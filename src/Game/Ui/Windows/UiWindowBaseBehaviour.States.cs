@@ -91,6 +91,9 @@ public abstract partial class UiWindowBaseBehaviour
         WindowState = State.Hided;
         SwitchObjects(false);
         UpdateCanvasGroup(block: false, interactable: false);
+
+        // Closed under a window that covers the screen, it has gone as any closed window has.
+        _canvas?.IsCovered = false;
         if (PooledCountMax > 0)
             Cull(true);
 

@@ -10,6 +10,7 @@ public abstract partial class UiWindowBaseBehaviour : BaseMonoBehaviour, IUiWind
     protected CanvasGroup? _canvasGroup;
 
     private NestedOrderInLayer? _nestedOrder;
+    private Canvas? _canvas;
     private bool _isCulled;
 
     public event Action? OnShow;
@@ -92,7 +93,7 @@ public abstract partial class UiWindowBaseBehaviour : BaseMonoBehaviour, IUiWind
     /// <summary>Called once, by whoever made the window.</summary>
     public virtual void Initialize()
     {
-        (_nestedOrder, _canvasGroup, _animator) = (Get<NestedOrderInLayer>(), Get<CanvasGroup>(), Get<Animator>());
+        (_nestedOrder, _canvasGroup, _animator, _canvas) = (Get<NestedOrderInLayer>(), Get<CanvasGroup>(), Get<Animator>(), Get<Canvas>());
         UpdateCanvasGroup(block: false, interactable: false);
         buttonClose?.Clicked.Raised += Hide;
         SwitchObjects(false);
@@ -125,8 +126,13 @@ public abstract partial class UiWindowBaseBehaviour : BaseMonoBehaviour, IUiWind
 
     public void FullScreenCull(bool isCulled)
     {
-        if (IsShowed)
-            Cull(isCulled);
+        if (!IsShowed)
+            return;
+
+        Cull(isCulled);
+
+        // Switched off under a window that covers the screen, it still stands: what it holds out of view stays for its return.
+        _canvas?.IsCovered = _isCulled;
     }
 
     public void Cull(bool isCulled)
@@ -135,6 +141,7 @@ public abstract partial class UiWindowBaseBehaviour : BaseMonoBehaviour, IUiWind
             return;
 
         _isCulled = isCulled;
+        _canvas?.IsCovered = false;
         SceneObject.SetActive(!isCulled);
     }
 

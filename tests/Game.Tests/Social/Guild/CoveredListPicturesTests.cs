@@ -13,20 +13,24 @@ namespace Vorn.Game.Tests.Social.Guild;
 /// </summary>
 public sealed class CoveredListPicturesTests : IDisposable
 {
-    private readonly TestGame _game = TestGame.Start(Profile.AtGuild);
-    private readonly SKSurface _surface = SKSurface.Create(new SKImageInfo(Display.Width, Display.Height));
+    private TestGame _game = null!;
+    private SKSurface _surface = null!;
 
     public void Dispose()
     {
-        _surface.Dispose();
-        _game.Dispose();
+        _surface?.Dispose();
+        _game?.Dispose();
     }
 
     private GuildController Guild => (GuildController)_game.Controller.GuildController;
 
-    [Fact]
-    public void The_ratings_foot_scrolled_away_under_a_full_screen_window_is_there_the_moment_it_is_scrolled_back()
+    // On a larger screen the emblems are held at more than a small picture's size, which a closed window's would let go.
+    [Theory]
+    [InlineData(1280, 720), InlineData(2560, 1440)]
+    public void The_ratings_foot_scrolled_away_under_a_full_screen_window_is_there_the_moment_it_is_scrolled_back(int width, int height)
     {
+        _game = TestGame.Start(Profile.AtGuild, prepare: game => game.Host.ScreenSize = (width, height));
+        _surface = SKSurface.Create(new SKImageInfo(Display.Width, Display.Height));
         var draw = DrawSystem.Current;
         draw.IsShown = true;
         _game.Player.WaitUntil(() => Guild.Model.IsOnline && Guild.Model.IsGuildDataReceivedFromServer, 20);

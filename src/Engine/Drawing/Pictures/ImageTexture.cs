@@ -12,7 +12,7 @@ namespace Vorn.Engine;
 /// middling size drawn at half its size or less where nothing zooms, in the interface or by a camera that does not sharpen ahead,
 /// is held at the half or quarter that its mipmaps would draw it from.
 /// </summary>
-public sealed class ImageTexture : Texture
+public sealed partial class ImageTexture : Texture
 {
     private const int SmallPicture = 256 * 256;
     private const int LargePicture = 1024 * 1024;
@@ -61,11 +61,6 @@ public sealed class ImageTexture : Texture
     // A large picture on its way to the card in bands, with what it becomes once there; meanwhile the picture shows what it held
     // before, or nothing, and counts as still to come.
     private Pending? _sending;
-
-    // The root of the canvas laid before a camera that drew it last, as a window's is, while that drew it rather than the world's
-    // renderers or the overlay; held weakly, so that a window closed for good does not live on through its pictures.
-    private WeakReference<Canvas>? _window;
-    private bool _isDrawnByWindow;
 
     private ImageTexture(SKImage image, SKData? file = null) : base(image.Width, image.Height) => (_packed, _file) = (image, file);
 
@@ -167,29 +162,6 @@ public sealed class ImageTexture : Texture
 
     /// <summary>Whether it was last drawn through a camera, as a scene's pictures are, rather than by the interface.</summary>
     internal bool IsDrawnThroughCamera { get; private set; }
-
-    /// <summary>
-    /// Whether a canvas laid before a camera, as a window's is, drew it last and has gone since: closed, hidden or destroyed,
-    /// but not only covered by a window over it.
-    /// </summary>
-    internal bool IsWindowGone => _isDrawnByWindow && !IsShared
-        && (_window is null || !_window.TryGetTarget(out var window) || window.IsDestroyed
-            || (!window.IsActiveAndEnabled && !window.IsCovered));
-
-    /// <summary>
-    /// Whether it is one of the pieces that every window may show, a frame, a button or a ribbon with its shadow: it stays
-    /// unpacked when the window that drew it last closes, for the next window to show at once, and keeps to the store's bound.
-    /// </summary>
-    public bool IsShared { get; set; }
-
-    private bool Remember(Canvas window)
-    {
-        if (_window is null)
-            _window = new(window);
-        else
-            _window.SetTarget(window);
-        return true;
-    }
 
     /// <summary>The share of its pixels that it is held at, and whether it is held as drawn; none while it is packed.</summary>
     internal (float Share, bool AsDrawn)? Held => _unpacked is null ? null : (_unpackedScale, _heldAsDrawn);

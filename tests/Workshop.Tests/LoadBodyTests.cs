@@ -30,11 +30,24 @@ public sealed class LoadBodyTests
     }
 
     [Theory]
-    [InlineData("""{"result":[["time","onGetServerTime",{"time":1}],["save","onPutSave",{}]]}""", true)]
-    [InlineData("""{"result":[["time","onGetServerTime",{"time":1}],["save","onPutSave",null]]}""", false)]
-    [InlineData("""{"result":[["time","onGetServerTime",{"time":1}],["save","onError",{"code":"TooFast"}]]}""", false)]
-    [InlineData("""{"result":[["save","onPutSave"]]}""", false)]
-    [InlineData("""{"error":"busy"}""", false)]
-    public void A_reply_holds_a_call_where_finding_it_gives_its_data(string reply, bool holds) =>
-        Assert.Equal(holds, LoadPlayer.Holds(System.Text.Encoding.UTF8.GetBytes(reply), "onPutSave"));
+    [InlineData("""{"result":[["time","onGetServerTime",{"time":1}],["save","onPutSave",{}]]}""", true, null)]
+    [InlineData("""{"result":[["time","onGetServerTime",{"time":1}],["save","onPutSave",null]]}""", false, "no onPutSave")]
+    [InlineData("""{"result":[["time","onGetServerTime",{"time":1}],["save","onError",{"code":"TooFast"}]]}""", false, "no onPutSave")]
+    [InlineData("""{"result":[["save","onPutSave"]]}""", false, "no onPutSave")]
+    [InlineData("""{"error":"busy"}""", false, "unreadable")]
+    [InlineData("""busy""", false, "unreadable")]
+    [InlineData("""[["save","onPutSave",{}]]""", false, "unreadable")]
+    [InlineData("""{"result":{"save":"onPutSave"}}""", false, "unreadable")]
+    [InlineData("""{"result":[["save","onPutSave",{}]]} {}""", false, "unreadable")]
+    [InlineData("""{"result":[["save","onPutSave",{}]]""", false, "unreadable")]
+    [InlineData("""{"result":[5,["save"],["save",7,{}],["save","onPutSave",{"a":[1,{"b":null}]}]],"errorLevel":"1","errors":[]}""", true, null)]
+    [InlineData("""{"result":[["save","onPutSave",{}]],"errorLevel":0,"errors":[{"errorName":"TooFast"}]}""", true, null)]
+    [InlineData("""{"result":[["save","onPutSave",{}]],"errorLevel":1,"errors":[{"errorName":"TooFast","invocation":["guild","find",{}]}]}""", true, "TooFast guild.find")]
+    [InlineData("""{"result":[],"errorLevel":1,"errors":[{"errorName":"TooFast","invocation":["save","putSave",{}]}]}""", false, "TooFast save.putSave")]
+    [InlineData("""{"result":[],"errorLevel":1,"errors":[{"errorName":"TooFast","invocation":["time","getServerTime",{}]},{"errorName":"TooFast","invocation":["save","putSave",{}]}]}""",
+        false, "TooFast time.getServerTime and TooFast save.putSave")]
+    [InlineData("""{"result":[["save","onPutSave",{}]],"errorLevel":2,"errors":[{"errorName":"Failed"}]}""", false, "Failed")]
+    [InlineData("""{"result":[["save","onPutSave",{}]],"errorLevel":2,"errors":[]}""", false, "critical")]
+    public void A_reply_holds_a_call_where_finding_it_gives_its_data_and_names_what_it_refused(string reply, bool holds, string? refused) =>
+        Assert.Equal((holds, refused), LoadPlayer.Read(System.Text.Encoding.UTF8.GetBytes(reply), "onPutSave"));
 }

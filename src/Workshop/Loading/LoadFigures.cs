@@ -48,7 +48,10 @@ internal sealed class LoadFigures
         }
     }
 
-    /// <summary>Each kind of failure, such as "chat 401" or "heartbeat TaskCanceledException", with how often it came.</summary>
+    /// <summary>
+    /// Each kind of failure, such as "chat 401", "heartbeat TaskCanceledException" or "heartbeat TooFast save.putSave" (a call
+    /// that the server refused inside a reply of 200), with how often it came.
+    /// </summary>
     public string FailureKinds
     {
         get

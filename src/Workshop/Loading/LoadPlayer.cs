@@ -1,4 +1,5 @@
 using System.Diagnostics;
+using System.Net;
 using System.Text.Json;
 using System.Text.Json.Nodes;
 using Vorn.Server;
@@ -22,6 +23,10 @@ internal sealed partial class LoadPlayer(HttpClient http, string deviceId, strin
     public static readonly TimeSpan ChatPostPeriod = TimeSpan.FromSeconds(10);
 
     private const string Version = "1.20.0.0";
+    private const string Unreadable = "unreadable";
+
+    // The reply's error level at which the game takes none of its calls.
+    private const int CriticalErrors = 2;
     private const int ReadBackTries = 50;
     private static readonly TimeSpan AskAgainAfter = TimeSpan.FromMilliseconds(200);
 
@@ -60,8 +65,8 @@ internal sealed partial class LoadPlayer(HttpClient http, string deviceId, strin
     {
         while (!stop.IsCancellationRequested)
         {
-            var reply = await Beat("""[["user","isNewVersionAvailable",{}],["save","getSave",{"clientSaveTime":0,"hashCollections":""}]]""", stop,
-                LoadFigures.Login);
+            var reply = await Beat("""[["user","isNewVersionAvailable",{}],["save","getSave",{"clientSaveTime":0,"hashCollections":""}]]""", "setSession",
+                stop, LoadFigures.Login);
             if (reply is not null && Find(reply, "setSession") is { } session)
             {
                 UserId = (int)session["userId"]!;
@@ -100,7 +105,15 @@ internal sealed partial class LoadPlayer(HttpClient http, string deviceId, strin
 
             Sent(key, value);
             Sent("player", value);
-            if (await Send(HeartbeatAddress, body, isGuild ? LoadFigures.Guild : LoadFigures.Heartbeat, stop) is { } reply && Holds(reply, "onPutSave"))
+            var kind = isGuild ? LoadFigures.Guild : LoadFigures.Heartbeat;
+            var (reply, took) = await Send(HeartbeatAddress, body, kind, stop);
+            if (reply is null) continue;
+
+            // The save is the server's once it said so, even where it refused another call of the batch: that makes the request
+            // a failure, not the save undone.
+            var (isSaved, refused) = Read(reply, "onPutSave");
+            figures.Add(kind, took, refused);
+            if (isSaved)
             {
                 Acknowledged(key, value);
                 Acknowledged("player", value);
@@ -159,10 +172,8 @@ internal sealed partial class LoadPlayer(HttpClient http, string deviceId, strin
         for (var tries = 0; reply is null && tries < ReadBackTries && !stop.IsCancellationRequested; tries++)
         {
             if (tries > 0) await Pause(AskAgainAfter, stop);
-            reply = await Beat("""[["save","getSave",{"clientSaveTime":0,"hashCollections":""}]]""", stop, kind: null);
-
             // A server answers a game that has spent its heartbeats' allowance with the call refused inside the reply.
-            if (reply is not null && Find(reply, "onGetSave") is null) reply = null;
+            reply = await Beat("""[["save","getSave",{"clientSaveTime":0,"hashCollections":""}]]""", "onGetSave", stop, kind: null);
         }
 
         if (reply is null) return [$"{deviceId} could not read its save back"];
@@ -199,18 +210,97 @@ internal sealed partial class LoadPlayer(HttpClient http, string deviceId, strin
         ? JsonNode.Parse(value)?["push"]?.GetValue<long>() ?? 0
         : long.Parse(value.AsSpan(0, value.IndexOf(':')), System.Globalization.CultureInfo.InvariantCulture);
 
-    /// <summary>Whether the reply holds an answer of that method with its data, as <see cref="Find"/> would find it.</summary>
-    internal static bool Holds(byte[] reply, string method)
+    /// <summary>
+    /// What a reply of 200 says of its batch, read as the game reads it: whether it holds an answer of that method with its
+    /// data, as <see cref="Find"/> would find it, and why the request failed when it did: a call of the batch that the server
+    /// refused or failed inside the reply (as the errors that it reports name it), no such answer, or a reply that cannot be
+    /// read. A reply whose error level is critical has none of its calls taken, so it holds nothing.
+    /// </summary>
+    internal static (bool Holds, string? Refused) Read(byte[] reply, string method)
     {
-        using var document = JsonDocument.Parse(reply);
-        if (!document.RootElement.TryGetProperty("result", out var result) || result.ValueKind != JsonValueKind.Array) return false;
-        foreach (var call in result.EnumerateArray())
+        // Read forward once, without a document: every heartbeat's reply comes this way, and the errors only with a refusal.
+        bool? holds = null;
+        var level = 0;
+        var hasResult = false;
+        try
         {
-            if (call.ValueKind != JsonValueKind.Array || call.GetArrayLength() < 2 || call[1].ValueKind != JsonValueKind.String || !call[1].ValueEquals(method)) continue;
-            return call.GetArrayLength() > 2 && call[2].ValueKind != JsonValueKind.Null;
+            var reader = new Utf8JsonReader(reply);
+            if (!reader.Read() || reader.TokenType != JsonTokenType.StartObject) return (false, Unreadable);
+            while (reader.Read() && reader.TokenType == JsonTokenType.PropertyName)
+            {
+                if (reader.ValueTextEquals("result"u8))
+                {
+                    if (!reader.Read() || reader.TokenType != JsonTokenType.StartArray) return (false, Unreadable);
+                    hasResult = true;
+                    while (reader.Read() && reader.TokenType != JsonTokenType.EndArray)
+                    {
+                        if (holds is null) holds = Answer(ref reader, method);
+                        else reader.Skip();
+                    }
+                }
+                else if (reader.ValueTextEquals("errorLevel"u8))
+                {
+                    reader.Read();
+                    if (reader.TokenType != JsonTokenType.Number || !reader.TryGetInt32(out level)) reader.Skip();
+                }
+                else
+                {
+                    reader.Read();
+                    reader.Skip();
+                }
+            }
+
+            // Nothing but the one object: what comes after it, as after any value, is no reply.
+            if (reader.TokenType != JsonTokenType.EndObject || reader.Read() || !hasResult) return (false, Unreadable);
+        }
+        catch (JsonException)
+        {
+            return (false, Unreadable);
         }
 
-        return false;
+        var refused = level == 0 ? null : Refusals(reply);
+        if (level == CriticalErrors) return (false, refused ?? "critical");
+        return holds == true ? (true, refused) : (false, refused ?? $"no {method}");
+    }
+
+    // Whether the call that the reader stands on, an answer of that method, brings its data; null when it answers another. The
+    // reader is left on the call's last token.
+    private static bool? Answer(ref Utf8JsonReader reader, string method)
+    {
+        if (reader.TokenType != JsonTokenType.StartArray)
+        {
+            reader.Skip();
+            return null;
+        }
+
+        var (isMethod, hasData) = (false, false);
+        for (var element = 0; reader.Read() && reader.TokenType != JsonTokenType.EndArray; element++)
+        {
+            if (element == 1) isMethod = reader.TokenType == JsonTokenType.String && reader.ValueTextEquals(method);
+            else if (element == 2) hasData = reader.TokenType != JsonTokenType.Null;
+            reader.Skip();
+        }
+
+        return isMethod ? hasData : null;
+    }
+
+    // The errors that the reply reports, each as the failures name it; null when it reports none.
+    private static string? Refusals(byte[] reply)
+    {
+        using var document = JsonDocument.Parse(reply);
+        return document.RootElement.TryGetProperty("errors"u8, out var errors) && errors.ValueKind == JsonValueKind.Array && errors.GetArrayLength() > 0
+            ? string.Join(" and ", errors.EnumerateArray().Select(Refusal)) : null;
+    }
+
+    // An error as the failures name it: its name and the call it names, such as "TooFast save.putSave"; a batch refused whole
+    // names each of its calls so.
+    private static string Refusal(JsonElement error)
+    {
+        var name = error.ValueKind == JsonValueKind.Object && error.TryGetProperty("errorName", out var named) && named.ValueKind == JsonValueKind.String
+            ? named.GetString()! : "error";
+        return error.ValueKind == JsonValueKind.Object && error.TryGetProperty("invocation", out var call) && call.ValueKind == JsonValueKind.Array
+            && call.GetArrayLength() >= 2 && call[0].ValueKind == JsonValueKind.String && call[1].ValueKind == JsonValueKind.String
+            ? $"{name} {call[0].GetString()}.{call[1].GetString()}" : name;
     }
 
     private static JsonNode? Find(JsonNode reply, string method) =>
@@ -230,20 +320,30 @@ internal sealed partial class LoadPlayer(HttpClient http, string deviceId, strin
             Posted.Add((guid, askedAt));
     }
 
-    private async Task<JsonNode?> Beat(string calls, CancellationToken stop, string? kind = LoadFigures.Heartbeat)
+    // The reply, when it holds the answer waited for; a call of the batch refused beside it is counted as a failure all the same.
+    private async Task<JsonNode?> Beat(string calls, string answer, CancellationToken stop, string? kind)
     {
-        var reply = await Send(HeartbeatAddress, Form(calls), kind, stop);
-        return reply is null ? null : JsonNode.Parse(reply);
+        var (reply, took) = await Send(HeartbeatAddress, Form(calls), kind, stop);
+        if (reply is null) return null;
+
+        var (holds, refused) = Read(reply, answer);
+        if (kind is not null) figures.Add(kind, took, refused);
+        return holds ? JsonNode.Parse(reply) : null;
     }
 
     private FormUrlEncodedContent Form(string data) => new([new("data", data), new("deviceSecret", _secret)]);
 
+    // The chat refuses with a status of its own; a reply of 200 that is no chat reply fails as a refusal does.
     private async Task<JsonNode?> AskChat(ChatRequest ask, CancellationToken stop, bool counted = true)
     {
-        var text = await Send(ChatAddress, Form(JsonSerializer.Serialize(ask)), counted ? LoadFigures.Chat : null, stop);
+        var kind = counted ? LoadFigures.Chat : null;
+        var (text, took) = await Send(ChatAddress, Form(JsonSerializer.Serialize(ask)), kind, stop);
         if (text is null) return null;
 
-        var reply = JsonNode.Parse(text)!;
+        var reply = ChatReply(text);
+        if (kind is not null) figures.Add(kind, took, reply is null ? Unreadable : null);
+        if (reply is null) return null;
+
         foreach (var message in reply["messages"]!.AsArray())
         {
             _lastHeard = Math.Max(_lastHeard, (long)message!["id"]!);
@@ -253,22 +353,41 @@ internal sealed partial class LoadPlayer(HttpClient http, string deviceId, strin
         return reply;
     }
 
+    // A reply whose messages each have their number and text, or null.
+    private static JsonNode? ChatReply(byte[] text)
+    {
+        try
+        {
+            return JsonNode.Parse(text) is JsonObject reply && reply["messages"] is JsonArray messages
+                && messages.All(message => message is JsonObject && message["id"] is JsonValue id && id.GetValueKind() == JsonValueKind.Number
+                    && message["message"] is JsonValue line && line.GetValueKind() == JsonValueKind.String)
+                ? reply : null;
+        }
+        catch (JsonException)
+        {
+            return null;
+        }
+    }
+
     // A request that fails or is cut off by the end of the step is counted as failed, and its push as sent but not acknowledged.
-    // A connection that the machine cannot open, or that breaks while the answer comes, is a failure like a refusal.
-    private async Task<byte[]?> Send(string address, HttpContent form, string? kind, CancellationToken stop)
+    // A connection that the machine cannot open, or that breaks while the answer comes, is a failure like a refusal. A reply
+    // of 200 comes back with its time, for the caller to count once it has read what the server did with the calls.
+    private async Task<(byte[]? Reply, TimeSpan Took)> Send(string address, HttpContent form, string? kind, CancellationToken stop)
     {
         var start = Stopwatch.GetTimestamp();
         try
         {
             using var response = await http.PostAsync(address, form, stop);
             var text = await response.Content.ReadAsByteArrayAsync(stop);
-            if (kind is not null) figures.Add(kind, Stopwatch.GetElapsedTime(start), response.IsSuccessStatusCode ? null : $"{(int)response.StatusCode}");
-            return response.IsSuccessStatusCode ? text : null;
+            var took = Stopwatch.GetElapsedTime(start);
+            if (response.StatusCode == HttpStatusCode.OK) return (text, took);
+            if (kind is not null) figures.Add(kind, took, $"{(int)response.StatusCode}");
+            return (null, took);
         }
         catch (Exception e) when (e is HttpRequestException or OperationCanceledException or IOException or System.Net.Sockets.SocketException)
         {
             if (kind is not null && !stop.IsCancellationRequested) figures.Add(kind, Stopwatch.GetElapsedTime(start), e.GetType().Name);
-            return null;
+            return (null, TimeSpan.Zero);
         }
     }
 }

@@ -1,0 +1,159 @@
+using System.Net;
+using System.Net.Sockets;
+using System.Text;
+using System.Text.Json.Nodes;
+using Xunit;
+
+namespace Vorn.Workshop.Tests;
+
+public sealed class LoadRefusalsTests
+{
+    private const string Accepted = "accepted";
+    private const string SaveRefused = "save refused";
+    private const string Unreadable = "unreadable";
+    private const string Unanswered = "unanswered";
+    private const string ClockRefused = "clock refused";
+    private const string Critical = "critical";
+
+    // What the stand-in does with each heartbeat in turn, and whether it keeps the save.
+    private static readonly (string Answer, bool Keeps)[] Round =
+    [
+        (Accepted, true), (SaveRefused, false), (Unreadable, false), (Unanswered, true), (ClockRefused, true), (Critical, true),
+    ];
+
+    // A server answers every heartbeat with 200 but takes only some of their calls, as one that refuses a call over its
+    // allowance does. Only what it said it took is a save, an answered request or an acknowledged push; the rest are failures
+    // by what the reply says, and none of them stops the game.
+    [Fact]
+    public async Task A_call_refused_inside_a_reply_of_200_is_a_failure_and_no_save()
+    {
+        await using var server = new StandIn(Round);
+        using var http = new HttpClient { BaseAddress = server.Address };
+        var figures = new LoadFigures();
+        var player = new LoadPlayer(http, "refused-0", "vorn_common_load0", figures);
+        using var stop = new CancellationTokenSource(TimeSpan.FromMinutes(1));
+
+        Assert.True(await player.LogIn(stop.Token));
+        await player.Play(new LoadPace(2 * Round.Length, TimeSpan.Zero, GuildEvery: 0), stop.Token);
+
+        Assert.Equal((2, 2 * 2), (figures.Requests, figures.Saves));
+        Assert.Equal(2 * 5, figures.Failures);
+        Assert.Equal("heartbeat TooFast save.putSave: 2, heartbeat unreadable: 2, heartbeat no onPutSave: 2, heartbeat Refused time.getServerTime: 2, "
+            + "heartbeat Failed save.putSave: 2", figures.FailureKinds);
+        // Each push that the server kept is at least the one acknowledged and at most the one sent.
+        Assert.Empty(await player.FindLostSaves(stop.Token));
+    }
+
+    // A chat reply of 200 that is no chat reply counts as failed, and the game's chat ends there as after a refusal.
+    [Fact]
+    public async Task A_chat_reply_that_cannot_be_read_is_a_failure()
+    {
+        await using var server = new StandIn(Round, chat: "{\"connection\":\"c1\"}");
+        using var http = new HttpClient { BaseAddress = server.Address };
+        var figures = new LoadFigures();
+        var player = new LoadPlayer(http, "refused-1", "vorn_common_load0", figures);
+        using var stop = new CancellationTokenSource(TimeSpan.FromMinutes(1));
+
+        Assert.True(await player.LogIn(stop.Token));
+        await player.Chat(stop.Token);
+
+        Assert.Equal((0, "chat unreadable: 1"), (figures.Requests, figures.FailureKinds));
+    }
+
+    /// <summary>A server on the loopback that answers each heartbeat as its round says, keeping the pushes it takes.</summary>
+    private sealed class StandIn : IAsyncDisposable
+    {
+        private readonly HttpListener _listener = new();
+        private readonly (string Answer, bool Keeps)[] _round;
+        private readonly string _chat;
+        private readonly Dictionary<string, string> _kept = [];
+        private readonly Task _serving;
+        private int _heartbeats;
+
+        public StandIn((string Answer, bool Keeps)[] round, string chat = "")
+        {
+            (_round, _chat) = (round, chat);
+            var port = FreePort();
+            Address = new Uri($"http://127.0.0.1:{port}/");
+            _listener.Prefixes.Add(Address.ToString());
+            _listener.Start();
+            _serving = Task.Run(Serve);
+        }
+
+        public Uri Address { get; }
+
+        public async ValueTask DisposeAsync()
+        {
+            _listener.Stop();
+            await _serving;
+            _listener.Close();
+        }
+
+        private async Task Serve()
+        {
+            while (true)
+            {
+                HttpListenerContext context;
+                try
+                {
+                    context = await _listener.GetContextAsync();
+                }
+                catch (Exception e) when (e is HttpListenerException or ObjectDisposedException)
+                {
+                    return;
+                }
+
+                using var reader = new StreamReader(context.Request.InputStream);
+                var form = await reader.ReadToEndAsync();
+                var reply = context.Request.Url!.AbsolutePath == "/chat" ? _chat : Answer(Data(form));
+                var bytes = Encoding.UTF8.GetBytes(reply);
+                context.Response.StatusCode = 200;
+                await context.Response.OutputStream.WriteAsync(bytes);
+                context.Response.Close();
+            }
+        }
+
+        private string Answer(JsonArray calls)
+        {
+            var methods = calls.Select(call => (string)call![1]!).ToList();
+            if (methods.Contains("isNewVersionAvailable"))
+                return """{"result":[["auth","setSession",{"userId":7,"deviceSecret":"s3cret"}]],"errorLevel":0,"errors":[]}""";
+            if (methods.SequenceEqual(["getSave"]))
+                return $$"""{"result":[["save","onGetSave",{"save":{{new JsonObject(_kept.Select(key => KeyValuePair.Create(key.Key, (JsonNode?)key.Value)))}}}]],"errorLevel":0,"errors":[]}""";
+
+            var (answer, keeps) = _round[_heartbeats++ % _round.Length];
+            if (keeps)
+            {
+                foreach (var (key, value) in calls.Single(call => (string)call![1]! == "putSave")![2]!["data"]!.AsObject()) _kept[key] = (string)value!;
+            }
+
+            return answer switch
+            {
+                Accepted => Reply("""["time","onGetServerTime",{"serverTime":1}],["save","onPutSave",{}]""", 0, ""),
+                SaveRefused => Reply("""["time","onGetServerTime",{"serverTime":1}]""", 1, Error("WARNING", "TooFast", "save", "putSave")),
+                Unreadable => "<html>busy</html>",
+                Unanswered => Reply("""["time","onGetServerTime",{"serverTime":1}]""", 0, ""),
+                ClockRefused => Reply("""["save","onPutSave",{}]""", 1, Error("WARNING", "Refused", "time", "getServerTime")),
+                _ => Reply("""["time","onGetServerTime",{"serverTime":1}],["save","onPutSave",{}]""", 2, Error("ERROR", "Failed", "save", "putSave")),
+            };
+        }
+
+        private static string Reply(string result, int level, string errors) => $$"""{"result":[{{result}}],"errorLevel":{{level}},"errors":[{{errors}}]}""";
+
+        private static string Error(string level, string name, string component, string method) =>
+            $$"""{"errorLevel":"{{level}}","errorName":"{{name}}","errorMessage":"","invocation":["{{component}}","{{method}}",{}]}""";
+
+        private static JsonArray Data(string form)
+        {
+            var data = form.Split('&').Single(field => field.StartsWith("data=", StringComparison.Ordinal))["data=".Length..];
+            return JsonNode.Parse(WebUtility.UrlDecode(data))!.AsArray();
+        }
+
+        private static int FreePort()
+        {
+            using var listener = new TcpListener(IPAddress.Loopback, 0);
+            listener.Start();
+            return ((IPEndPoint)listener.LocalEndpoint).Port;
+        }
+    }
+}

@@ -86,6 +86,46 @@ public sealed class GuildMembersRowsTests : IDisposable
         Assert.Equal(left.Y, scroll.Content.AnchoredPosition.Y, 0.5f);
     }
 
+    // An option taken on a row makes every row again in a frame that shows them and asks for those who want to join anew, who
+    // come a frame later: the list that stood at its end would spring back from the members' end meanwhile and glide on.
+    [Fact]
+    public void An_option_taken_on_a_row_at_the_lists_end_leaves_it_still_and_within_its_ends()
+    {
+        var guild = FoundGuild(12, 3);
+        using var surface = SKSurface.Create(new SKImageInfo(Display.Width, Display.Height));
+        DrawSystem.Current.IsShown = true;
+
+        using var scope = _game.Host.Enter();
+        guild.ClickShowMembers();
+        _game.WaitForWindow(Ids.GuildMembers, settled: true);
+        var window = _game.Player.Find("window_guild_members");
+        _game.Player.WaitUntil(() => Applicants(window) == 3, 10);
+        var scroll = window.GetAllInChildren<ScrollView>().Single(static view => view.Content.SceneObject.GetAllInChildren<GuildPlayerPreView>().Count > 0);
+        scroll.VerticalPosition = 0;
+        _game.Host.Step(5);
+
+        // Taken as a tap takes it, within a frame.
+        var view = window.GetAllInChildren<GuildView>().Single();
+        Action<float>? tap = null;
+        tap = _ =>
+        {
+            Core.Instance.OnUpdate -= tap;
+            view.UpdateState();
+        };
+        Core.Instance.OnUpdate += tap;
+        var places = new List<float>();
+        for (var frame = 0; frame < 40; frame++)
+        {
+            _game.Host.Step();
+            DrawSystem.Current.Draw(surface);
+            places.Add(scroll.Content.AnchoredPosition.Y);
+            Assert.InRange(scroll.VerticalPosition, 0, 1);
+        }
+
+        Assert.Equal((12, 3), (Rows(window).Count, Applicants(window)));
+        Assert.All(places, place => Assert.Equal(places[0], place, 0.5f));
+    }
+
     [Fact]
     public void Headless_play_makes_every_row_with_the_opening()
     {

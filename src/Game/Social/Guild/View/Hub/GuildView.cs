@@ -141,6 +141,10 @@ public sealed partial class GuildView : BaseMonoBehaviour
             _rowsToCome.Clear();
             if (!_isHeld && Scroll() is { } scroll)
                 _heldAt = scroll.Content.AnchoredPosition;
+
+            // Held even when every row is made at once, as after an option taken on a row in sight: those asking to join are
+            // asked for again and come only later, and the list would spring back from its end meanwhile and glide on.
+            _isHeld = true;
             for (var place = 0; place < members.Count; place++)
                 _rowsToCome.Enqueue(MemberRow(controller, members[place], place));
             ShowRowsToCome(RowsToMakeNow(isLateFrame: false));

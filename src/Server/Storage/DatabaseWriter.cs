@@ -269,6 +269,8 @@ internal sealed class DatabaseWriter : IDisposable
                     {
                         Stamps.Changed(ChangeStamps.Device(work.Device));
                     }
+
+                    work.FirstRead?.Ran(Stamps.Committed + 1, Stamps.Changes);
                 }
 
                 if (!isGuarded && !TryWriteGathered(db)) throw new WorkFailed();
@@ -482,4 +484,12 @@ internal interface IReadsFirst
 
     /// <summary>The rows that <see cref="Queries"/> asked for were read in the transaction that the work now runs in, once that many of its writer's groups were committed.</summary>
     void Read(long seen);
+
+    /// <summary>
+    /// The work ran in the group given, and its changes and those of the works before it came to that many (<see cref="ChangeStamps.Changes"/>);
+    /// told again each time the group is written again.
+    /// </summary>
+    void Ran(long group, long changes)
+    {
+    }
 }

@@ -228,9 +228,11 @@ public sealed class GameServer : IDisposable
         var calls = Wire.ReadBatch(data.Bytes);
         await SocialKeyAsync();
         var beat = new Heartbeat(this, login, calls, request.From);
-        // What the sign-in reads is read beside the writer, or by the writer with its group's, and only checked that it still holds.
-        beat.ReadAhead = await _database.ReadAheadAsync(beat.ReadSignIn);
+        // What the sign-in reads is what the device's last heartbeat left as it read it, or read beside the writer, or by the
+        // writer with its group's, and only checked that it still holds.
+        beat.ReadAhead = await _database.ReadAheadAsync(login.DeviceId, beat.ReadSignIn);
         await _database.TransactAsync(beat.Write, request.Body.Length, login.DeviceId, isPlay: true, firstRead: beat);
+        if (beat.Left is { } left) _database.Keep(login.DeviceId, left);
         if (beat.IsReading)
         {
             var reading = Stopwatch.GetTimestamp();

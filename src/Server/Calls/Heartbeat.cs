@@ -29,6 +29,7 @@ internal sealed class Heartbeat : IReadsFirst
     private bool? _isBeatAllowed;
     private Session? _session;
     private SignInRows? _readWithGroup;
+    private SignInRows? _left;
     private long _now;
     private int _greeting;
 
@@ -73,6 +74,15 @@ internal sealed class Heartbeat : IReadsFirst
     /// <summary>Takes the rows read with the group as read beside the writer, which <see cref="Write"/> checks the same way.</summary>
     public void Read(long seen) => ReadAhead = _readWithGroup is { } rows ? new ReadAhead<SignInRows>(rows, seen) : null;
 
+    /// <summary>
+    /// The sign-in's rows where the batch left them as it read them, named by the group it ran in, for its device's next batch
+    /// to take in place of reading them again; null where it changed them, or may have.
+    /// </summary>
+    public ReadAhead<SignInRows>? Left { get; private set; }
+
+    /// <summary>Names the rows that the batch left as it read them by the group that it ran in and the changes noted up to its end.</summary>
+    public void Ran(long group, long changes) => Left = _left is { } rows ? new ReadAhead<SignInRows>(rows, group, changes) : null;
+
     /// <summary>The answers of this batch that a late call fault holds back, in the order they were made.</summary>
     public IReadOnlyList<object[]> Held => _held;
 
@@ -91,6 +101,8 @@ internal sealed class Heartbeat : IReadsFirst
         _reads.Clear();
         _held.Clear();
         _now = _server.Now;
+        _left = null;
+        Left = null;
         // What the world and the sign-in read comes in one round trip, before either decides anything.
         WorldState? read = null;
         var stamps = _server.StampsOf(_login.DeviceId);
@@ -113,8 +125,8 @@ internal sealed class Heartbeat : IReadsFirst
         _isNewcomerAllowed ??= _address.Length == 0 || signIn.Session != 0
             || _server.Buckets.TryTake(nameof(limits.NewAccounts), _address, limits.NewAccounts);
         if (_isNewcomerAllowed == false) throw new Refusal("Too many new players have come from this address; try again later.", 429);
-        _session = Accounts.SignIn(db, _login, signIn, _server.SocialLoginKey, Array.Exists(_calls, UserComponent.IsLaunch), _now,
-            _server.OwnDevice == _login.DeviceId);
+        var isLaunch = Array.Exists(_calls, UserComponent.IsLaunch);
+        _session = Accounts.SignIn(db, _login, signIn, _server.SocialLoginKey, isLaunch, _now, _server.OwnDevice == _login.DeviceId);
 
         // Another device of the player, whose rows it read beside the writer, now reads them again.
         stamps.Changed(ChangeStamps.Player(_session.UserId));
@@ -170,6 +182,7 @@ internal sealed class Heartbeat : IReadsFirst
         }
 
         PlayerAllowances.WriteLeft(db);
+        _left = IsLeftAsRead(signIn, isLaunch) ? signIn : null;
 
         // Once a batch, not once a call, so that a flood cannot fill the log as well; a batch written again is not told again.
         if (beyondCalls > 0 && !_isBeyondLogged)
@@ -196,11 +209,22 @@ internal sealed class Heartbeat : IReadsFirst
         if (ahead is null) return null;
 
         var device = ChangeStamps.Device(_login.DeviceId);
-        var isUnchanged = ahead.Rows.Player is { Id: var player }
-            ? stamps.IsUnchangedSince(ahead.Seen, device, ChangeStamps.Player(player))
-            : stamps.IsUnchangedSince(ahead.Seen, device);
+        var isUnchanged = (ahead.IsKept, ahead.Rows.Player) switch
+        {
+            (true, { Id: var player }) => stamps.IsUnchangedAfter(ahead.Seen, ahead.Changes, device, ChangeStamps.Player(player)),
+            (true, null) => false,
+            (false, { Id: var player }) => stamps.IsUnchangedSince(ahead.Seen, device, ChangeStamps.Player(player)),
+            (false, null) => stamps.IsUnchangedSince(ahead.Seen, device),
+        };
         return isUnchanged ? ahead.Rows : null;
     }
+
+    // Whether the batch wrote none of the rows that its sign-in read: a session that goes on, on the account it was read on, had
+    // settled on its save, shows a secret it has shown before, and has the device's own login. Then the sign-in wrote nothing,
+    // and no call of a batch writes them but the settling of a session that has not settled.
+    private bool IsLeftAsRead(SignInRows read, bool isLaunch) =>
+        !isLaunch && read.Session == _session!.UserId && read.Player is { Id: var player } && player == read.Session
+        && read.IsSaveSettled && _session.IsSaveSettled && read.DeviceLogin != 0 && DeviceSecrets.IsProven(read.Secrets, _login.ShownDigest);
 
     private bool Strikes(string component) =>
         _fault.Kind != CallFault.None && (_fault.Component.Length == 0 || _fault.Component == component);

@@ -50,8 +50,7 @@ internal static class DeviceSecrets
         Database db, string device, string? shown, long now, List<(string Digest, bool IsConfirmed)> known, bool mayRebind = false,
         bool mayIssue = true)
     {
-        if (known.Exists(entry => entry.IsConfirmed && IsSame(entry.Digest, shown)))
-            return null;
+        if (IsProven(known, shown)) return null;
 
         if (mayRebind)
         {
@@ -112,6 +111,10 @@ internal static class DeviceSecrets
             """, device, MaxUnconfirmed);
         return secret;
     }
+
+    /// <summary>Whether what the device showed is a secret of its own that it has shown before, which lets it in and writes nothing.</summary>
+    public static bool IsProven(List<(string Digest, bool IsConfirmed)> known, string? shown) =>
+        known.Exists(entry => entry.IsConfirmed && IsSame(entry.Digest, shown));
 
     /// <summary>A secret as it is kept: only its digest.</summary>
     public static string Digest(string secret) => Convert.ToHexStringLower(SHA256.HashData(Encoding.UTF8.GetBytes(secret)));

@@ -1,3 +1,4 @@
+using System.Collections.Concurrent;
 using System.Data.Common;
 using System.Runtime.ExceptionServices;
 
@@ -13,6 +14,7 @@ internal sealed class SharedDatabase : IDisposable
 {
     private static readonly int ReadsAtOnce = Math.Clamp(Environment.ProcessorCount / 2, 2, 8);
     private static readonly int SignInsAtOnce = Math.Clamp(Environment.ProcessorCount / 4, 2, 4);
+    private const int MostKept = 16_384;
 
     private readonly DatabaseSource _source;
     private readonly DatabaseWriter[] _writers;
@@ -25,6 +27,7 @@ internal sealed class SharedDatabase : IDisposable
     private long _makings;
     private Exception? _makingFault;
     private long _readsAhead;
+    private readonly ConcurrentDictionary<string, object> _kept = new(StringComparer.Ordinal);
 
     /// <param name="source">Where the database is; one in memory is read by the writer.</param>
     /// <param name="makeWorld">Makes the world where the database has none, done where the tables are made (below).</param>
@@ -84,11 +87,15 @@ internal sealed class SharedDatabase : IDisposable
 
     /// <summary>
     /// Reads beside the writer what a device's work would read first, where there is one writer that can tell whether it still
-    /// holds when the work runs (<see cref="ChangeStamps"/>); null where there is none.
+    /// holds when the work runs (<see cref="ChangeStamps"/>), or gives what the device's last work left as it read it; null
+    /// where there is none.
     /// </summary>
-    public async Task<ReadAhead<T>?> ReadAheadAsync<T>(Func<Database, T> read)
+    /// <param name="device">The device whose work it is: rows that its last work left unchanged are taken in place of a read (<see cref="Keep"/>).</param>
+    public async Task<ReadAhead<T>?> ReadAheadAsync<T>(string device, Func<Database, T> read)
+        where T : class
     {
         if (_signIns is null) return null;
+        if (_kept.TryRemove(device, out var kept) && kept is ReadAhead<T> left) return left;
 
         var stamps = _writers[0].Stamps;
         try
@@ -107,6 +114,20 @@ internal sealed class SharedDatabase : IDisposable
             // A file that the writer has not made yet, or not with all its tables: the work reads for itself.
             return null;
         }
+    }
+
+    /// <summary>
+    /// Keeps the rows that a device's work read first and left as they were, once its group was committed, for the device's next
+    /// work to take in place of reading them again beside the writer, which checks that nothing changed them since.
+    /// </summary>
+    public void Keep<T>(string device, ReadAhead<T> rows)
+        where T : class
+    {
+        if (_signIns is null || !rows.IsKept) return;
+
+        // A device that stopped playing leaves its rows here; those of the devices still playing are kept again at their next work.
+        if (_kept.Count >= MostKept) _kept.Clear();
+        _kept[device] = rows;
     }
 
     /// <summary>The most reads that run at once beside the writers, each holding its thread while the database answers.</summary>
@@ -201,4 +222,12 @@ internal sealed class SharedDatabase : IDisposable
 }
 
 /// <summary>What was read beside the writer, and how many of its groups had been committed before the read began.</summary>
-internal sealed record ReadAhead<T>(T Rows, long Seen);
+/// <remarks>
+/// Rows that a work of the writer left as they were read, kept for the device's next work, name the group that work ran in as
+/// <paramref name="Seen"/>, and the changes noted up to its own end as <paramref name="Changes"/> (<see cref="ChangeStamps.IsUnchangedAfter"/>).
+/// </remarks>
+internal sealed record ReadAhead<T>(T Rows, long Seen, long Changes = -1)
+{
+    /// <summary>Whether these are rows that a work left, not rows read beside the writer.</summary>
+    public bool IsKept => Changes >= 0;
+}

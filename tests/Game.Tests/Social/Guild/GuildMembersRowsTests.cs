@@ -1,5 +1,6 @@
 using SkiaSharp;
 using Vorn.Guild;
+using Vorn.Server;
 using Ids = Vorn.Windows.PredefinedUiWindowIds;
 
 namespace Vorn.Game.Tests.Social.Guild;
@@ -84,6 +85,43 @@ public sealed class GuildMembersRowsTests : IDisposable
         Assert.Equal(members, Rows(window).Count);
         Assert.Equal(applicants, Applicants(window));
         Assert.Equal(left.Y, scroll.Content.AnchoredPosition.Y, 0.5f);
+    }
+
+    // Closed before those asking to join have come, as on a slow network, the list fades out with them still awaited: it is
+    // shown again where the player left it, not where it stood when it opened.
+    [Fact]
+    public void A_list_scrolled_and_closed_before_its_applicants_came_opens_again_where_it_was_left()
+    {
+        var guild = FoundGuild();
+        using var surface = SKSurface.Create(new SKImageInfo(Display.Width, Display.Height));
+        DrawSystem.Current.IsShown = true;
+
+        using var scope = _game.Host.Enter();
+        (_game.Switches.CallFault, _game.Switches.CallFaultComponent) = (CallFault.Late, "guild");
+        guild.ClickShowMembers();
+        _game.WaitForWindow(Ids.GuildMembers, settled: true);
+        var window = _game.Player.Find("window_guild_members");
+        var scroll = window.GetAllInChildren<ScrollView>().Single(static view => view.Content.SceneObject.GetAllInChildren<GuildPlayerPreView>().Count > 0);
+        scroll.VerticalPosition = 0;
+        _game.Host.Step(5);
+        var left = scroll.Content.AnchoredPosition;
+        _game.Windows.HideAllWindows();
+        _game.WaitForWindowGone(Ids.GuildMembers, settled: true);
+        _game.Switches.CallFault = CallFault.None;
+        _game.Player.Wait(2);
+
+        guild.ClickShowMembers();
+        var frames = 0;
+        do
+        {
+            _game.Host.Step();
+            DrawSystem.Current.Draw(surface);
+            if (window.Require<CanvasGroup>().Alpha > 0)
+                Assert.Equal(left.Y, scroll.Content.AnchoredPosition.Y, 0.5f);
+        }
+        while (++frames < 120 && window.Require<CanvasGroup>().Alpha < 1);
+
+        Assert.True(left.Y > 0, "the list is short");
     }
 
     // An option taken on a row makes every row again in a frame that shows them and asks for those who want to join anew, who

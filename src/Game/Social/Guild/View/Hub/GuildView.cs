@@ -213,7 +213,8 @@ public sealed partial class GuildView : BaseMonoBehaviour
     /// </summary>
     private void HoldScroll()
     {
-        var isComing = _rowsToCome.Count > 0 || _isInvitesAsked && IsUnseen();
+        // Only while it opens: once let go, a fade that hides it again, as the window closes, holds nothing.
+        var isComing = _rowsToCome.Count > 0 || _isHeld && _isInvitesAsked && IsUnseen();
         _isHeld |= isComing;
         if (!_isHeld || Scroll() is not { } scroll)
             return;

@@ -75,11 +75,24 @@ internal sealed partial class PostgreSqlSource : DatabaseSource
     public override bool HoldsStatements => true;
 
     /// <summary>
+    /// The environment variable by which a deployment sets how many writers a server has, from 1 to 16, as it sets the
+    /// processors that the server is sized for: several servers on one machine that share one database each wait beside the
+    /// others' writers as well as their own, so that one writer each commits groups as large as one server's writers do.
+    /// </summary>
+    public const string WritersVariable = "VORN_DATABASE_WRITERS";
+
+    /// <summary>
     /// A writer spends most of its time waiting for the database server's answers, so several wait side by side: one for each
     /// processor, up to 16, so that three servers with their readers stay within the hundred connections that a database
-    /// server takes unless told otherwise.
+    /// server takes unless told otherwise; or as many as <see cref="WritersVariable"/> says.
     /// </summary>
-    public override int WriterCount { get; } = Math.Clamp(Environment.ProcessorCount, 2, 16);
+    public override int WriterCount { get; } = Writers(Environment.GetEnvironmentVariable(WritersVariable), Environment.ProcessorCount);
+
+    /// <summary>How many writers a server has, given the variable's value and its processors: a count that is not a whole number from 1 on is not taken.</summary>
+    internal static int Writers(string? given, int processors) =>
+        int.TryParse(given, NumberStyles.None, CultureInfo.InvariantCulture, out var count) && count >= 1
+            ? Math.Min(count, 16)
+            : Math.Clamp(processors, 2, 16);
 
     public override string RowLock => " FOR UPDATE";
 

@@ -82,7 +82,7 @@ internal static class LoadCommand
     {
         using var database = address is null && postgreSql is not null ? new LoadDatabase(postgreSql) : null;
         var share = ShareOfProcessors(count);
-        var servers = address is null ? StartServers(count, () => new LoadServer(program, database?.Connection, share)) : [];
+        var servers = address is null ? StartServers(count, () => new LoadServer(program, database?.Connection, share, writers: WritersOfEach(count))) : [];
         using var proxy = servers.Count > 1 ? LoadProxy.Start(servers.Select(server => server.Address)) : null;
         var https = address is null ? Clients(servers, proxy) : [Client(address)];
         var scratch = Directory.CreateTempSubdirectory("vorn-floor").FullName;
@@ -174,6 +174,12 @@ internal static class LoadCommand
     // as large, on three times the database's connections. Alone, a server has the whole machine.
     private static int? ShareOfProcessors(int servers) =>
         servers > 1 ? Math.Max(MinimumShare, Environment.ProcessorCount / servers) : null;
+
+    // Their writers together as many as one server's, one for each of the machine's processors: where each is sized for more
+    // processors than its share, as on fewer than two a server, each writer beyond its share commits a group of its own and
+    // the groups of all of them are smaller for it.
+    private static int? WritersOfEach(int servers) =>
+        servers > 1 ? Math.Max(1, Environment.ProcessorCount / servers) : null;
 
     private static string Over(double ours, double? floor) =>
         floor is > 0 ? string.Create(CultureInfo.InvariantCulture, $"{ours / floor.Value:0.00}") : "";

@@ -18,6 +18,9 @@ internal sealed class LoadServer : IDisposable
     // The runtime's own setting, by which the server's pool, its readers and its PostgreSQL writers are counted.
     private const string ProcessorCount = "DOTNET_PROCESSOR_COUNT";
 
+    // The server's own, by which a PostgreSQL server's writers are counted where the processors would count too many.
+    private const string WriterCount = "VORN_DATABASE_WRITERS";
+
     // A server says that it listens once it is ready, its database open and its warm-up played, a few seconds after its start.
     private static readonly TimeSpan LongestStart = TimeSpan.FromSeconds(90);
 
@@ -27,16 +30,19 @@ internal sealed class LoadServer : IDisposable
     private readonly string? _postgreSql;
     private readonly string _settings;
     private readonly int? _processors;
+    private readonly int? _writers;
     private readonly TimeSpan _patience;
 
     /// <param name="program">The server's assembly; the one built beside the tools unless given.</param>
     /// <param name="postgreSql">The connection string of the PostgreSQL database to keep the data in; the folder's file without one.</param>
     /// <param name="processors">The processors that the server sizes its pool, readers and writers for; the machine's unless given.</param>
     /// <param name="patience">How long each start may take before the server is ended and given up on.</param>
-    public LoadServer(string? program, string? postgreSql, int? processors, TimeSpan? patience = null)
+    /// <param name="writers">How many writers a server on PostgreSQL has; as many as its processors unless given.</param>
+    public LoadServer(string? program, string? postgreSql, int? processors, TimeSpan? patience = null, int? writers = null)
     {
         _postgreSql = postgreSql;
         _processors = processors;
+        _writers = writers;
         _patience = patience ?? LongestStart;
         _program = program ?? Path.Combine(AppContext.BaseDirectory, "Vorn.Server.dll");
         if (!File.Exists(_program)) throw new FileNotFoundException($"There is no {_program}: build src/Workshop first, or name the server.");
@@ -122,6 +128,7 @@ internal sealed class LoadServer : IDisposable
             RedirectStandardError = true,
         };
         if (_processors is { } processors) start.Environment[ProcessorCount] = processors.ToString(CultureInfo.InvariantCulture);
+        if (_writers is { } writers) start.Environment[WriterCount] = writers.ToString(CultureInfo.InvariantCulture);
         _process = Process.Start(start) ?? throw new InvalidOperationException($"Cannot start {_program}.");
         _process.ErrorDataReceived += (_, line) =>
         {

@@ -29,18 +29,25 @@ public sealed class LoadBodyTests
         Assert.Equal(expected.Length, content.Headers.ContentLength);
     }
 
+    // Every row but the unreadable ones has its errors, since the game cannot read a reply without them.
     [Theory]
-    [InlineData("""{"result":[["time","onGetServerTime",{"time":1}],["save","onPutSave",{}]]}""", true, null)]
-    [InlineData("""{"result":[["time","onGetServerTime",{"time":1}],["save","onPutSave",null]]}""", false, "no onPutSave")]
-    [InlineData("""{"result":[["time","onGetServerTime",{"time":1}],["save","onError",{"code":"TooFast"}]]}""", false, "no onPutSave")]
-    [InlineData("""{"result":[["save","onPutSave"]]}""", false, "no onPutSave")]
+    [InlineData("""{"result":[["time","onGetServerTime",{"time":1}],["save","onPutSave",{}]],"errorLevel":0,"errors":[]}""", true, null)]
+    [InlineData("""{"result":[["time","onGetServerTime",{"time":1}],["save","onPutSave",null]],"errorLevel":0,"errors":[]}""", true, null)]
+    [InlineData("""{"result":[["save","onPutSave"]],"errors":[]}""", true, null)]
+    [InlineData("""{"result":[["time","onGetServerTime",{"time":1}],["save","onError",{"code":"TooFast"}]],"errorLevel":0,"errors":[]}""", false, "no onPutSave")]
+    [InlineData("""{"result":[["user","onPutSave",{}]],"errorLevel":0,"errors":[]}""", false, "no onPutSave")]
+    [InlineData("""{"result":[["save","onPutSave",{}]]}""", false, "unreadable")]
+    [InlineData("""{"result":[["save","onPutSave",{}]],"errors":{}}""", false, "unreadable")]
     [InlineData("""{"error":"busy"}""", false, "unreadable")]
     [InlineData("""busy""", false, "unreadable")]
     [InlineData("""[["save","onPutSave",{}]]""", false, "unreadable")]
-    [InlineData("""{"result":{"save":"onPutSave"}}""", false, "unreadable")]
-    [InlineData("""{"result":[["save","onPutSave",{}]]} {}""", false, "unreadable")]
-    [InlineData("""{"result":[["save","onPutSave",{}]]""", false, "unreadable")]
-    [InlineData("""{"result":[5,["save"],["save",7,{}],["save","onPutSave",{"a":[1,{"b":null}]}]],"errorLevel":"1","errors":[]}""", true, null)]
+    [InlineData("""{"result":{"save":"onPutSave"},"errors":[]}""", false, "unreadable")]
+    [InlineData("""{"result":[["save","onPutSave",{}]],"errors":[]} {}""", false, "unreadable")]
+    [InlineData("""{"result":[["save","onPutSave",{}]],"errors":[]""", false, "unreadable")]
+    [InlineData("""{"result":[["save","onPutSave",{}],5],"errorLevel":0,"errors":[]}""", false, "unreadable")]
+    [InlineData("""{"result":[["save"],["save","onPutSave",{}]],"errorLevel":0,"errors":[]}""", false, "unreadable")]
+    [InlineData("""{"result":[["save","onPutSave",{}],["save",7,{}]],"errorLevel":0,"errors":[]}""", false, "unreadable")]
+    [InlineData("""{"result":[["time","onGetServerTime",{"a":[1,{"b":null}]}],["save","onPutSave",{}]],"errorLevel":"1","errors":[]}""", true, null)]
     [InlineData("""{"result":[["save","onPutSave",{}]],"errorLevel":0,"errors":[{"errorName":"TooFast"}]}""", true, null)]
     [InlineData("""{"result":[["save","onPutSave",{}]],"errorLevel":1,"errors":[{"errorName":"TooFast","invocation":["guild","find",{}]}]}""", true, "TooFast guild.find")]
     [InlineData("""{"result":[],"errorLevel":1,"errors":[{"errorName":"TooFast","invocation":["save","putSave",{}]}]}""", false, "TooFast save.putSave")]
@@ -48,6 +55,15 @@ public sealed class LoadBodyTests
         false, "TooFast time.getServerTime and TooFast save.putSave")]
     [InlineData("""{"result":[["save","onPutSave",{}]],"errorLevel":2,"errors":[{"errorName":"Failed"}]}""", false, "Failed")]
     [InlineData("""{"result":[["save","onPutSave",{}]],"errorLevel":2,"errors":[]}""", false, "critical")]
-    public void A_reply_holds_a_call_where_finding_it_gives_its_data_and_names_what_it_refused(string reply, bool holds, string? refused) =>
-        Assert.Equal((holds, refused), LoadPlayer.Read(System.Text.Encoding.UTF8.GetBytes(reply), "onPutSave"));
+    public void A_reply_holds_the_acknowledgement_where_the_game_takes_it_and_names_what_it_refused(string reply, bool holds, string? refused) =>
+        Assert.Equal((holds, refused), LoadPlayer.Read(System.Text.Encoding.UTF8.GetBytes(reply), LoadPlayer.Saved));
+
+    // The answers that the game reads data with are taken only with their data, from their own component.
+    [Theory]
+    [InlineData("""{"result":[["auth","setSession",{"userId":7}]],"errorLevel":0,"errors":[]}""", true)]
+    [InlineData("""{"result":[["auth","setSession",null]],"errorLevel":0,"errors":[]}""", false)]
+    [InlineData("""{"result":[["auth","setSession"]],"errorLevel":0,"errors":[]}""", false)]
+    [InlineData("""{"result":[["save","setSession",{"userId":7}]],"errorLevel":0,"errors":[]}""", false)]
+    public void A_login_is_taken_by_its_session_with_its_data(string reply, bool holds) =>
+        Assert.Equal(holds, LoadPlayer.Read(System.Text.Encoding.UTF8.GetBytes(reply), LoadPlayer.Session).Holds);
 }

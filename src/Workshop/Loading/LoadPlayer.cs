@@ -30,6 +30,15 @@ internal sealed partial class LoadPlayer(HttpClient http, string deviceId, strin
     private const int ReadBackTries = 50;
     private static readonly TimeSpan AskAgainAfter = TimeSpan.FromMilliseconds(200);
 
+    /// <summary>The server's answer to a login, which the game reads with its data.</summary>
+    internal static readonly Awaited Session = new("auth", "setSession", HasData: true);
+
+    /// <summary>The server's acknowledgement of a push, which the game takes without reading anything beside it.</summary>
+    internal static readonly Awaited Saved = new("save", "onPutSave", HasData: false);
+
+    /// <summary>The server's copy of the save, which the game reads with its data.</summary>
+    internal static readonly Awaited SaveRead = new("save", "onGetSave", HasData: true);
+
     // The keys that a session of play changes most; each push carries one of them beside the player's own record.
     private static readonly string[] SaveKeys = ["quests", "items", "map", "ho", "match3", "collections", "nursery", "express"];
     internal const int FillerLength = 2_000;
@@ -65,9 +74,9 @@ internal sealed partial class LoadPlayer(HttpClient http, string deviceId, strin
     {
         while (!stop.IsCancellationRequested)
         {
-            var reply = await Beat("""[["user","isNewVersionAvailable",{}],["save","getSave",{"clientSaveTime":0,"hashCollections":""}]]""", "setSession",
+            var reply = await Beat("""[["user","isNewVersionAvailable",{}],["save","getSave",{"clientSaveTime":0,"hashCollections":""}]]""", Session,
                 stop, LoadFigures.Login);
-            if (reply is not null && Find(reply, "setSession") is { } session)
+            if (reply is not null && Find(reply, Session) is { } session)
             {
                 UserId = (int)session["userId"]!;
                 _secret = (string?)session["deviceSecret"] ?? _secret;
@@ -111,7 +120,7 @@ internal sealed partial class LoadPlayer(HttpClient http, string deviceId, strin
 
             // The save is the server's once it said so, even where it refused another call of the batch: that makes the request
             // a failure, not the save undone.
-            var (isSaved, refused) = Read(reply, "onPutSave");
+            var (isSaved, refused) = Read(reply, Saved);
             figures.Add(kind, took, refused);
             if (isSaved)
             {
@@ -173,11 +182,11 @@ internal sealed partial class LoadPlayer(HttpClient http, string deviceId, strin
         {
             if (tries > 0) await Pause(AskAgainAfter, stop);
             // A server answers a game that has spent its heartbeats' allowance with the call refused inside the reply.
-            reply = await Beat("""[["save","getSave",{"clientSaveTime":0,"hashCollections":""}]]""", "onGetSave", stop, kind: null);
+            reply = await Beat("""[["save","getSave",{"clientSaveTime":0,"hashCollections":""}]]""", SaveRead, stop, kind: null);
         }
 
         if (reply is null) return [$"{deviceId} could not read its save back"];
-        var stored = Find(reply, "onGetSave")?["save"]?.AsObject();
+        var stored = Find(reply, SaveRead)?["save"]?.AsObject();
         List<string> lost = [];
         foreach (var (key, (acknowledged, sent)) in _saves)
         {
@@ -211,17 +220,19 @@ internal sealed partial class LoadPlayer(HttpClient http, string deviceId, strin
         : long.Parse(value.AsSpan(0, value.IndexOf(':')), System.Globalization.CultureInfo.InvariantCulture);
 
     /// <summary>
-    /// What a reply of 200 says of its batch, read as the game reads it: whether it holds an answer of that method with its
-    /// data, as <see cref="Find"/> would find it, and why the request failed when it did: a call of the batch that the server
-    /// refused or failed inside the reply (as the errors that it reports name it), no such answer, or a reply that cannot be
-    /// read. A reply whose error level is critical has none of its calls taken, so it holds nothing.
+    /// What a reply of 200 says of its batch, read as the game reads it: whether it holds that answer, with its data where
+    /// the game reads some, as <see cref="Find"/> would find it, and why the request failed when it did: a call of the batch
+    /// that the server refused or failed inside the reply (as the errors that it reports name it), no such answer, or a reply
+    /// that cannot be read. A reply whose error level is critical has none of its calls taken, so it holds nothing; nor does
+    /// one that the game cannot read, which lacks its result or its errors, or has a call that is no array led by the names
+    /// of its component and method.
     /// </summary>
-    internal static (bool Holds, string? Refused) Read(byte[] reply, string method)
+    internal static (bool Holds, string? Refused) Read(byte[] reply, Awaited awaited)
     {
         // Read forward once, without a document: every heartbeat's reply comes this way, and the errors only with a refusal.
         bool? holds = null;
         var level = 0;
-        var hasResult = false;
+        var (hasResult, hasErrors) = (false, false);
         try
         {
             var reader = new Utf8JsonReader(reply);
@@ -234,9 +245,16 @@ internal sealed partial class LoadPlayer(HttpClient http, string deviceId, strin
                     hasResult = true;
                     while (reader.Read() && reader.TokenType != JsonTokenType.EndArray)
                     {
-                        if (holds is null) holds = Answer(ref reader, method);
-                        else reader.Skip();
+                        // Every call is read, since one that cannot be makes the whole reply unreadable.
+                        var answer = Answer(ref reader, awaited);
+                        holds ??= answer;
                     }
+                }
+                else if (reader.ValueTextEquals("errors"u8))
+                {
+                    if (!reader.Read() || reader.TokenType != JsonTokenType.StartArray) return (false, Unreadable);
+                    hasErrors = true;
+                    reader.Skip();
                 }
                 else if (reader.ValueTextEquals("errorLevel"u8))
                 {
@@ -251,7 +269,7 @@ internal sealed partial class LoadPlayer(HttpClient http, string deviceId, strin
             }
 
             // Nothing but the one object: what comes after it, as after any value, is no reply.
-            if (reader.TokenType != JsonTokenType.EndObject || reader.Read() || !hasResult) return (false, Unreadable);
+            if (reader.TokenType != JsonTokenType.EndObject || reader.Read() || !hasResult || !hasErrors) return (false, Unreadable);
         }
         catch (JsonException)
         {
@@ -260,28 +278,33 @@ internal sealed partial class LoadPlayer(HttpClient http, string deviceId, strin
 
         var refused = level == 0 ? null : Refusals(reply);
         if (level == CriticalErrors) return (false, refused ?? "critical");
-        return holds == true ? (true, refused) : (false, refused ?? $"no {method}");
+        return holds == true ? (true, refused) : (false, refused ?? $"no {awaited.Method}");
     }
 
-    // Whether the call that the reader stands on, an answer of that method, brings its data; null when it answers another. The
+    // Whether the call that the reader stands on, the answer awaited, is taken with what it brings: a method that the game
+    // reads data with needs its data. Null when it is another call; a call that the game cannot read is no JSON to it. The
     // reader is left on the call's last token.
-    private static bool? Answer(ref Utf8JsonReader reader, string method)
+    private static bool? Answer(ref Utf8JsonReader reader, Awaited awaited)
     {
-        if (reader.TokenType != JsonTokenType.StartArray)
+        if (reader.TokenType != JsonTokenType.StartArray) throw new JsonException("A call is an array.");
+        var (isAnswer, hasData, element) = (true, false, 0);
+        for (; reader.Read() && reader.TokenType != JsonTokenType.EndArray; element++)
         {
+            if (element < 2)
+            {
+                if (reader.TokenType != JsonTokenType.String) throw new JsonException("A call is named by its component and method.");
+                isAnswer &= reader.ValueTextEquals(element == 0 ? awaited.Component : awaited.Method);
+            }
+            else if (element == 2)
+            {
+                hasData = reader.TokenType != JsonTokenType.Null;
+            }
+
             reader.Skip();
-            return null;
         }
 
-        var (isMethod, hasData) = (false, false);
-        for (var element = 0; reader.Read() && reader.TokenType != JsonTokenType.EndArray; element++)
-        {
-            if (element == 1) isMethod = reader.TokenType == JsonTokenType.String && reader.ValueTextEquals(method);
-            else if (element == 2) hasData = reader.TokenType != JsonTokenType.Null;
-            reader.Skip();
-        }
-
-        return isMethod ? hasData : null;
+        if (element < 2) throw new JsonException("A call is named by its component and method.");
+        return isAnswer ? hasData || !awaited.HasData : null;
     }
 
     // The errors that the reply reports, each as the failures name it; null when it reports none.
@@ -303,8 +326,8 @@ internal sealed partial class LoadPlayer(HttpClient http, string deviceId, strin
             ? $"{name} {call[0].GetString()}.{call[1].GetString()}" : name;
     }
 
-    private static JsonNode? Find(JsonNode reply, string method) =>
-        reply["result"]?.AsArray().FirstOrDefault(call => (string?)call?[1] == method)?[2];
+    private static JsonNode? Find(JsonNode reply, Awaited awaited) =>
+        reply["result"]?.AsArray().FirstOrDefault(call => (string?)call?[0] == awaited.Component && (string?)call?[1] == awaited.Method)?[2];
 
     private void Sent(string key, long push) => _saves[key] = (_saves.GetValueOrDefault(key).Acknowledged, push);
 
@@ -321,7 +344,7 @@ internal sealed partial class LoadPlayer(HttpClient http, string deviceId, strin
     }
 
     // The reply, when it holds the answer waited for; a call of the batch refused beside it is counted as a failure all the same.
-    private async Task<JsonNode?> Beat(string calls, string answer, CancellationToken stop, string? kind)
+    private async Task<JsonNode?> Beat(string calls, Awaited answer, CancellationToken stop, string? kind)
     {
         var (reply, took) = await Send(HeartbeatAddress, Form(calls), kind, stop);
         if (reply is null) return null;
@@ -391,3 +414,6 @@ internal sealed partial class LoadPlayer(HttpClient http, string deviceId, strin
         }
     }
 }
+
+/// <summary>An answer that a request waits for: its component and method, and whether the game reads data with it.</summary>
+internal readonly record struct Awaited(string Component, string Method, bool HasData);

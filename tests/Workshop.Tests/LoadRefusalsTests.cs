@@ -44,6 +44,28 @@ public sealed class LoadRefusalsTests
         Assert.Empty(await player.FindLostSaves(stop.Token));
     }
 
+    // A step proves what the server keeps only where it took the saves: none taken fails it at any pace, and most refused
+    // fails it where the server had no reason to refuse them.
+    [Theory]
+    [InlineData(new[] { Accepted }, true, null)]
+    [InlineData(new[] { SaveRefused }, false, "the server took no save of the 6 heartbeats sent, 6 of them answered")]
+    [InlineData(new[] { Accepted, SaveRefused, SaveRefused }, true, "the server took the saves of only 2 of the 6 heartbeats it answered")]
+    [InlineData(new[] { Accepted, SaveRefused, SaveRefused }, false, null)]
+    [InlineData(new[] { Accepted, SaveRefused }, true, null)]
+    public async Task A_step_whose_saves_were_refused_proves_nothing(string[] answers, bool takesAll, string? unproven)
+    {
+        await using var server = new StandIn([.. answers.Select(answer => (answer, answer == Accepted))]);
+        using var http = new HttpClient { BaseAddress = server.Address };
+        var figures = new LoadFigures();
+        var player = new LoadPlayer(http, "refused-2", "vorn_common_load0", figures);
+        using var stop = new CancellationTokenSource(TimeSpan.FromMinutes(1));
+
+        Assert.True(await player.LogIn(stop.Token));
+        await player.Play(new LoadPace(6, TimeSpan.Zero, GuildEvery: 0), stop.Token);
+
+        Assert.Equal(unproven, figures.Unproven(takesAll));
+    }
+
     // A chat reply of 200 that is no chat reply counts as failed, and the game's chat ends there as after a refusal.
     [Fact]
     public async Task A_chat_reply_that_cannot_be_read_is_a_failure()

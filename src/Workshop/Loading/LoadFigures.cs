@@ -17,6 +17,8 @@ internal sealed class LoadFigures
     private readonly List<double> _early = [];
     private long _playedFrom;
     private int _saves;
+    private int _heartbeats;
+    private int _heartbeatAnswers;
 
     /// <summary>How long from the start of play the heartbeats answered count apart, as a fresh server's first moments.</summary>
     public static readonly TimeSpan Early = TimeSpan.FromSeconds(5);
@@ -88,6 +90,29 @@ internal sealed class LoadFigures
     }
 
     public void CountSave() => Interlocked.Increment(ref _saves);
+
+    /// <summary>Counts a heartbeat of play as it is sent, with a guild call or without.</summary>
+    public void CountHeartbeat() => Interlocked.Increment(ref _heartbeats);
+
+    /// <summary>Counts a heartbeat of play that the server answered, whatever its status.</summary>
+    public void CountHeartbeatAnswer() => Interlocked.Increment(ref _heartbeatAnswers);
+
+    /// <summary>
+    /// Why the step's play proves nothing of what the server keeps, or null when it may: a step in which the server took no
+    /// save keeps none to lose, and one in which it refused most of the saves it answered has lost what it was to prove. A
+    /// server that may refuse a flood over its allowance must still take some of it.
+    /// </summary>
+    /// <param name="takesAll">Whether the server has no reason to refuse a save of this play: it is played at the game's pace,
+    /// or on a server whose allowances are lifted.</param>
+    public string? Unproven(bool takesAll)
+    {
+        var (saves, sent, answered) = (_saves, Volatile.Read(ref _heartbeats), Volatile.Read(ref _heartbeatAnswers));
+        if (sent > 0 && saves == 0)
+            return string.Create(CultureInfo.InvariantCulture, $"the server took no save of the {sent:N0} heartbeats sent, {answered:N0} of them answered");
+        return takesAll && 2 * saves < answered
+            ? string.Create(CultureInfo.InvariantCulture, $"the server took the saves of only {saves:N0} of the {answered:N0} heartbeats it answered")
+            : null;
+    }
 
     /// <summary>The time within which that share of the kind's requests were answered, in milliseconds.</summary>
     public double Percentile(string kind, double share)

@@ -114,6 +114,7 @@ internal sealed partial class LoadPlayer(HttpClient http, string deviceId, strin
 
             Sent(key, value);
             Sent("player", value);
+            figures.CountHeartbeat();
             var kind = isGuild ? LoadFigures.Guild : LoadFigures.Heartbeat;
             var (reply, took) = await Send(HeartbeatAddress, body, kind, stop);
             if (reply is null) continue;
@@ -403,6 +404,7 @@ internal sealed partial class LoadPlayer(HttpClient http, string deviceId, strin
             using var response = await http.PostAsync(address, form, stop);
             var text = await response.Content.ReadAsByteArrayAsync(stop);
             var took = Stopwatch.GetElapsedTime(start);
+            if (kind is LoadFigures.Heartbeat or LoadFigures.Guild) figures.CountHeartbeatAnswer();
             if (response.StatusCode == HttpStatusCode.OK) return (text, took);
             if (kind is not null) figures.Add(kind, took, $"{(int)response.StatusCode}");
             return (null, took);

@@ -24,6 +24,8 @@ internal sealed partial class Database : IDisposable
     private bool _isToScrub;
     private int _savepointAt = -1;
     private string _workSavepoint = Savepoint;
+    private long? _othersVersion;
+    private bool _isWrittenByOthers;
 
     /// <summary>Takes an open connection of the source's, and closes it when disposed.</summary>
     public Database(DbConnection connection, DatabaseSource source, bool keepsWorld = false) =>
@@ -120,6 +122,24 @@ internal sealed partial class Database : IDisposable
         _transaction = _source.BeginWrite(_connection);
         HoldsWorks = holdsWorks && _source.HoldsStatements;
         Kept.Begin();
+        // Asked once the transaction holds the file, so that nobody else can commit before its reads; a new connection cannot
+        // tell what came before it, and takes it as written.
+        if (_source.WrittenByOthers(this) is { } version && version != _othersVersion)
+        {
+            _othersVersion = version;
+            _isWrittenByOthers = true;
+        }
+    }
+
+    /// <summary>
+    /// Whether another connection than this one committed a change since this was last asked, noted as each transaction that
+    /// writes begins: what was read of the database before, beside this connection or by it, may no longer hold.
+    /// </summary>
+    public bool TakeWrittenByOthers()
+    {
+        var isWritten = _isWrittenByOthers;
+        _isWrittenByOthers = false;
+        return isWritten;
     }
 
     /// <summary>

@@ -38,6 +38,12 @@ internal abstract class DatabaseSource : IDisposable
     /// <summary>Whether other servers may write the same database.</summary>
     public virtual bool IsShared => false;
 
+    /// <summary>
+    /// A number that the database moves whenever a connection other than this one commits a change, asked inside a transaction
+    /// that writes; null where the server does not keep what it read between its transactions, and need not be told.
+    /// </summary>
+    public virtual long? WrittenByOthers(Database db) => null;
+
     /// <summary>What a statement that reads a player's own rows adds to hold them until its transaction ends; empty where the writer is alone.</summary>
     public virtual string RowLock => "";
 

@@ -67,6 +67,12 @@ internal sealed class SqliteSource(string? folder) : DatabaseSource
 
     public override Checkpointer? MakeCheckpointer() => File is null ? null : new Checkpointer(File);
 
+    /// <remarks>
+    /// The file is the server's own, but nothing keeps another program from writing it: a second server started on the same
+    /// folder, or a tool that opens it. The rows read beside the writer, and those a device's heartbeat left, are then read anew.
+    /// </remarks>
+    public override long? WrittenByOthers(Database db) => db.Value<long>("PRAGMA data_version");
+
     public override string ParameterName(int number) => number < Names.Length ? Names[number] : $"${number}";
 
     /// <summary>Takes the file's write lock at once.</summary>

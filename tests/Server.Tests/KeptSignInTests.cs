@@ -1,3 +1,6 @@
+using System.Text.Json.Nodes;
+using Microsoft.Data.Sqlite;
+
 namespace Vorn.Server.Tests;
 
 /// <summary>
@@ -92,6 +95,59 @@ public sealed class KeptSignInTests : IDisposable
         Assert.True(device.Put(21, ("items", "own")));
         Assert.Equal(reads + 1, _host.Server.ReadsAhead);
         Assert.Equal("own", _host.Server.ReadSave(device.UserId)["items"]);
+    }
+
+    public enum Outside
+    {
+        AnotherServerTookTheAccount,
+        AnotherServerErasedTheAccount,
+    }
+
+    // A server beside this one on the same file or database writes what this one's own groups never noted; the device's next
+    // heartbeat here must see it all the same. On PostgreSQL nothing is kept, and the same must hold.
+    [Theory]
+    [InlineData(Outside.AnotherServerTookTheAccount, 409)]
+    [InlineData(Outside.AnotherServerErasedTheAccount, 200)]
+    public void Rows_kept_from_before_another_server_s_change_are_not_trusted(Outside change, int status)
+    {
+        var device = Settled("a", "&facebookID=owl");
+        using (var beside = _host.Beside())
+        {
+            var other = new TestDevice(_host, "b", "&facebookID=owl");
+            var launched = beside.Handle(other.Request("""["user","isNewVersionAvailable",{}]"""));
+            Assert.Equal(200, launched.Status);
+            other.Secret = (string)JsonNode.Parse(launched.Text)!["result"]!.AsArray().Single(call => (string)call![1]! == "setSession")![2]!["deviceSecret"]!;
+            if (change == Outside.AnotherServerErasedTheAccount)
+            {
+                var erase = ServerRequest.PostForm(Routes.Erase + other.Address[other.Address.IndexOf('?')..],
+                    [new("data", $"""["{device.UserId}","{TestServer.Md5(device.UserId + TestServer.Salt)}"]"""), .. other.Proofs]);
+                Assert.Equal(200, beside.Handle(erase).Status);
+            }
+        }
+
+        var answer = device.Send(device.PutCall(20, ("items", "late")));
+
+        Assert.Equal(status, answer.Status);
+        Assert.NotEqual("late", _host.Server.ReadSave(device.UserId).GetValueOrDefault("items"));
+        if (change == Outside.AnotherServerErasedTheAccount) Assert.NotEqual(device.UserId, _host.Server.UserIdOf("a"));
+    }
+
+    [SqliteFact]
+    public void Rows_kept_from_before_a_change_written_into_the_file_by_another_program_are_not_trusted()
+    {
+        var device = Settled("a");
+        using (var file = new SqliteConnection($"Data Source={Path.Combine(_host.Folder, "server.db")};Pooling=False"))
+        {
+            file.Open();
+            using var revoke = file.CreateCommand();
+            revoke.CommandText = $"UPDATE device_secrets SET digest = '{new string('0', 64)}' WHERE device = 'a'";
+            Assert.Equal(1, revoke.ExecuteNonQuery());
+        }
+
+        var refused = device.Send(device.PutCall(20, ("items", "late")));
+
+        Assert.Equal(403, refused.Status);
+        Assert.NotEqual("late", _host.Server.ReadSave(device.UserId)["items"]);
     }
 
     // A device whose secret is confirmed and whose session has settled on its save, whose last heartbeat left its rows.

@@ -216,6 +216,8 @@ internal sealed class DatabaseWriter : IDisposable
             {
                 var begun = Stopwatch.GetTimestamp();
                 db.Begin(isHolding);
+                // Another program wrote the file since: nothing read before this group's own reads holds for certain.
+                if (db.TakeWrittenByOthers()) Stamps.ChangedAll();
                 // Unguarded, a group's pushes on the file are written together (see GatheredPushes).
                 if (!isGuarded) db.GatherPushes();
                 foreach (var work in group) work.IsReadFirst = false;

@@ -63,7 +63,24 @@ public sealed class LoadRefusalsTests
         Assert.True(await player.LogIn(stop.Token));
         await player.Play(new LoadPace(6, TimeSpan.Zero, GuildEvery: 0), stop.Token);
 
-        Assert.Equal(unproven, figures.Unproven(takesAll));
+        Assert.Equal(unproven, figures.Unproven(takesAll, games: 1));
+    }
+
+    // A server that lets no game of the step log in takes no save either, at any pace: the step has nothing to lose and so
+    // proves nothing, though no heartbeat was sent.
+    [Fact]
+    public async Task A_step_whose_logins_were_refused_proves_nothing()
+    {
+        await using var server = new StandIn(Round, refusesLogins: true);
+        using var http = new HttpClient { BaseAddress = server.Address };
+        var figures = new LoadFigures();
+        var player = new LoadPlayer(http, "refused-3", "vorn_common_load0", figures);
+        using var stop = new CancellationTokenSource(TimeSpan.FromSeconds(1));
+
+        Assert.False(await player.LogIn(stop.Token));
+        await player.Play(new LoadPace(6, TimeSpan.Zero, GuildEvery: 0), CancellationToken.None);
+
+        Assert.Equal("the server took no save, and let only 0 of the 1 games log in", figures.Unproven(takesAll: false, games: 1));
     }
 
     // A chat reply of 200 that is no chat reply counts as failed, and the game's chat ends there as after a refusal.
@@ -88,13 +105,14 @@ public sealed class LoadRefusalsTests
         private readonly HttpListener _listener = new();
         private readonly (string Answer, bool Keeps)[] _round;
         private readonly string _chat;
+        private readonly bool _refusesLogins;
         private readonly Dictionary<string, string> _kept = [];
         private readonly Task _serving;
         private int _heartbeats;
 
-        public StandIn((string Answer, bool Keeps)[] round, string chat = "")
+        public StandIn((string Answer, bool Keeps)[] round, string chat = "", bool refusesLogins = false)
         {
-            (_round, _chat) = (round, chat);
+            (_round, _chat, _refusesLogins) = (round, chat, refusesLogins);
             var port = FreePort();
             Address = new Uri($"http://127.0.0.1:{port}/");
             _listener.Prefixes.Add(Address.ToString());
@@ -138,6 +156,8 @@ public sealed class LoadRefusalsTests
         private string Answer(JsonArray calls)
         {
             var methods = calls.Select(call => (string)call![1]!).ToList();
+            if (methods.Contains("isNewVersionAvailable") && _refusesLogins)
+                return Reply("", 1, Error("WARNING", "TooFast", "auth", "login"));
             if (methods.Contains("isNewVersionAvailable"))
                 return """{"result":[["auth","setSession",{"userId":7,"deviceSecret":"s3cret"}]],"errorLevel":0,"errors":[]}""";
             if (methods.SequenceEqual(["getSave"]))

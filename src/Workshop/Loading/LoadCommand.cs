@@ -245,7 +245,7 @@ internal static class LoadCommand
             $"| {count} | {figures.Requests / seconds:0} | {saves:0} | {Ms(figures, LoadFigures.Heartbeat)} | "
             + $"{Ms(figures, LoadFigures.Guild)} | {Ms(figures, LoadFigures.Chat)} | {figures.Failures} | {lostSaves.Count} | {lostLines.Count} | {cores} | {writing} |");
         // The servers started here take every heartbeat at any pace, and any server takes the game's own pace.
-        return (players, row, saves, lostSaves.Count + lostLines.Count, figures.Unproven(takesAll: servers.Count > 0 || pace.Period > TimeSpan.Zero));
+        return (players, row, saves, lostSaves.Count + lostLines.Count, figures.Unproven(takesAll: servers.Count > 0 || pace.Period > TimeSpan.Zero, count));
     }
 
     private static TimeSpan ProcessorTime(List<LoadServer> servers) =>

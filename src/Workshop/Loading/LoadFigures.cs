@@ -19,6 +19,7 @@ internal sealed class LoadFigures
     private int _saves;
     private int _heartbeats;
     private int _heartbeatAnswers;
+    private int _logins;
 
     /// <summary>How long from the start of play the heartbeats answered count apart, as a fresh server's first moments.</summary>
     public static readonly TimeSpan Early = TimeSpan.FromSeconds(5);
@@ -91,6 +92,9 @@ internal sealed class LoadFigures
 
     public void CountSave() => Interlocked.Increment(ref _saves);
 
+    /// <summary>Counts a game that the server let log in.</summary>
+    public void CountLogin() => Interlocked.Increment(ref _logins);
+
     /// <summary>Counts a heartbeat of play as it is sent, with a guild call or without.</summary>
     public void CountHeartbeat() => Interlocked.Increment(ref _heartbeats);
 
@@ -99,14 +103,18 @@ internal sealed class LoadFigures
 
     /// <summary>
     /// Why the step's play proves nothing of what the server keeps, or null when it may: a step in which the server took no
-    /// save keeps none to lose, and one in which it refused most of the saves it answered has lost what it was to prove. A
-    /// server that may refuse a flood over its allowance must still take some of it.
+    /// save keeps none to lose, whether it refused the saves or the logins before them, and one in which it refused most of
+    /// the saves it answered has lost what it was to prove. A server that may refuse a flood over its allowance must still
+    /// take some of it.
     /// </summary>
     /// <param name="takesAll">Whether the server has no reason to refuse a save of this play: it is played at the game's pace,
     /// or on a server whose allowances are lifted.</param>
-    public string? Unproven(bool takesAll)
+    /// <param name="games">How many games the step asked to play.</param>
+    public string? Unproven(bool takesAll, int games)
     {
-        var (saves, sent, answered) = (_saves, Volatile.Read(ref _heartbeats), Volatile.Read(ref _heartbeatAnswers));
+        var (saves, sent, answered, logins) = (_saves, Volatile.Read(ref _heartbeats), Volatile.Read(ref _heartbeatAnswers), Volatile.Read(ref _logins));
+        if (saves == 0 && logins < games)
+            return string.Create(CultureInfo.InvariantCulture, $"the server took no save, and let only {logins:N0} of the {games:N0} games log in");
         if (sent > 0 && saves == 0)
             return string.Create(CultureInfo.InvariantCulture, $"the server took no save of the {sent:N0} heartbeats sent, {answered:N0} of them answered");
         return takesAll && 2 * saves < answered

@@ -81,6 +81,7 @@ internal sealed partial class LoadPlayer(HttpClient http, string deviceId, strin
                 UserId = (int)session["userId"]!;
                 _secret = (string?)session["deviceSecret"] ?? _secret;
                 _secretInForm = LoadBody.Secret(_secret);
+                figures.CountLogin();
                 return true;
             }
 

@@ -279,6 +279,36 @@ public sealed class SharedDatabaseTests : IDisposable
         Assert.Equal(1, await second.TransactAsync(db => db.Value<long>("SELECT count(*) FROM users")).WaitAsync(TimeSpan.FromSeconds(10)));
     }
 
+    // The rows that heartbeats leave are let go all at once past a bound: a device's rows taken, or kept again over its last,
+    // count once or not at all, and only that many devices kept at once let the store go.
+    [Fact]
+    public async Task Rows_left_for_a_device_s_next_heartbeat_are_let_go_only_past_as_many_devices_as_the_store_holds()
+    {
+        const int MostKept = 16_384;
+        using var db = new SharedDatabase(new SqliteSource(Path.Combine(_host.Folder, "kept")), Heartbeat.Schema, message => Assert.Fail(message));
+        await db.OpenAsync();
+        var left = new ReadAhead<string>("left", Seen: 1, Changes: 1);
+        db.Keep("stays", left);
+        for (var i = 0; i < MostKept; i++)
+        {
+            db.Keep("beats", left);
+            db.Keep("beats", left);
+            Assert.Same(left, await Next("beats"));
+        }
+
+        Assert.Same(left, await Next("stays"));
+
+        for (var i = 0; i < MostKept; i++) db.Keep($"device{i}", left);
+        Assert.Same(left, await Next($"device{MostKept - 1}"));
+        db.Keep("one more", left);
+        db.Keep("and another", left);
+
+        Assert.False((await Next("device0"))!.IsKept);
+        Assert.Same(left, await Next("and another"));
+
+        Task<ReadAhead<string>?> Next(string device) => db.ReadAheadAsync(device, static _ => "read");
+    }
+
     [Fact]
     public async Task Reads_that_could_not_open_a_connection_leave_the_next_read_its_turn()
     {

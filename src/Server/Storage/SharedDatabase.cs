@@ -28,6 +28,9 @@ internal sealed class SharedDatabase : IDisposable
     private Exception? _makingFault;
     private long _readsAhead;
     private readonly ConcurrentDictionary<string, object> _kept = new(StringComparer.Ordinal);
+    // About how many rows are kept, counted beside them: the map's own count takes every one of its locks, a thousand and
+    // more once it holds thousands of devices, on every heartbeat. Only the bound is decided by it, which need not be exact.
+    private int _keptCount;
 
     /// <param name="source">Where the database is; one in memory is read by the writer.</param>
     /// <param name="makeWorld">Makes the world where the database has none, done where the tables are made (below).</param>
@@ -95,7 +98,11 @@ internal sealed class SharedDatabase : IDisposable
         where T : class
     {
         if (_signIns is null) return null;
-        if (_kept.TryRemove(device, out var kept) && kept is ReadAhead<T> left) return left;
+        if (_kept.TryRemove(device, out var kept))
+        {
+            Interlocked.Decrement(ref _keptCount);
+            if (kept is ReadAhead<T> left) return left;
+        }
 
         var stamps = _writers[0].Stamps;
         try
@@ -126,8 +133,14 @@ internal sealed class SharedDatabase : IDisposable
         if (_signIns is null || !rows.IsKept) return;
 
         // A device that stopped playing leaves its rows here; those of the devices still playing are kept again at their next work.
-        if (_kept.Count >= MostKept) _kept.Clear();
-        _kept[device] = rows;
+        if (Volatile.Read(ref _keptCount) >= MostKept)
+        {
+            _kept.Clear();
+            Volatile.Write(ref _keptCount, 0);
+        }
+
+        if (_kept.TryAdd(device, rows)) Interlocked.Increment(ref _keptCount);
+        else _kept[device] = rows;
     }
 
     /// <summary>The most reads that run at once beside the writers, each holding its thread while the database answers.</summary>

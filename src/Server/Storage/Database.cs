@@ -19,13 +19,12 @@ internal sealed partial class Database : IDisposable
     private readonly DatabaseSource _source;
     private readonly Statements _statements;
     private readonly List<(string Sql, object?[] Values)> _held = [];
+    private readonly OthersWrites _others = new();
     private DbTransaction? _transaction;
     private GatheredPushes? _gathering;
     private bool _isToScrub;
     private int _savepointAt = -1;
     private string _workSavepoint = Savepoint;
-    private long? _othersVersion;
-    private bool _isWrittenByOthers;
 
     /// <summary>Takes an open connection of the source's, and closes it when disposed.</summary>
     public Database(DbConnection connection, DatabaseSource source, bool keepsWorld = false) =>
@@ -124,23 +123,14 @@ internal sealed partial class Database : IDisposable
         Kept.Begin();
         // Asked once the transaction holds the file, so that nobody else can commit before its reads; a new connection cannot
         // tell what came before it, and takes it as written.
-        if (_source.WrittenByOthers(this) is { } version && version != _othersVersion)
-        {
-            _othersVersion = version;
-            _isWrittenByOthers = true;
-        }
+        _others.Note(_source.WrittenByOthers(this));
     }
 
     /// <summary>
     /// Whether another connection than this one committed a change since this was last asked, noted as each transaction that
     /// writes begins: what was read of the database before, beside this connection or by it, may no longer hold.
     /// </summary>
-    public bool TakeWrittenByOthers()
-    {
-        var isWritten = _isWrittenByOthers;
-        _isWrittenByOthers = false;
-        return isWritten;
-    }
+    public bool TakeWrittenByOthers() => _others.Take();
 
     /// <summary>
     /// Whether the works of this transaction hold the statements whose answer they need not read until its commit, which

@@ -88,11 +88,16 @@ internal sealed partial class PostgreSqlSource : DatabaseSource
     /// </summary>
     public override int WriterCount { get; } = Writers(Environment.GetEnvironmentVariable(WritersVariable), Environment.ProcessorCount);
 
-    /// <summary>How many writers a server has, given the variable's value and its processors: a count that is not a whole number from 1 on is not taken.</summary>
-    internal static int Writers(string? given, int processors) =>
-        int.TryParse(given, NumberStyles.None, CultureInfo.InvariantCulture, out var count) && count >= 1
-            ? Math.Min(count, 16)
-            : Math.Clamp(processors, 2, 16);
+    /// <summary>
+    /// How many writers a server has, given the variable's value and its processors: a count that is not a whole number from 1
+    /// on is not taken, and one past 16, however many digits it has, is taken as 16.
+    /// </summary>
+    internal static int Writers(string? given, int processors)
+    {
+        var digits = given?.TrimStart('0');
+        if (string.IsNullOrEmpty(given) || !given.All(char.IsAsciiDigit) || string.IsNullOrEmpty(digits)) return Math.Clamp(processors, 2, 16);
+        return digits.Length > 2 ? 16 : Math.Min(int.Parse(digits, CultureInfo.InvariantCulture), 16);
+    }
 
     public override string RowLock => " FOR UPDATE";
 

@@ -15,6 +15,8 @@ internal sealed class IdleConnections(int max, ServerLimits limits) : IDisposabl
 {
     private readonly Lock _gate = new();
     private readonly Dictionary<string, Entry> _open = [];
+    // The counted addresses' open connections, so that a new one is weighed against its own without going through all.
+    private readonly Dictionary<string, HashSet<Entry>> _byAddress = [];
     private readonly PartitionedRateLimiter<string> _opening =
         PartitionedRateLimiter.Create<string, string>(address => RateLimitPartition.GetTokenBucketLimiter(address, _ => limits.Connections.Bucket()));
 
@@ -45,7 +47,7 @@ internal sealed class IdleConnections(int max, ServerLimits limits) : IDisposabl
         }
         finally
         {
-            lock (_gate) _open.Remove(connection.ConnectionId);
+            lock (_gate) Forget(connection.ConnectionId);
         }
     }
 
@@ -61,28 +63,51 @@ internal sealed class IdleConnections(int max, ServerLimits limits) : IDisposabl
         List<ConnectionContext> evicted = [];
         lock (_gate)
         {
-            if ((address.Length > 0 && !MakeRoom(_open.Values.Where(entry => entry.Address == address), limits.ConnectionsPerAddress, evicted))
+            var ofAddress = address.Length > 0 ? _byAddress.GetValueOrDefault(address) : null;
+            if ((ofAddress is not null && !MakeRoom(ofAddress, limits.ConnectionsPerAddress, evicted))
                 || !MakeRoom(_open.Values, max, evicted))
                 return false;
 
-            _open[connection.ConnectionId] = new Entry(connection, address) { IdleSince = Stopwatch.GetTimestamp() };
+            var entry = new Entry(connection, address) { IdleSince = Stopwatch.GetTimestamp() };
+            _open[connection.ConnectionId] = entry;
+            if (address.Length > 0)
+            {
+                if (ofAddress is null) _byAddress[address] = ofAddress = [];
+                ofAddress.Add(entry);
+            }
         }
 
         evicted.ForEach(static old => old.Abort(new ConnectionAbortedException("Closed to make room for a new connection.")));
         return true;
     }
 
-    /// <summary>Closes the longest idle of these when they are at their bound; false when all of them are busy.</summary>
-    private bool MakeRoom(IEnumerable<Entry> entries, int bound, List<ConnectionContext> evicted)
+    /// <summary>
+    /// Closes the longest idle of these when they are at their bound; false when all of them are busy. Only a bound that is
+    /// reached is searched, so that a crowd connecting costs each of its connections the same however many are open.
+    /// </summary>
+    private bool MakeRoom(IReadOnlyCollection<Entry> entries, int bound, List<ConnectionContext> evicted)
     {
-        var held = entries.ToList();
-        if (held.Count < bound) return true;
+        if (entries.Count < bound) return true;
 
-        var longestIdle = held.Where(entry => entry.Requests == 0).MinBy(entry => entry.IdleSince);
+        Entry? longestIdle = null;
+        foreach (var entry in entries)
+        {
+            if (entry.Requests == 0 && (longestIdle is null || entry.IdleSince < longestIdle.IdleSince)) longestIdle = entry;
+        }
+
         if (longestIdle is null) return false;
-        _open.Remove(longestIdle.Connection.ConnectionId);
+        Forget(longestIdle.Connection.ConnectionId);
         evicted.Add(longestIdle.Connection);
         return true;
+    }
+
+    private void Forget(string connectionId)
+    {
+        if (!_open.Remove(connectionId, out var entry) || entry.Address.Length == 0) return;
+
+        var ofAddress = _byAddress[entry.Address];
+        ofAddress.Remove(entry);
+        if (ofAddress.Count == 0) _byAddress.Remove(entry.Address);
     }
 
     // A connection of the second version of HTTP may carry several requests at once.

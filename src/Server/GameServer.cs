@@ -190,7 +190,7 @@ public sealed class GameServer : IDisposable
             ("POST", Routes.Erase) => UnlessFaulty(static (server, request) => server.Erase(request), request),
             ("GET", Routes.Time) => UnlessFaulty(static (server, _) => Task.FromResult(ServerResponse.FromText(200, $"{server.Now}")), request),
             ("POST", Routes.Chat) => UnlessFaulty(static (server, request) => server._chat.Answer(request), request),
-            ("POST", Routes.Social) => UnlessFaulty(static (server, request) => Task.FromResult(SocialNetwork.Answer(server, request)), request),
+            ("POST", Routes.Social) => UnlessFaulty(static (server, request) => SocialNetwork.AnswerAsync(server, request), request),
             ("GET", Routes.Geolocation) => Task.FromResult(Geolocation.Answer(Switches.Country)),
             ("POST", Routes.PrivacyRequests) => Task.FromResult(ServerResponse.FromText(201, "Noted.")),
             ("GET", var path) when path.StartsWith(Routes.Content + "/", StringComparison.Ordinal) =>
@@ -274,7 +274,7 @@ public sealed class GameServer : IDisposable
     /// thread: a server that has just started may be making its tables meanwhile. Not kept while the database fails, so that
     /// a server that starts before its database still comes to one key.
     /// </summary>
-    private Task<string> SocialKeyAsync()
+    internal Task<string> SocialKeyAsync()
     {
         if (Settings.SocialLoginKey is { Length: > 0 } key) return Task.FromResult(key);
 

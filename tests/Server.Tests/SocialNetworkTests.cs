@@ -75,6 +75,31 @@ public sealed class SocialNetworkTests : IDisposable
         Assert.Equal([first.Id], LogIn(_shared, Secret('b')).Friends);
     }
 
+    [Fact]
+    public async Task Logins_that_wait_for_a_slow_writer_hold_no_thread_meanwhile()
+    {
+        LogIn(_shared, Secret('a'));
+        using var held = new ManualResetEventSlim();
+        var holding = _shared.Server.TransactAsync(_ =>
+        {
+            held.Wait();
+            return 0;
+        });
+
+        // Asked one after another from this one thread: each call gives it back while its login waits for the writer.
+        var asking = Task.Factory.StartNew(() => Enumerable.Range(0, 100)
+            .Select(i => _shared.Server.HandleAsync(ServerRequest.PostForm(Routes.Social, [new("data", Secret("abcdef"[i % 6]))])))
+            .ToList(), TaskCreationOptions.LongRunning);
+        var returned = await Task.WhenAny(asking, Task.Delay(TimeSpan.FromMinutes(1))) == asking;
+        held.Set();
+        await holding;
+
+        Assert.True(returned, "A login held its caller's thread while the writer was busy.");
+        var answers = await Task.WhenAll(await asking);
+        Assert.All(answers, answer => Assert.Equal(200, answer.Status));
+        Assert.Equal(6, answers.Select(answer => JsonNode.Parse(answer.Text)!["id"]!.GetValue<string>()).Distinct().Count());
+    }
+
     [Theory]
     [InlineData(""), InlineData("short"), InlineData("AAAAAAAAAAAAAAAAAAAAAAAAAAAAAAAAAAAAAAAAAAAAAAAAAAAAAAAAAAAAAAAA")]
     public void The_network_signs_nothing_for_what_is_not_a_secret(string secret) =>

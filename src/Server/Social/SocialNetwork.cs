@@ -24,15 +24,17 @@ public static class SocialNetwork
         (IdBase + (long)(BitConverter.ToUInt64(SHA256.HashData(Encoding.UTF8.GetBytes(secret))) % IdRange)).ToString(CultureInfo.InvariantCulture);
 
     /// <summary>The login of the person whose secret the form's "data" holds: the id, its signature and the friends.</summary>
-    internal static ServerResponse Answer(GameServer server, ServerRequest request)
+    internal static async Task<ServerResponse> AnswerAsync(GameServer server, ServerRequest request)
     {
         var secret = request.RequireField("data");
         if (secret.Length != SecretLength || !secret.All(char.IsAsciiHexDigitLower))
             throw new Refusal("That is not a secret of this network.");
 
         var id = IdOf(secret);
-        var friends = server.Transact(db => FriendsOf(db, id));
-        return ServerResponse.FromJson(new SocialMember(id, SocialProof.Sign(server.SocialLoginKey, id), friends));
+        // Waited for without holding a thread, so that a crowd logging in while the writer is slow cannot starve the pool.
+        var friends = await server.TransactAsync(db => FriendsOf(db, id));
+        var key = await server.SocialKeyAsync();
+        return ServerResponse.FromJson(new SocialMember(id, SocialProof.Sign(key, id), friends));
     }
 
     /// <summary>Whether the network lists either person among the other's friends, as the server may ask it.</summary>

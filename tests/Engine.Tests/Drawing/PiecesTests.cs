@@ -111,13 +111,12 @@ public sealed class PiecesTests : IDisposable
                 Easel.AssertAlike(whole, byPieces);
         }
 
-        // What the glow holds, in screens: each of its pixels lies over so many of the screen's. Its pieces, found in cells of 4
-        // of its pixels since it is drawn at twice its size or more, with a texel of room round them, draw under two and a half
-        // times that; in its cells of 8, 2.8 times, and with 3 texels for room, nearly four times.
+        // What the glow holds, in screens: each of its pixels lies over so many of the screen's. Its pieces, with a texel of room
+        // round them, draw under three times that; with 3 of them for room, nearly four times.
         var held = Enumerable.Range(0, 60 * 48).Count(i => SmallGlow(i % 60, i / 60).Alpha > 0);
         var each = MathF.Pow(4 / pixelsPerUnit, 2);
         var heldScreens = held * each / (400.0 * 400);
-        Assert.True(piecesCover - 1 < heldScreens * 2.5, $"Drew {piecesCover - 1} screens beyond the backdrop for {heldScreens} held.");
+        Assert.True(piecesCover - 1 < heldScreens * 3.3, $"Drew {piecesCover - 1} screens beyond the backdrop for {heldScreens} held.");
         DrawSystem.Current.Gpu = null;
     }
 

@@ -93,8 +93,7 @@ internal sealed class PixelArea
     {
         var scale = rect.Size / part.Size;
         var (width, height) = (extent.Width, extent.Height);
-        var pixelsPerTexel = new Vector2(MathF.Abs(toPixels.M11) * scale.X / width, MathF.Abs(toPixels.M22) * scale.Y / height);
-        foreach (var piece in extent.PiecesAt(pixelsPerTexel))
+        foreach (var piece in extent.Pieces)
         {
             var low = Vector2.Max(part.Min, new Vector2((float)piece.Left / width, 1 - (float)piece.Bottom / height) - room);
             var high = Vector2.Min(part.Max, new Vector2((float)piece.Right / width, 1 - (float)piece.Top / height) + room);

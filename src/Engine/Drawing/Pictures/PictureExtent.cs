@@ -23,12 +23,6 @@ internal sealed class PictureExtent
     private const int LeastHeldCell = 8;
     private const int MostHeldCells = 128;
 
-    // A picture drawn at twice its size or more, a scene's glow stretched over the view among them, lays a cell of 8 of its
-    // pixels over 16 of the screen's or more: it keeps its pieces in cells of half that side as well, found in the same pass,
-    // where it is no more than this a side and they are no more than so many.
-    private const int MostFineSide = 1024;
-    private const int MostFinePieces = 256;
-
     // What is solid hides, and is drawn in no more pieces for it: a small picture, such as a row's frame or a gift box, finds its
     // solid middle in cells of a few pixels rather than in two or three cells that its rounded edge reaches every one of. Each
     // cell of the grid is split evenly, so that what is solid in a cell is solid in all of its parts.
@@ -47,17 +41,16 @@ internal sealed class PictureExtent
     // Each row of the solid grid takes as many words as its columns need, a bit a cell.
     private readonly uint[] _solid;
     private readonly SKRectI[] _pieces;
-    private readonly SKRectI[] _finePieces;
 
     private readonly int _width;
     private readonly int _height;
     private readonly int _words;
 
-    private PictureExtent(Rect content) => (Content, _solid, _pieces, _finePieces) = (content, [], [], []);
+    private PictureExtent(Rect content) => (Content, _solid, _pieces) = (content, [], []);
 
-    private PictureExtent(Rect content, uint[] solid, SKRectI[] pieces, SKRectI[] finePieces, int width, int height)
+    private PictureExtent(Rect content, uint[] solid, SKRectI[] pieces, int width, int height)
     {
-        (Content, _solid, _pieces, _finePieces, _width, _height) = (content, solid, pieces, finePieces, width, height);
+        (Content, _solid, _pieces, _width, _height) = (content, solid, pieces, width, height);
         (Columns, Rows) = (CellsOf(width, LeastCell), CellsOf(height, LeastCell));
         (SolidColumns, SolidRows) = (Split(Columns, width), Split(Rows, height));
         _words = WordsOf(SolidColumns);
@@ -89,13 +82,6 @@ internal sealed class PictureExtent
     /// </summary>
     public ReadOnlySpan<SKRectI> Pieces => _pieces;
 
-    /// <summary>
-    /// The pieces to draw the picture by where each of its pixels covers so many of the screen's: those of cells half as wide and
-    /// high where it is drawn at twice its size or more and has them, else <see cref="Pieces"/>.
-    /// </summary>
-    public ReadOnlySpan<SKRectI> PiecesAt(Vector2 pixelsPerTexel) =>
-        _finePieces.Length > 0 && pixelsPerTexel.X >= 2 && pixelsPerTexel.Y >= 2 ? _finePieces : _pieces;
-
     /// <summary>The picture's width in the pixels that <see cref="Pieces"/> are given in.</summary>
     public int Width => _width;
 
@@ -125,14 +111,10 @@ internal sealed class PictureExtent
         var words = WordsOf(solidColumns);
         var solid = new uint[solidRows * words];
         var (pieceColumns, pieceRows) = (Math.Clamp(width / LeastHeldCell, 1, MostHeldCells), Math.Clamp(height / LeastHeldCell, 1, MostHeldCells));
-
-        // The finer grid has twice the cells a side, so that each cell of the coarser one is four of it, its edges the same.
-        var fine = width <= MostFineSide && height <= MostFineSide ? 2 : 1;
-        var (heldColumns, heldRows) = (pieceColumns * fine, pieceRows * fine);
-        var holds = new bool[heldColumns * heldRows];
-        var pieceEdges = new int[heldColumns + 1];
-        for (var column = 0; column <= heldColumns; column++)
-            pieceEdges[column] = Edge(width, heldColumns, column);
+        var holds = new bool[pieceColumns * pieceRows];
+        var pieceEdges = new int[pieceColumns + 1];
+        for (var column = 0; column <= pieceColumns; column++)
+            pieceEdges[column] = Edge(width, pieceColumns, column);
         Span<int> solidEdges = stackalloc int[MostSolidCells + 1];
         for (var column = 0; column <= solidColumns; column++)
             solidEdges[column] = Edge(width, solidColumns, column);
@@ -140,8 +122,8 @@ internal sealed class PictureExtent
         for (var row = 0; row < height; row++)
         {
             var line = new ReadOnlySpan<uint>((byte*)pixels.GetPixels() + (long)row * pixels.RowBytes, width);
-            var pieceRow = holds.AsSpan((int)((long)row * heldRows / height) * heldColumns, heldColumns);
-            for (var column = 0; column < heldColumns; column++)
+            var pieceRow = holds.AsSpan((int)((long)row * pieceRows / height) * pieceColumns, pieceColumns);
+            for (var column = 0; column < pieceColumns; column++)
             {
                 if (!pieceRow[column] && IsHeld(line[pieceEdges[column]..pieceEdges[column + 1]]))
                     pieceRow[column] = true;
@@ -175,23 +157,9 @@ internal sealed class PictureExtent
                 top = row;
         }
 
-        var content = top < 0 ? default
-            : new Rect((float)left / width, (float)(height - 1 - bottom) / height, (float)(right - left + 1) / width, (float)(bottom - top + 1) / height);
-        if (fine == 1)
-            return new PictureExtent(content, solid, PiecesOf(holds, pieceEdges, pieceRows, height), [], width, height);
-
-        var finePieces = PiecesOf(holds, pieceEdges, heldRows, height);
-        var (coarse, coarseEdges) = (new bool[pieceColumns * pieceRows], new int[pieceColumns + 1]);
-        for (var column = 0; column <= pieceColumns; column++)
-            coarseEdges[column] = pieceEdges[column * fine];
-        for (var row = 0; row < heldRows; row++)
-        {
-            for (var column = 0; column < heldColumns; column++)
-                coarse[row / fine * pieceColumns + column / fine] |= holds[row * heldColumns + column];
-        }
-
-        var pieces = PiecesOf(coarse, coarseEdges, pieceRows, height);
-        return new PictureExtent(content, solid, pieces, finePieces.Length <= MostFinePieces ? finePieces : [], width, height);
+        return new PictureExtent(top < 0 ? default
+            : new Rect((float)left / width, (float)(height - 1 - bottom) / height, (float)(right - left + 1) / width, (float)(bottom - top + 1) / height),
+            solid, PiecesOf(holds, pieceEdges, pieceRows, height), width, height);
     }
 
     /// <summary>The extent of a picture drawn only within some of its pixels, given from its top left; none when that is empty.</summary>

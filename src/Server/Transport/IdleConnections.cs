@@ -1,5 +1,6 @@
 using System.Diagnostics;
 using System.Net;
+using System.Runtime.InteropServices;
 using System.Threading.RateLimiting;
 using Microsoft.AspNetCore.Connections;
 
@@ -70,11 +71,8 @@ internal sealed class IdleConnections(int max, ServerLimits limits) : IDisposabl
 
             var entry = new Entry(connection, address) { IdleSince = Stopwatch.GetTimestamp() };
             _open[connection.ConnectionId] = entry;
-            if (address.Length > 0)
-            {
-                if (ofAddress is null) _byAddress[address] = ofAddress = [];
-                ofAddress.Add(entry);
-            }
+            // Looked up again: closing the address's only connection to make room has let its set go.
+            if (address.Length > 0) (CollectionsMarshal.GetValueRefOrAddDefault(_byAddress, address, out _) ??= []).Add(entry);
         }
 
         evicted.ForEach(static old => old.Abort(new ConnectionAbortedException("Closed to make room for a new connection.")));

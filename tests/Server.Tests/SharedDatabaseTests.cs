@@ -309,6 +309,33 @@ public sealed class SharedDatabaseTests : IDisposable
         Task<ReadAhead<string>?> Next(string device) => db.ReadAheadAsync(device, static _ => "read");
     }
 
+    // A device whose rows are taken while it keeps new ones, two heartbeats of one game at once, must leave no row that the
+    // bound never counted: else the store is let go later with every such race and holds ever more past its bound.
+    [Fact]
+    public async Task Rows_kept_and_taken_for_one_device_at_once_still_let_the_store_go_at_its_bound()
+    {
+        const int MostKept = 16_384;
+        using var db = new SharedDatabase(new SqliteSource(Path.Combine(_host.Folder, "raced")), Heartbeat.Schema, message => Assert.Fail(message));
+        await db.OpenAsync();
+        var left = new ReadAhead<string>("left", Seen: 1, Changes: 1);
+        using var stop = new CancellationTokenSource();
+        var keeping = Task.Run(() =>
+        {
+            while (!stop.IsCancellationRequested) db.Keep("beats", left);
+        });
+        for (var i = 0; i < 200_000; i++) await Next("beats");
+        stop.Cancel();
+        await keeping;
+        await Next("beats");
+
+        for (var i = 0; i <= MostKept; i++) db.Keep($"device{i}", left);
+
+        Assert.False((await Next("device0"))!.IsKept);
+        Assert.Same(left, await Next($"device{MostKept}"));
+
+        Task<ReadAhead<string>?> Next(string device) => db.ReadAheadAsync(device, static _ => "read");
+    }
+
     [Fact]
     public async Task Reads_that_could_not_open_a_connection_leave_the_next_read_its_turn()
     {

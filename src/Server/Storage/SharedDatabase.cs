@@ -139,8 +139,14 @@ internal sealed class SharedDatabase : IDisposable
             Volatile.Write(ref _keptCount, 0);
         }
 
-        if (_kept.TryAdd(device, rows)) Interlocked.Increment(ref _keptCount);
-        else _kept[device] = rows;
+        // Replaced only where the last is still there: a take of the same device between the two would otherwise leave rows
+        // that the count never saw, one more with every such race, and the bound let go ever later.
+        while (!_kept.TryAdd(device, rows))
+        {
+            if (_kept.TryGetValue(device, out var last) && _kept.TryUpdate(device, rows, last)) return;
+        }
+
+        Interlocked.Increment(ref _keptCount);
     }
 
     /// <summary>The most reads that run at once beside the writers, each holding its thread while the database answers.</summary>

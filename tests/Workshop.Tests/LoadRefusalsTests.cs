@@ -143,14 +143,27 @@ public sealed class LoadRefusalsTests
                     return;
                 }
 
-                using var reader = new StreamReader(context.Request.InputStream);
-                var form = await reader.ReadToEndAsync();
-                var reply = context.Request.Url!.AbsolutePath == "/chat" ? _chat : Answer(Data(form));
-                var bytes = Encoding.UTF8.GetBytes(reply);
-                context.Response.StatusCode = 200;
-                await context.Response.OutputStream.WriteAsync(bytes);
-                context.Response.Close();
+                try
+                {
+                    await Respond(context);
+                }
+                catch (Exception e) when (e is HttpListenerException or IOException)
+                {
+                    // The game gave up on the request while it was answered, as one whose time is up does: it hears nothing.
+                    context.Response.Abort();
+                }
             }
+        }
+
+        private async Task Respond(HttpListenerContext context)
+        {
+            using var reader = new StreamReader(context.Request.InputStream);
+            var form = await reader.ReadToEndAsync();
+            var reply = context.Request.Url!.AbsolutePath == "/chat" ? _chat : Answer(Data(form));
+            var bytes = Encoding.UTF8.GetBytes(reply);
+            context.Response.StatusCode = 200;
+            await context.Response.OutputStream.WriteAsync(bytes);
+            context.Response.Close();
         }
 
         private string Answer(JsonArray calls)

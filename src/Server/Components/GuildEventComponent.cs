@@ -109,9 +109,15 @@ internal sealed class GuildEventComponent : ServerComponent
                         THEN guild_event_scores.score ELSE excluded.score END,
                     guild_id = excluded.guild_id
                 """, round!.Id, call.UserId, member.GuildId, score.PlayerEventScore);
-            // A report after the end writes the tournament's row, which its settling writes too, so that a settling on another
-            // server that has counted without it is refused and done again, or this report is and finds the tournament settled.
-            if (call.Now >= round.Finish) call.Db.Execute("UPDATE guild_events SET is_settled = is_settled WHERE id = $1", round.Id);
+            // A report after the end writes a row that its settling writes too, so that a settling on another server that has
+            // counted without it is refused and done again, or this report is and finds the tournament settled: the row of the
+            // member's guild, which the settling writes with every other guild's, so that reports of other guilds never meet;
+            // or, for a guild made since the end, which a settling begun before it would not see, the tournament's own.
+            if (call.Now >= round.Finish
+                && call.Db.Execute("UPDATE guilds SET is_event_winner = is_event_winner WHERE id = $1 AND created_at < $2", member.GuildId, round.Finish) == 0)
+            {
+                call.Db.Execute("UPDATE guild_events SET is_settled = is_settled WHERE id = $1", round.Id);
+            }
         }
 
         call.Reply("OnSetEventPlayerScore", StandingOf(call, round));
@@ -195,6 +201,8 @@ internal sealed class GuildEventComponent : ServerComponent
             round, round.Finish);
         standing.Keep(call.Db, round.Id);
         var winner = standing.Guilds.FirstOrDefault(static guild => guild.Score > 0)?.Id ?? -1;
+        // Every guild's row, each winner's mark set anew whether or not it changes: a late report beside this settling writes
+        // its guild's, and one of the two is refused and done again (SetScore).
         call.Db.Execute("UPDATE guilds SET is_event_winner = CASE WHEN id = $1 THEN 1 ELSE 0 END", winner);
         GuildEventRounds.Settle(call.Db, round.Id, winner);
 

@@ -101,6 +101,12 @@ internal sealed class GuildEventComponent : ServerComponent
 
         if (member is not null)
         {
+            // A report after the end writes a row that its settling writes too, so that a settling on another server that has
+            // counted without it is refused and done again, or this report is and finds the tournament settled: the member's
+            // own score row, which the settling writes with every other of the tournament's, so that reports of other members
+            // never meet; or, for a member's first report, a row that the settling did not see, the tournament's own.
+            var isFirstLate = call.Now >= round!.Finish && call.Db.Rows(
+                "SELECT 1 FROM guild_event_scores WHERE event_id = $1 AND user_id = $2", static _ => 1, round.Id, call.UserId).Count == 0;
             call.Db.Execute("""
                 INSERT INTO guild_event_scores (event_id, user_id, guild_id, score) VALUES ($1, $2, $3, $4)
                 ON CONFLICT (event_id, user_id) DO UPDATE SET
@@ -108,16 +114,8 @@ internal sealed class GuildEventComponent : ServerComponent
                         WHEN guild_event_scores.guild_id = excluded.guild_id AND guild_event_scores.score > excluded.score
                         THEN guild_event_scores.score ELSE excluded.score END,
                     guild_id = excluded.guild_id
-                """, round!.Id, call.UserId, member.GuildId, score.PlayerEventScore);
-            // A report after the end writes a row that its settling writes too, so that a settling on another server that has
-            // counted without it is refused and done again, or this report is and finds the tournament settled: the row of the
-            // member's guild, which the settling writes with every other guild's, so that reports of other guilds never meet;
-            // or, for a guild made since the end, which a settling begun before it would not see, the tournament's own.
-            if (call.Now >= round.Finish
-                && call.Db.Execute("UPDATE guilds SET is_event_winner = is_event_winner WHERE id = $1 AND created_at < $2", member.GuildId, round.Finish) == 0)
-            {
-                call.Db.Execute("UPDATE guild_events SET is_settled = is_settled WHERE id = $1", round.Id);
-            }
+                """, round.Id, call.UserId, member.GuildId, score.PlayerEventScore);
+            if (isFirstLate) call.Db.Execute("UPDATE guild_events SET is_settled = is_settled WHERE id = $1", round.Id);
         }
 
         call.Reply("OnSetEventPlayerScore", StandingOf(call, round));
@@ -201,9 +199,10 @@ internal sealed class GuildEventComponent : ServerComponent
             round, round.Finish);
         standing.Keep(call.Db, round.Id);
         var winner = standing.Guilds.FirstOrDefault(static guild => guild.Score > 0)?.Id ?? -1;
-        // Every guild's row, each winner's mark set anew whether or not it changes: a late report beside this settling writes
-        // its guild's, and one of the two is refused and done again (SetScore).
         call.Db.Execute("UPDATE guilds SET is_event_winner = CASE WHEN id = $1 THEN 1 ELSE 0 END", winner);
+        // Every score row of the tournament is written, each to what it holds, and the tournament's row: a late report beside
+        // this settling writes its own score row or the tournament's, and one of the two is refused and done again (SetScore).
+        call.Db.Execute("UPDATE guild_event_scores SET score = score WHERE event_id = $1", round.Id);
         GuildEventRounds.Settle(call.Db, round.Id, winner);
 
         foreach (var userId in call.Db.RealPlayers())

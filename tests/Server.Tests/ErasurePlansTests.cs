@@ -38,7 +38,14 @@ public sealed class ErasurePlansTests : IDisposable
                 SELECT other, (SELECT min(id) FROM guilds), 'item', 3, 0, 0 FROM pairs;
             INSERT INTO item_request_givers (request_id, user_id, given_at)
                 SELECT r.id, p.id, 0 FROM item_requests AS r JOIN pairs AS p ON p.other = r.user_id;
-            ANALYZE;
+            """);
+        // The figures of this schema's tables alone: a plain ANALYZE takes every table of the database, the other tests'
+        // among them, and holds each until the statements above commit, so that another test dropping its schema meanwhile
+        // met it in a deadlock.
+        db.Execute("""
+            DO $$ DECLARE t text; BEGIN
+                FOR t IN SELECT tablename FROM pg_tables WHERE schemaname = current_schema() LOOP EXECUTE format('ANALYZE %I', t); END LOOP;
+            END $$;
             """);
     }
 

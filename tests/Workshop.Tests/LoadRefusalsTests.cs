@@ -2,6 +2,7 @@ using System.Net;
 using System.Net.Sockets;
 using System.Text;
 using System.Text.Json.Nodes;
+using Vorn.Server;
 using Xunit;
 
 namespace Vorn.Workshop.Tests;
@@ -14,6 +15,7 @@ public sealed class LoadRefusalsTests
     private const string Unanswered = "unanswered";
     private const string ClockRefused = "clock refused";
     private const string Critical = "critical";
+    private const string ChatAnswer = """{"connection":"c1","messages":[]}""";
 
     // What the stand-in does with each heartbeat in turn, and whether it keeps the save.
     private static readonly (string Answer, bool Keeps)[] Round =
@@ -99,6 +101,31 @@ public sealed class LoadRefusalsTests
         Assert.Equal((0, "chat unreadable: 1"), (figures.Requests, figures.FailureKinds));
     }
 
+    // A step proves what the chat keeps only where the server took a line: one that refused every line posted, or every chat
+    // request before the games could post, fails it; one that took the line does not.
+    [Theory]
+    [InlineData(ChatRequest.Publish, @"^the server took no chat line, and refused 1 of the \d+ chat requests it answered$")]
+    [InlineData(ChatRequest.Connect, "^the server took no chat line, and refused 1 of the 1 chat requests it answered$")]
+    [InlineData("", null)]
+    public async Task A_step_whose_chat_lines_were_refused_proves_nothing(string refused, string? unproven)
+    {
+        await using var server = new StandIn(Round, chat: ChatAnswer, refusesChat: refused);
+        using var http = new HttpClient { BaseAddress = server.Address };
+        var figures = new LoadFigures();
+        var player = new LoadPlayer(http, "refused-4", "vorn_common_load0", figures);
+        using var stop = new CancellationTokenSource(TimeSpan.FromMinutes(1));
+
+        Assert.True(await player.LogIn(stop.Token));
+        // The chat plays until its first line is answered, taken or refused, or until it ends on a refusal before it.
+        var chat = player.Chat(stop.Token);
+        while (!chat.IsCompleted && player.Posted.Count == 0 && !figures.FailureKinds.Contains("chat 403", StringComparison.Ordinal)) await Task.Delay(50);
+        await stop.CancelAsync();
+        await chat;
+
+        if (unproven is null) Assert.Equal((1, null), (player.Posted.Count, figures.ChatUnproven()));
+        else Assert.Matches(unproven, figures.ChatUnproven() ?? "");
+    }
+
     /// <summary>A server on the loopback that answers each heartbeat as its round says, keeping the pushes it takes.</summary>
     private sealed class StandIn : IAsyncDisposable
     {
@@ -106,13 +133,16 @@ public sealed class LoadRefusalsTests
         private readonly (string Answer, bool Keeps)[] _round;
         private readonly string _chat;
         private readonly bool _refusesLogins;
+        private readonly string _refusesChat;
         private readonly Dictionary<string, string> _kept = [];
         private readonly Task _serving;
         private int _heartbeats;
 
-        public StandIn((string Answer, bool Keeps)[] round, string chat = "", bool refusesLogins = false)
+        /// <param name="refusesChat">The chat's operation that the stand-in refuses with 403, as the chat refuses what a
+        /// player may not do; none when empty.</param>
+        public StandIn((string Answer, bool Keeps)[] round, string chat = "", bool refusesLogins = false, string refusesChat = "")
         {
-            (_round, _chat, _refusesLogins) = (round, chat, refusesLogins);
+            (_round, _chat, _refusesLogins, _refusesChat) = (round, chat, refusesLogins, refusesChat);
             var port = FreePort();
             Address = new Uri($"http://127.0.0.1:{port}/");
             _listener.Prefixes.Add(Address.ToString());
@@ -159,9 +189,10 @@ public sealed class LoadRefusalsTests
         {
             using var reader = new StreamReader(context.Request.InputStream);
             var form = await reader.ReadToEndAsync();
-            var reply = context.Request.Url!.AbsolutePath == "/chat" ? _chat : Answer(Data(form));
+            var isChat = context.Request.Url!.AbsolutePath == "/chat";
+            var reply = isChat ? _chat : Answer(Data(form));
             var bytes = Encoding.UTF8.GetBytes(reply);
-            context.Response.StatusCode = 200;
+            context.Response.StatusCode = isChat && _refusesChat.Length > 0 && (string?)ChatData(form)["op"] == _refusesChat ? 403 : 200;
             await context.Response.OutputStream.WriteAsync(bytes);
             context.Response.Close();
         }
@@ -198,10 +229,14 @@ public sealed class LoadRefusalsTests
         private static string Error(string level, string name, string component, string method) =>
             $$"""{"errorLevel":"{{level}}","errorName":"{{name}}","errorMessage":"","invocation":["{{component}}","{{method}}",{}]}""";
 
-        private static JsonArray Data(string form)
+        private static JsonArray Data(string form) => Field(form).AsArray();
+
+        private static JsonObject ChatData(string form) => Field(form).AsObject();
+
+        private static JsonNode Field(string form)
         {
             var data = form.Split('&').Single(field => field.StartsWith("data=", StringComparison.Ordinal))["data=".Length..];
-            return JsonNode.Parse(WebUtility.UrlDecode(data))!.AsArray();
+            return JsonNode.Parse(WebUtility.UrlDecode(data))!;
         }
 
         private static int FreePort()

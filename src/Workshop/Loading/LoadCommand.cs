@@ -122,12 +122,18 @@ internal static class LoadCommand
         foreach (var count in steps)
         {
             var load = MachineLoad().Split(' ')[0];
-            var (players, row, saves, lost, unproven) = await Step(https, count, length, pace, servers, proxy, database, floor);
+            var (players, row, saves, lost, unproven, unheard) = await Step(https, count, length, pace, servers, proxy, database, floor);
             everyone.AddRange(players);
             // Nothing lost means nothing only where the server kept what the games asked it to.
             if (unproven is not null)
             {
                 Console.WriteLine($"At {count} games {unproven}: a step whose saves the server refuses proves nothing of what it keeps.");
+                failed++;
+            }
+
+            if (unheard is not null)
+            {
+                Console.WriteLine($"At {count} games {unheard}: a step whose chat lines the server refuses proves nothing of what the chat keeps.");
                 failed++;
             }
 
@@ -205,7 +211,7 @@ internal static class LoadCommand
 
     // The games of a channel are spread over the servers, so that what one posts reaches the others through the database. The
     // games log in first, as a crowd that comes at once would, and the step's time and rates count from when they play.
-    private static async Task<(List<LoadPlayer> Players, string Row, double Saves, int Lost, string? Unproven)> Step(
+    private static async Task<(List<LoadPlayer> Players, string Row, double Saves, int Lost, string? Unproven, string? Unheard)> Step(
         List<HttpClient> https, int count, TimeSpan length, LoadPace pace, List<LoadServer> servers, LoadProxy? proxy, int? database,
         LoadFloor? floor)
     {
@@ -245,7 +251,8 @@ internal static class LoadCommand
             $"| {count} | {figures.Requests / seconds:0} | {saves:0} | {Ms(figures, LoadFigures.Heartbeat)} | "
             + $"{Ms(figures, LoadFigures.Guild)} | {Ms(figures, LoadFigures.Chat)} | {figures.Failures} | {lostSaves.Count} | {lostLines.Count} | {cores} | {writing} |");
         // The servers started here take every heartbeat at any pace, and any server takes the game's own pace.
-        return (players, row, saves, lostSaves.Count + lostLines.Count, figures.Unproven(takesAll: servers.Count > 0 || pace.Period > TimeSpan.Zero, count));
+        return (players, row, saves, lostSaves.Count + lostLines.Count, figures.Unproven(takesAll: servers.Count > 0 || pace.Period > TimeSpan.Zero, count),
+            figures.ChatUnproven());
     }
 
     private static TimeSpan ProcessorTime(List<LoadServer> servers) =>

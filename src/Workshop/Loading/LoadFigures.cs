@@ -20,6 +20,9 @@ internal sealed class LoadFigures
     private int _heartbeats;
     private int _heartbeatAnswers;
     private int _logins;
+    private int _chatAnswers;
+    private int _chatTaken;
+    private int _lines;
 
     /// <summary>How long from the start of play the heartbeats answered count apart, as a fresh server's first moments.</summary>
     public static readonly TimeSpan Early = TimeSpan.FromSeconds(5);
@@ -119,6 +122,29 @@ internal sealed class LoadFigures
             return string.Create(CultureInfo.InvariantCulture, $"the server took no save of the {sent:N0} heartbeats sent, {answered:N0} of them answered");
         return takesAll && 2 * saves < answered
             ? string.Create(CultureInfo.InvariantCulture, $"the server took the saves of only {saves:N0} of the {answered:N0} heartbeats it answered")
+            : null;
+    }
+
+    /// <summary>Counts a chat request of play that the server answered, whatever its status.</summary>
+    public void CountChatAnswer() => Interlocked.Increment(ref _chatAnswers);
+
+    /// <summary>Counts a chat request of play that the server took, and among them the lines it took to post.</summary>
+    public void CountChatTaken(bool isLine)
+    {
+        Interlocked.Increment(ref _chatTaken);
+        if (isLine) Interlocked.Increment(ref _lines);
+    }
+
+    /// <summary>
+    /// Why the step's play proves nothing of what the chat keeps, or null when it may: the server took no line, and refused
+    /// chat requests that it answered, the lines posted or the connections and subscriptions before them. A step in which
+    /// no game came to post, and nothing was refused, has simply not spoken.
+    /// </summary>
+    public string? ChatUnproven()
+    {
+        var (answered, taken, lines) = (Volatile.Read(ref _chatAnswers), Volatile.Read(ref _chatTaken), Volatile.Read(ref _lines));
+        return lines == 0 && answered > taken
+            ? string.Create(CultureInfo.InvariantCulture, $"the server took no chat line, and refused {answered - taken:N0} of the {answered:N0} chat requests it answered")
             : null;
     }
 

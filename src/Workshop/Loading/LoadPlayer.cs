@@ -368,6 +368,7 @@ internal sealed partial class LoadPlayer(HttpClient http, string deviceId, strin
         var reply = ChatReply(text);
         if (kind is not null) figures.Add(kind, took, reply is null ? Unreadable : null);
         if (reply is null) return null;
+        if (kind is not null) figures.CountChatTaken(isLine: ask.Operation == ChatRequest.Publish);
 
         foreach (var message in reply["messages"]!.AsArray())
         {
@@ -406,6 +407,7 @@ internal sealed partial class LoadPlayer(HttpClient http, string deviceId, strin
             var text = await response.Content.ReadAsByteArrayAsync(stop);
             var took = Stopwatch.GetElapsedTime(start);
             if (kind is LoadFigures.Heartbeat or LoadFigures.Guild) figures.CountHeartbeatAnswer();
+            else if (kind is LoadFigures.Chat) figures.CountChatAnswer();
             if (response.StatusCode == HttpStatusCode.OK) return (text, took);
             if (kind is not null) figures.Add(kind, took, $"{(int)response.StatusCode}");
             return (null, took);

@@ -152,11 +152,12 @@ public sealed class LoadRefusalsTests
 
         public Uri Address { get; }
 
+        // Closed once: a listener stopped and then closed lets go of its port at the stop and takes it again to let go of it
+        // at the close, which fails where another test's listener has taken the port meanwhile.
         public async ValueTask DisposeAsync()
         {
-            _listener.Stop();
-            await _serving;
             _listener.Close();
+            await _serving;
         }
 
         private async Task Serve()

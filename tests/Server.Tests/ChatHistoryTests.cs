@@ -121,10 +121,15 @@ public sealed class ChatHistoryTests : IDisposable
         using var slow = source.OpenAnotherWriter();
         using var quick = source.OpenAnotherWriter();
         slow.Begin();
+        var slowBackend = slow.Value<long>("SELECT pg_backend_pid()");
         slow.AddChatMessage(Channel, "slow", 2, 1, Line("slow", 1));
         var polled = System.Diagnostics.Stopwatch.StartNew();
         var committing = Task.Run(slow.Commit);
-        Thread.Sleep(100);
+        // The quick line is kept once the slow commit has placed its line and dawdles over it, however late a busy machine
+        // starts the commit's thread; should the dawdle be over before it is seen, the slow line is committed by then.
+        for (var waited = System.Diagnostics.Stopwatch.StartNew(); !committing.IsCompleted && _db.Value<long>(
+                 "SELECT count(*) FROM pg_stat_activity WHERE pid = $1 AND wait_event = 'PgSleep'", slowBackend) == 0; Thread.Sleep(5))
+            Assert.True(waited.Elapsed < TimeSpan.FromMinutes(2), "The slow commit never began.");
         var quickly = Task.Run(() => quick.Transact(db => db.AddChatMessage(Channel, "quick", 2, 2, Line("quick", 2))));
         while (!committing.IsCompleted || !quickly.IsCompleted)
         {

@@ -41,8 +41,7 @@ internal static class Timings
     /// <summary>Starts writing reports where the environment asks for them; gives null where it does not.</summary>
     public static IDisposable? ReportAsAsked(TextWriter to)
     {
-        if (!int.TryParse(Environment.GetEnvironmentVariable(Variable), CultureInfo.InvariantCulture, out var seconds) || seconds <= 0)
-            return null;
+        if (SecondsAsked(Environment.GetEnvironmentVariable(Variable)) is not { } seconds) return null;
 
         var last = Counters();
         return new Timer(_ =>
@@ -60,6 +59,16 @@ internal static class Timings
             (GC.GetTotalPauseDuration(), GC.CollectionCount(0), GC.CollectionCount(1), GC.CollectionCount(2), GC.GetTotalAllocatedBytes(),
                 Environment.CpuUsage.TotalTime, System.Runtime.JitInfo.GetCompiledMethodCount(), System.Runtime.JitInfo.GetCompilationTime());
     }
+
+    /// <summary>
+    /// The seconds between reports that the variable's value asks for, or null where it asks for none: no whole number, none
+    /// over zero, or a wait longer than a timer keeps (some 49 days), which would stop the server as it starts.
+    /// </summary>
+    internal static int? SecondsAsked(string? value) =>
+        int.TryParse(value, CultureInfo.InvariantCulture, out var seconds) && seconds is > 0 and <= LongestSeconds ? seconds : null;
+
+    // A timer waits at most one millisecond short of 2^32.
+    private const int LongestSeconds = (int)((uint.MaxValue - 1L) / 1000);
 
     /// <summary>Each phase noted since the last call, with its count and percentiles in milliseconds; then starts again.</summary>
     public static string Take()

@@ -233,25 +233,28 @@ public sealed class GuildEventComponentTests : IDisposable
     // member's report waits on its own last-online row after reading the tournament, while the settling, a second later,
     // reads and counts. A player who makes a guild and reports for it, through a server whose clock is a second behind,
     // comes while the settling waits on the tournament's row, which it writes last, having read and written what it counts;
-    // the two then meet only on that row.
+    // the two then meet only on that row. A member who reported while the tournament ran comes the same way, and the two
+    // meet only on the member's own score row.
     [PostgreSqlTheory]
-    [InlineData(true), InlineData(false)]
-    public async Task A_late_report_beside_the_settling_on_another_server_is_counted_in_the_results_or_refused_and_never_lost(bool isMember)
+    [InlineData(true, false), InlineData(false, false), InlineData(true, true)]
+    public async Task A_late_report_beside_the_settling_on_another_server_is_counted_in_the_results_or_refused_and_never_lost(bool isMember, bool hasReported)
     {
         const long Finish = Announced + 6 * Day;
         const string Report = """["guildEvent","setPlayerScore",{"playerEventScore":50,"eventId":1,"playerScore":0}]""";
         var ada = Player("ada");
         if (isMember) Create(ada);
+        if (hasReported) Replies(ada.Send(Report.Replace(":50,", ":20,")));
+        var waitsOwnRow = isMember && !hasReported;
         var bea = _server.Launch("bea");
         using var beside = _server.Beside();
         Assert.Equal(200, (await beside.HandleAsync(bea.Request("""["guildEvent","getEventLast",{}]"""))).Status);
         var schema = new NpgsqlConnectionStringBuilder(_server.Database.Connection).ApplicationName;
         ServerResponse Settle() => beside.Handle(bea.Request("""["guildEvent","getEventLast",{}]"""));
 
-        _server.Moved = Finish + GuildEventComponent.LateReportSeconds - TestServer.Start - (isMember ? 1 : 0);
+        _server.Moved = Finish + GuildEventComponent.LateReportSeconds - TestServer.Start - (waitsOwnRow ? 1 : 0);
         await using var other = new NpgsqlConnection(_server.Database.Connection);
         other.Open();
-        if (!isMember)
+        if (!waitsOwnRow)
         {
             // Another player's batches first move the world on, so that what the world does in the report's batch writes no
             // guild's row that the settling writes: the two then meet on the tournament's row or nowhere.
@@ -262,14 +265,14 @@ public sealed class GuildEventComponentTests : IDisposable
 
         var holding = other.BeginTransaction();
         await using (var hold = new NpgsqlCommand(
-            isMember ? "SELECT 1 FROM player_stats WHERE user_id = $1 FOR UPDATE" : "SELECT 1 FROM guild_events WHERE id = 1 FOR UPDATE", other, holding))
+            waitsOwnRow ? "SELECT 1 FROM player_stats WHERE user_id = $1 FOR UPDATE" : "SELECT 1 FROM guild_events WHERE id = 1 FOR UPDATE", other, holding))
         {
-            if (isMember) hold.Parameters.Add(new NpgsqlParameter { Value = ada.UserId });
+            if (waitsOwnRow) hold.Parameters.Add(new NpgsqlParameter { Value = ada.UserId });
             Assert.NotNull(hold.ExecuteScalar());
         }
 
         Task<ServerResponse> reporting, settling;
-        if (isMember)
+        if (waitsOwnRow)
         {
             reporting = Task.Run(() => _server.Server.Handle(ada.Request(Report)));
             await Until(() => Waiting() >= 1);
@@ -284,7 +287,7 @@ public sealed class GuildEventComponentTests : IDisposable
             await Until(() => settling.IsCompleted || Waiting() >= 1);
             Assert.False(settling.IsCompleted, "The settling was done before the report came.");
             // The report either ends unhindered or waits on a row that the settling has written.
-            reporting = Task.Run(() => ada.Send($"""["guild","create",{Lanterns}],{Report}"""));
+            reporting = Task.Run(() => ada.Send(hasReported ? Report : $"""["guild","create",{Lanterns}],{Report}"""));
             await Until(() => reporting.IsCompleted || Waiting() >= 2);
         }
 

@@ -126,6 +126,28 @@ public sealed class LoadRefusalsTests
         else Assert.Matches(unproven, figures.ChatUnproven() ?? "");
     }
 
+    // A test that ends while its game still asks closes the stand-in with a request read and not yet answered: the stand-in
+    // ends its serving all the same, and its close does not fail the test.
+    [Fact]
+    public async Task The_stand_in_closes_while_it_answers_a_request()
+    {
+        var (read, held) = (new TaskCompletionSource(), new TaskCompletionSource());
+        var server = new StandIn(Round, chat: ChatAnswer, answersAfter: () =>
+        {
+            read.TrySetResult();
+            return held.Task;
+        });
+        using var http = new HttpClient { BaseAddress = server.Address };
+        var asked = http.PostAsync("chat", new FormUrlEncodedContent([new("data", "{}")]));
+        await read.Task.WaitAsync(TimeSpan.FromMinutes(1));
+
+        var closing = server.DisposeAsync();
+        held.SetResult();
+        await closing;
+        // What the game hears of a request cut off so is no matter here.
+        await Record.ExceptionAsync(() => asked);
+    }
+
     /// <summary>A server on the loopback that answers each heartbeat as its round says, keeping the pushes it takes.</summary>
     private sealed class StandIn : IAsyncDisposable
     {
@@ -134,15 +156,18 @@ public sealed class LoadRefusalsTests
         private readonly string _chat;
         private readonly bool _refusesLogins;
         private readonly string _refusesChat;
+        private readonly Func<Task>? _answersAfter;
         private readonly Dictionary<string, string> _kept = [];
         private readonly Task _serving;
         private int _heartbeats;
 
         /// <param name="refusesChat">The chat's operation that the stand-in refuses with 403, as the chat refuses what a
         /// player may not do; none when empty.</param>
-        public StandIn((string Answer, bool Keeps)[] round, string chat = "", bool refusesLogins = false, string refusesChat = "")
+        /// <param name="answersAfter">What the stand-in waits for with each request read, before it answers it; nothing when null.</param>
+        public StandIn((string Answer, bool Keeps)[] round, string chat = "", bool refusesLogins = false, string refusesChat = "",
+            Func<Task>? answersAfter = null)
         {
-            (_round, _chat, _refusesLogins, _refusesChat) = (round, chat, refusesLogins, refusesChat);
+            (_round, _chat, _refusesLogins, _refusesChat, _answersAfter) = (round, chat, refusesLogins, refusesChat, answersAfter);
             var port = FreePort();
             Address = new Uri($"http://127.0.0.1:{port}/");
             _listener.Prefixes.Add(Address.ToString());
@@ -178,9 +203,10 @@ public sealed class LoadRefusalsTests
                 {
                     await Respond(context);
                 }
-                catch (Exception e) when (e is HttpListenerException or IOException)
+                catch (Exception e) when (e is HttpListenerException or IOException or ObjectDisposedException)
                 {
-                    // The game gave up on the request while it was answered, as one whose time is up does: it hears nothing.
+                    // The game gave up on the request while it was answered, as one whose time is up does, or the test closed
+                    // the stand-in meanwhile: the game hears nothing, and a closed listener ends the serving at the next wait.
                     context.Response.Abort();
                 }
             }
@@ -190,6 +216,7 @@ public sealed class LoadRefusalsTests
         {
             using var reader = new StreamReader(context.Request.InputStream);
             var form = await reader.ReadToEndAsync();
+            if (_answersAfter is not null) await _answersAfter();
             var isChat = context.Request.Url!.AbsolutePath == "/chat";
             var reply = isChat ? _chat : Answer(Data(form));
             var bytes = Encoding.UTF8.GetBytes(reply);

@@ -64,11 +64,7 @@ public sealed partial class Loader : BaseMonoBehaviour
     {
         EngineLog.Info($"[Loader] systemMemorySize: {Device.Facts.MemoryMegabytes}; processorCount={Device.Facts.ProcessorCount}");
         Input.MultiTouch = false;
-        _ = ContentLibrary.Current.ParseAhead([.. ReadAtTheStart]);
-        // The controllers read their saved records as they are made, all in one frame, and the first read of each type is
-        // most of that frame: the way to read and write them is worked out meanwhile.
-        if (DrawSystem.Current.IsShown)
-            new RecordsAhead(typeof(GameController).Assembly).Start();
+        StartRoutine(ReadAheadNextFrame());
         Core.Create().Initialize();
         SubscribeToHub();
 
@@ -80,6 +76,20 @@ public sealed partial class Loader : BaseMonoBehaviour
         AudioManager.Create();
         AudioManager.PlayMusicOnce("loader", "aud_loading_music");
         DeepLinksController.Create();
+    }
+
+    // What the game reads later is readied on other cores from the frame after this one: begun here, its threads took the
+    // processors that this frame's own start needs, and their garbage's collections paused it. Nothing asks for either
+    // before the server has answered, many frames on, and what is asked for first is read as it would be without them.
+    private static IEnumerator ReadAheadNextFrame()
+    {
+        yield return null;
+
+        _ = ContentLibrary.Current.ParseAhead([.. ReadAtTheStart]);
+        // The controllers read their saved records as they are made, all in one frame, and the first read of each type is
+        // most of that frame: the way to read and write them is worked out meanwhile.
+        if (DrawSystem.Current.IsShown)
+            new RecordsAhead(typeof(GameController).Assembly).Start();
     }
 
     private void SubscribeToHub()

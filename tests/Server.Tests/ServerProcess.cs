@@ -45,7 +45,19 @@ public sealed class ServerProcess : IAsyncDisposable
         process.BeginErrorReadLine();
 
         // It says that it listens once it is ready, which its warm-up puts off by a few seconds.
-        var listening = await process.StandardOutput.ReadLineAsync().WaitAsync(TimeSpan.FromSeconds(90));
+        string? listening;
+        try
+        {
+            listening = await process.StandardOutput.ReadLineAsync().WaitAsync(TimeSpan.FromSeconds(90));
+        }
+        catch
+        {
+            // Not left running on the test's database, and trying it again, once the test that started it has failed.
+            if (!process.HasExited) process.Kill(entireProcessTree: true);
+            process.Dispose();
+            throw;
+        }
+
         return new ServerProcess(process, new Uri(listening!.Split(' ')[2].TrimEnd('.')), errors);
     }
 

@@ -217,6 +217,15 @@ public sealed class LoadRefusalsTests
             using var reader = new StreamReader(context.Request.InputStream);
             var form = await reader.ReadToEndAsync();
             if (_answersAfter is not null) await _answersAfter();
+            // What reaches the port without a game's data is no request of this test's game, but one sent to a program that
+            // had the port before: it is refused and counted for nothing.
+            if (Field(form) is null)
+            {
+                context.Response.StatusCode = 400;
+                context.Response.Close();
+                return;
+            }
+
             var isChat = context.Request.Url!.AbsolutePath == "/chat";
             var reply = isChat ? _chat : Answer(Data(form));
             var bytes = Encoding.UTF8.GetBytes(reply);
@@ -257,15 +266,14 @@ public sealed class LoadRefusalsTests
         private static string Error(string level, string name, string component, string method) =>
             $$"""{"errorLevel":"{{level}}","errorName":"{{name}}","errorMessage":"","invocation":["{{component}}","{{method}}",{}]}""";
 
-        private static JsonArray Data(string form) => Field(form).AsArray();
+        private static JsonArray Data(string form) => Field(form)!.AsArray();
 
-        private static JsonObject ChatData(string form) => Field(form).AsObject();
+        private static JsonObject ChatData(string form) => Field(form)!.AsObject();
 
-        private static JsonNode Field(string form)
-        {
-            var data = form.Split('&').Single(field => field.StartsWith("data=", StringComparison.Ordinal))["data=".Length..];
-            return JsonNode.Parse(WebUtility.UrlDecode(data))!;
-        }
+        private static JsonNode? Field(string form) =>
+            form.Split('&').SingleOrDefault(field => field.StartsWith("data=", StringComparison.Ordinal)) is { } data
+                ? JsonNode.Parse(WebUtility.UrlDecode(data["data=".Length..]))
+                : null;
 
         private static int FreePort()
         {

@@ -99,7 +99,15 @@ internal sealed partial class PostgreSqlSource : DatabaseSource
         return digits.Length > 2 ? 16 : Math.Min(int.Parse(digits, CultureInfo.InvariantCulture), 16);
     }
 
-    public override string RowLock => " FOR UPDATE";
+    /// <remarks>
+    /// Two batches of one player take turns on the row, and neither changes its key, so the lock need not be the strongest:
+    /// held for update of every column, it also kept off the key share that the database takes of a player's row when another
+    /// transaction writes a row naming that player (a guild member let in, an applicant, a mail, a gift). An officer's batch
+    /// letting in a player whose own batch was joining another guild then waited on the player's row while that batch waited
+    /// on the officer's member row, and the database ended one of them as a deadlock, a second later, for both groups to be
+    /// done again. Deleting the row, as an erasure does, still takes it whole, and waits for every such writer to be done.
+    /// </remarks>
+    public override string RowLock => " FOR NO KEY UPDATE";
 
     /// <remarks>
     /// The client's blocking way hands every statement of a batch after the first to the thread pool to send, a few batches

@@ -218,7 +218,8 @@ public sealed class UnpackingTests : IDisposable
         var again = DrawSystem.Current.PictureHolding;
         var allocated = GC.GetAllocatedBytesForCurrentThread() - before;
 
-        Assert.Equal((2, first), (again.Pictures, again));
+        // What waits to be taken from the other cores is the whole process's, which other tests' pictures move meanwhile.
+        Assert.Equal((2, first), (again.Pictures, again with { WaitingBytes = first.WaitingBytes, MostWaitingBytes = first.MostWaitingBytes }));
         Assert.Equal(0, allocated);
     }
 

@@ -33,12 +33,29 @@ public abstract class MotionFixture : IDisposable
 
     protected Transform Node(string path) => Root.Transform.Find(path)!;
 
+    /// <summary>
+    /// What the frames of that long allocate on this thread, once as long has run first. A window in which the shared array
+    /// pool let arrays go is run again, since the next frame's rent then makes them anew: only what the frames make is told.
+    /// </summary>
     protected long BytesAllocatedOver(float seconds)
     {
-        Host.Run(seconds);
-        var before = GC.GetAllocatedBytesForCurrentThread();
-        Host.Run(seconds);
-        return GC.GetAllocatedBytesForCurrentThread() - before;
+        const int MostWindows = 10;
+        long allocated = 0;
+        for (var window = 0; window < MostWindows; window++)
+        {
+            var trims = PoolTrims.Count;
+
+            // A trim already begun ends on the finalizer's thread before the frames that warm the pool again.
+            GC.WaitForPendingFinalizers();
+            Host.Run(seconds);
+            var before = GC.GetAllocatedBytesForCurrentThread();
+            Host.Run(seconds);
+            allocated = GC.GetAllocatedBytesForCurrentThread() - before;
+            if (PoolTrims.Count == trims)
+                return allocated;
+        }
+
+        throw new InvalidOperationException($"The array pool was trimmed in each of {MostWindows} windows; the last allocated {allocated} bytes.");
     }
 }
 

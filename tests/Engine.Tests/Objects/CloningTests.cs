@@ -111,15 +111,23 @@ public sealed class CopiesCompiledTests : IDisposable
         CodeAhead.CompileCopies([typeof(Gauge), typeof(Bare)]);
         var dial = SceneObject.CreateTemplate("dial").Add<Gauge>();
         var blank = SceneObject.CreateTemplate("blank").Add<Bare>();
-        dial.Clone();
-        blank.Clone();
+        long dialBytes = 0, blankBytes = 0;
 
-        var allocated = GC.GetAllocatedBytesForCurrentThread();
-        dial.Clone();
-        var dialBytes = GC.GetAllocatedBytesForCurrentThread() - allocated;
-        allocated = GC.GetAllocatedBytesForCurrentThread();
-        blank.Clone();
-        var blankBytes = GC.GetAllocatedBytesForCurrentThread() - allocated;
+        // A clone rents from the shared array pool: where the pool let arrays go meanwhile, the pair is measured again.
+        for (int tries = 0, trims = -1; tries < 10 && trims != PoolTrims.Count; tries++)
+        {
+            trims = PoolTrims.Count;
+            GC.WaitForPendingFinalizers();
+            dial.Clone();
+            blank.Clone();
+
+            var allocated = GC.GetAllocatedBytesForCurrentThread();
+            dial.Clone();
+            dialBytes = GC.GetAllocatedBytesForCurrentThread() - allocated;
+            allocated = GC.GetAllocatedBytesForCurrentThread();
+            blank.Clone();
+            blankBytes = GC.GetAllocatedBytesForCurrentThread() - allocated;
+        }
 
         // The dial's sixteen vectors take 256 bytes in the copy; by reflection each would be boxed too, another 512.
         Assert.InRange(dialBytes - blankBytes, 256, 511);

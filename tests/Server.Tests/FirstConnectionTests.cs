@@ -36,7 +36,8 @@ public sealed class FirstConnectionTests : IDisposable
         { IsBackground = true }).ToList();
         callers.ForEach(static caller => caller.Start());
 
-        _database.FailOnceAllWait(callers);
+        // Every caller waits on the one try: a caller still held on the way to it would make a try of its own once it failed.
+        _database.FailOnceAllWait(() => source.WaitingOnTry == Callers);
         callers.ForEach(static caller => caller.Join());
 
         Assert.All(faults, static fault => Assert.IsAssignableFrom<NpgsqlException>(fault));
@@ -52,7 +53,7 @@ public sealed class FirstConnectionTests : IDisposable
         var threads = writers.Select(static writer => (Thread?)typeof(DatabaseWriter)
             .GetField("_thread", BindingFlags.NonPublic | BindingFlags.Instance)!.GetValue(writer)!).ToList();
 
-        _database.FailOnceAllWait(threads!);
+        _database.FailOnceAllWait(() => threads.Count(static thread => (thread!.ThreadState & ThreadState.WaitSleepJoin) != 0) >= threads.Count - 1);
         foreach (var done in work) await Assert.ThrowsAnyAsync<NpgsqlException>(() => done);
 
         _database.AssertOneTryFor(writers.Length, () => Assert.ThrowsAny<NpgsqlException>(() => writers[0].Transact(static _ => 0)));
@@ -104,10 +105,10 @@ public sealed class FirstConnectionTests : IDisposable
             $"Host=127.0.0.1;Port={((IPEndPoint)_listener.LocalEndpoint).Port};Username=vorn;Database=vorn;SslMode=Disable;Timeout=600", null);
 
         /// <summary>Lets the first try fail once every caller waits, one of them on the database.</summary>
-        public void FailOnceAllWait(IReadOnlyCollection<Thread> callers)
+        public void FailOnceAllWait(Func<bool> allWait)
         {
             var waited = System.Diagnostics.Stopwatch.StartNew();
-            while (!(Tried == 1 && callers.Count(static caller => (caller.ThreadState & ThreadState.WaitSleepJoin) != 0) >= callers.Count - 1))
+            while (!(Tried == 1 && allWait()))
             {
                 Assert.True(waited.Elapsed < TimeSpan.FromMinutes(2), "The callers never came to wait.");
                 Thread.Sleep(10);

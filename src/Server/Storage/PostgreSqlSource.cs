@@ -47,6 +47,7 @@ internal sealed partial class PostgreSqlSource : DatabaseSource
     private readonly Lock _opening = new();
     private NpgsqlDataSource? _connections;
     private Lazy<NpgsqlDataSource>? _trying;
+    private int _waitingOnTry;
     private bool _isDisposed;
 
     /// <param name="connection">A connection string, such as "Host=/run/postgresql;Database=vorn".</param>
@@ -341,6 +342,7 @@ internal sealed partial class PostgreSqlSource : DatabaseSource
             trying = _trying ??= new(MakeConnections, LazyThreadSafetyMode.ExecutionAndPublication);
         }
 
+        Interlocked.Increment(ref _waitingOnTry);
         try
         {
             var made = trying.Value;
@@ -361,7 +363,14 @@ internal sealed partial class PostgreSqlSource : DatabaseSource
 
             throw;
         }
+        finally
+        {
+            Interlocked.Decrement(ref _waitingOnTry);
+        }
     }
+
+    /// <summary>How many callers wait on a try of the first connection, the one that makes it among them.</summary>
+    internal int WaitingOnTry => Volatile.Read(ref _waitingOnTry);
 
     private NpgsqlDataSource MakeConnections()
     {

@@ -91,9 +91,10 @@ public sealed class FirstConnectionTests : IDisposable
                         if (Interlocked.Increment(ref _tried) == 1) _letGo.Wait();
                     }
                 }
-                catch (SocketException)
+                catch (Exception e) when (e is SocketException or InvalidOperationException or ObjectDisposedException)
                 {
-                    // The listener stopped.
+                    // The listener stopped: in its accept, or before the next began, which throws as not listening; or the
+                    // held first connection was let go as the test ended.
                 }
             })
             { IsBackground = true }.Start();

@@ -6,7 +6,7 @@ namespace Vorn.Headless;
 /// Runs work to its end on a thread that inherits no flow of the caller's, so that the stage it enters is its own, and
 /// throws what it threw as if it had been thrown here.
 /// </summary>
-internal static class FreshFlow
+public static class FreshFlow
 {
     public static void Run(Action work)
     {

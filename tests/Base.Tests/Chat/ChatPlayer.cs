@@ -122,15 +122,9 @@ public sealed class ChatPlayer : IChatClientListener
 
     /// <summary>
     /// Boots on a thread of its own that inherits no flow, so that the stage takes a slot of its own: a pooled thread may
-    /// still carry the flow of the game it ran before.
+    /// still carry the flow of the game it ran before. A boot that fails, fails the test here rather than ending the run.
     /// </summary>
-    private void BootApart()
-    {
-        using var suppressed = ExecutionContext.SuppressFlow();
-        var thread = new Thread(Boot);
-        thread.Start();
-        thread.Join();
-    }
+    private void BootApart() => FreshFlow.Run(Boot);
 
     private void Boot()
     {

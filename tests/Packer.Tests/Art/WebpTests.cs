@@ -1,3 +1,4 @@
+using System.Runtime.ExceptionServices;
 using SkiaSharp;
 using Vorn.Engine;
 using Vorn.Packer.Art;
@@ -74,17 +75,26 @@ public class WebpTests
         }
 
         using var packed = Webp.Of(drawn);
-        var (isRead, allocated) = (false, 0L);
+        var (isRead, allocated, failure) = (false, 0L, (Exception?)null);
         var thread = new Thread(() =>
         {
-            using var pixels = new SKBitmap(new SKImageInfo(1600, 1000, SKImageInfo.PlatformColorType, SKAlphaType.Premul));
-            var before = GC.GetAllocatedBytesForCurrentThread();
-            isRead = AlphaRows.TryDecode(packed.AsSpan(), pixels) == true;
-            allocated = GC.GetAllocatedBytesForCurrentThread() - before;
+            // What the reading throws fails this test, where left to end the thread it would end every test of the run.
+            try
+            {
+                using var pixels = new SKBitmap(new SKImageInfo(1600, 1000, SKImageInfo.PlatformColorType, SKAlphaType.Premul));
+                var before = GC.GetAllocatedBytesForCurrentThread();
+                isRead = AlphaRows.TryDecode(packed.AsSpan(), pixels) == true;
+                allocated = GC.GetAllocatedBytesForCurrentThread() - before;
+            }
+            catch (Exception e)
+            {
+                failure = e;
+            }
         });
         thread.Start();
         thread.Join();
 
+        if (failure is not null) ExceptionDispatchInfo.Throw(failure);
         Assert.True(isRead);
         Assert.True(allocated < packed.Size / 8, $"{allocated} bytes allocated reading a file of {packed.Size}");
     }

@@ -73,12 +73,17 @@ public sealed class LinkOpenerTests : IDisposable
         Assert.Equal(["answered 4, so no program took the page"], refusals.Select(refusal => refusal[(refusal.IndexOf(' ') + 1)..]));
     }
 
+    // The program is made by a process of its own from the script's text: a file that this process held open to write would be
+    // held too by a process that another test forks meanwhile, until that one runs its own program, and a program held open
+    // for writing cannot be run ("Text file busy").
     [SupportedOSPlatform("linux")]
     private string StandIn(string script)
     {
         var path = Path.Combine(_folder, $"opener{Directory.GetFiles(_folder).Length}");
-        File.WriteAllText(path, "#!/bin/sh\n" + script + "\n");
-        File.SetUnixFileMode(path, UnixFileMode.UserRead | UnixFileMode.UserWrite | UnixFileMode.UserExecute);
+        File.WriteAllText($"{path}.txt", "#!/bin/sh\n" + script + "\n");
+        using var install = Process.Start(new ProcessStartInfo("install", ["-m", "700", $"{path}.txt", path]) { UseShellExecute = false })!;
+        install.WaitForExit();
+        Assert.Equal(0, install.ExitCode);
         return path;
     }
 }

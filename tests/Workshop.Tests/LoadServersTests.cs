@@ -5,16 +5,18 @@ namespace Vorn.Workshop.Tests;
 
 public sealed class LoadServersTests
 {
-    // The third server's database never answers, so it stays silent, trying again, past its patience. The run gives up on it,
-    // and nothing of the run is left: neither the late server, which would go on trying, nor the two that had started on
+    // The third server's database never answers, so it stays silent, waiting on it, past its patience. The run gives up on it,
+    // and nothing of the run is left: neither the late server, which would go on waiting, nor the two that had started on
     // their folders.
     [Fact]
     public void A_server_late_to_start_is_ended_with_those_started_before_it_and_their_folders()
     {
         if (!OperatingSystem.IsLinux()) return;
-        var closed = ClosedPort();
+        // Held for the whole test, so that no other program can take the port and answer in its place.
+        using var silent = new TcpListener(IPAddress.Loopback, 0);
+        silent.Start(1);
         var marker = $"vorn-late-{Guid.NewGuid():N}";
-        var late = $"Host=127.0.0.1;Port={closed};Username=vorn;Database=postgres;Application Name={marker}";
+        var late = $"Host=127.0.0.1;Port={((IPEndPoint)silent.LocalEndpoint).Port};Username=vorn;Database=postgres;Application Name={marker}";
         var started = new List<(LoadServer Server, int Process)>();
 
         var failure = Assert.Throws<InvalidOperationException>(() => LoadCommand.StartServers(3, () =>
@@ -29,14 +31,6 @@ public sealed class LoadServersTests
         Assert.Equal(2, started.Count);
         Assert.All(started, one => Assert.Equal((false, false), (Directory.Exists($"/proc/{one.Process}"), Directory.Exists(one.Server.Folder))));
         Assert.Empty(Running(marker));
-    }
-
-    // A port that nothing listens on: taken from the system and let go at once.
-    private static int ClosedPort()
-    {
-        using var listener = new TcpListener(IPAddress.Loopback, 0);
-        listener.Start();
-        return ((IPEndPoint)listener.LocalEndpoint).Port;
     }
 
     // The processes whose command line names the marker.

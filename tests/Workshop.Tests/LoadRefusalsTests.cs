@@ -151,7 +151,10 @@ public sealed class LoadRefusalsTests
     /// <summary>A server on the loopback that answers each heartbeat as its round says, keeping the pushes it takes.</summary>
     private sealed class StandIn : IAsyncDisposable
     {
-        private readonly HttpListener _listener = new();
+        // A free port is only asked of the system and let go before the listener takes it, so another program may take it first.
+        private const int Tries = 20;
+
+        private readonly HttpListener _listener;
         private readonly (string Answer, bool Keeps)[] _round;
         private readonly string _chat;
         private readonly bool _refusesLogins;
@@ -168,10 +171,7 @@ public sealed class LoadRefusalsTests
             Func<Task>? answersAfter = null)
         {
             (_round, _chat, _refusesLogins, _refusesChat, _answersAfter) = (round, chat, refusesLogins, refusesChat, answersAfter);
-            var port = FreePort();
-            Address = new Uri($"http://127.0.0.1:{port}/");
-            _listener.Prefixes.Add(Address.ToString());
-            _listener.Start();
+            (_listener, Address) = Listen();
             _serving = Task.Run(Serve);
         }
 
@@ -274,6 +274,26 @@ public sealed class LoadRefusalsTests
             form.Split('&').SingleOrDefault(field => field.StartsWith("data=", StringComparison.Ordinal)) is { } data
                 ? JsonNode.Parse(WebUtility.UrlDecode(data["data=".Length..]))
                 : null;
+
+        // Listens on a port that was free a moment ago, or on another where some program took it meanwhile.
+        private static (HttpListener Listener, Uri Address) Listen()
+        {
+            for (var tried = 1; ; tried++)
+            {
+                var address = new Uri($"http://127.0.0.1:{FreePort()}/");
+                var listener = new HttpListener();
+                listener.Prefixes.Add(address.ToString());
+                try
+                {
+                    listener.Start();
+                    return (listener, address);
+                }
+                catch (HttpListenerException) when (tried < Tries)
+                {
+                    listener.Close();
+                }
+            }
+        }
 
         private static int FreePort()
         {

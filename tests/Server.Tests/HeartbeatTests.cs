@@ -27,11 +27,12 @@ public sealed class HeartbeatTests : IDisposable
         // Its first heartbeat reads the social key from the database, which a server that has just started may be making.
         using var gate = new ManualResetEventSlim();
         var busy = _host.Server.TransactAsync(_ => gate.Wait(TimeSpan.FromSeconds(60)));
-        var returned = new TaskCompletionSource<Task<ServerResponse>>();
-        _ = Task.Run(() => returned.SetResult(_host.Server.HandleAsync(new TestDevice(_host, "a", "").Request("""["user","isNewVersionAvailable",{}]"""))));
+        // Started apart, and not unwrapped: what the caller's thread is given is the heartbeat's task, or what it threw.
+        var returned = Task.Factory.StartNew(() => _host.Server.HandleAsync(new TestDevice(_host, "a", "").Request("""["user","isNewVersionAvailable",{}]""")),
+            CancellationToken.None, TaskCreationOptions.DenyChildAttach, TaskScheduler.Default);
 
         // A caller held until the writer is free would have its task only once the busy work has ended.
-        var beat = await returned.Task;
+        var beat = await returned;
         Assert.False(busy.IsCompleted);
         gate.Set();
         Assert.Equal(200, (await beat).Status);

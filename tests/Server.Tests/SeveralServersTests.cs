@@ -1,5 +1,6 @@
 using System.Collections.Concurrent;
 using System.Diagnostics;
+using System.Runtime.ExceptionServices;
 using System.Text.Json;
 using System.Text.Json.Nodes;
 
@@ -126,11 +127,15 @@ public sealed class SeveralServersTests : IAsyncLifetime
         // Every game has had a save acknowledged before the kill, however late it logged in beside the others' saves.
         while ((acknowledged.Count < 12 || acknowledged.Values.Sum(entry => entry.Push) < 300) && waited.Elapsed < TimeSpan.FromSeconds(30))
             await Task.Delay(5);
+        var failedBefore = games.Where(static game => game.IsFaulted).ToList();
         await _servers[0].Kill();
         while (afterKill < 100 && waited.Elapsed < TimeSpan.FromSeconds(60)) await Task.Delay(5);
         await stop.CancelAsync();
         await Task.WhenAll(games.Select(game => game.ContinueWith(_ => { }, TaskScheduler.Default)));
 
+        // Only the games of the killed server may end on a fault, and only once it was killed.
+        if (failedBefore.Concat(games.Where((game, i) => i % count != 0 && game.IsFaulted)).FirstOrDefault() is { } failed)
+            ExceptionDispatchInfo.Throw(failed.Exception!.InnerException!);
         Assert.Equal(12, acknowledged.Count);
         Assert.InRange(afterKill, 100, int.MaxValue);
         foreach (var (userId, (push, _)) in acknowledged)

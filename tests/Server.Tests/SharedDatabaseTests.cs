@@ -1,6 +1,7 @@
 using System.Collections.Concurrent;
 using System.Data.Common;
 using System.Diagnostics;
+using System.Runtime.ExceptionServices;
 using System.Text.Json.Nodes;
 using Npgsql;
 
@@ -405,6 +406,7 @@ public sealed class SharedDatabaseTests : IDisposable
             }
         })).ToList();
 
+        var failedBefore = new List<Task>();
         try
         {
             var waited = Stopwatch.StartNew();
@@ -415,11 +417,13 @@ public sealed class SharedDatabaseTests : IDisposable
         }
         finally
         {
+            failedBefore.AddRange(games.Where(static game => game.IsFaulted));
             await child.Kill();
         }
 
+        // The games end on a fault once the server is killed, and only then.
         await Task.WhenAll(games.Select(game => game.ContinueWith(_ => { }, TaskScheduler.Default)));
-
+        if (failedBefore.FirstOrDefault() is { } failed) ExceptionDispatchInfo.Throw(failed.Exception!.InnerException!);
         Assert.Equal(16, acknowledged.Count);
         foreach (var (userId, push) in acknowledged)
             Assert.InRange(int.Parse(_host.Server.ReadSave(userId)["items"]), push, push + 1);

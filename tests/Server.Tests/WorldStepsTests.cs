@@ -89,17 +89,26 @@ public sealed class WorldStepsTests : IDisposable
             var (playing, saved) = (System.Diagnostics.Stopwatch.StartNew(), 0);
             var ticking = Task.Run(async () =>
             {
-                while (!stop.IsCancellationRequested)
+                // A clock that failed stops the saves too, so that its fault is the test's at once rather than at the guard.
+                try
                 {
-                    await Task.Delay(40);
-                    _host.Moved++;
-                    // A tester's orders count on the world's row too, which the step writes and no group does.
-                    servers[_host.Moved % servers.Length].Switches.PostChatLines = 1;
-                    // Two orders given to one server before its next step are carried out as one, so the orders are
-                    // waited for as well, not taken from the ticks given.
-                    if (playing.Elapsed >= TimeSpan.FromSeconds(4) && _host.Moved >= 40 && Volatile.Read(ref saved) >= 200
-                        && _host.Server.Transact(db => db.ReadWorldState()!.Orders) >= 20)
-                        stop.Cancel();
+                    while (!stop.IsCancellationRequested)
+                    {
+                        await Task.Delay(40);
+                        _host.Moved++;
+                        // A tester's orders count on the world's row too, which the step writes and no group does.
+                        servers[_host.Moved % servers.Length].Switches.PostChatLines = 1;
+                        // Two orders given to one server before its next step are carried out as one, so the orders are
+                        // waited for as well, not taken from the ticks given.
+                        if (playing.Elapsed >= TimeSpan.FromSeconds(4) && _host.Moved >= 40 && Volatile.Read(ref saved) >= 200
+                            && _host.Server.Transact(db => db.ReadWorldState()!.Orders) >= 20)
+                            stop.Cancel();
+                    }
+                }
+                catch
+                {
+                    stop.Cancel();
+                    throw;
                 }
             });
             var saves = await Task.WhenAll(devices.Select((device, i) => Task.Run(async () =>

@@ -45,10 +45,18 @@ public sealed class ServerProcess : IAsyncDisposable
         process.BeginErrorReadLine();
 
         // It says that it listens once it is ready, which its warm-up puts off by a few seconds.
-        string? listening;
+        Uri address;
         try
         {
-            listening = await process.StandardOutput.ReadLineAsync().WaitAsync(TimeSpan.FromSeconds(90));
+            var listening = await process.StandardOutput.ReadLineAsync().WaitAsync(TimeSpan.FromSeconds(90));
+            if (listening is null)
+            {
+                // Ended before it listened: what it wrote to its error stream says why, once the stream is read to its end.
+                await process.WaitForExitAsync();
+                throw new InvalidOperationException($"The server ended with {process.ExitCode} before it listened:\n{string.Join('\n', errors)}");
+            }
+
+            address = new Uri(listening.Split(' ')[2].TrimEnd('.'));
         }
         catch
         {
@@ -58,7 +66,7 @@ public sealed class ServerProcess : IAsyncDisposable
             throw;
         }
 
-        return new ServerProcess(process, new Uri(listening!.Split(' ')[2].TrimEnd('.')), errors);
+        return new ServerProcess(process, address, errors);
     }
 
     /// <summary>The first line of the error stream that the test takes, once the process has written it.</summary>

@@ -1,5 +1,3 @@
-using System.Runtime.ExceptionServices;
-
 namespace Vorn.Headless;
 
 /// <summary>
@@ -10,25 +8,7 @@ public static class FreshFlow
 {
     public static void Run(Action work)
     {
-        Exception? failure = null;
         using (ExecutionContext.SuppressFlow())
-        {
-            var thread = new Thread(() =>
-            {
-                try
-                {
-                    work();
-                }
-                catch (Exception e)
-                {
-                    failure = e;
-                }
-            });
-            thread.Start();
-            thread.Join();
-        }
-
-        if (failure is not null)
-            ExceptionDispatchInfo.Throw(failure);
+            OwnThread.Run(work);
     }
 }

@@ -76,13 +76,12 @@ public sealed class SecretAheadFailureTests
     {
         using var host = HeadlessHost.Start();
         var secret = $"{Guid.NewGuid():N}";
-        var thread = new Thread(() =>
+        // What escapes the making fails this test, rather than ending the run as it would end the game.
+        OwnThread.Run(() =>
         {
             SecretAhead.Make(static () => throw new TypeInitializationException("Crypto", new DllNotFoundException()), static () => { });
             SecretAhead.Make(() => secret, static () => throw new InvalidOperationException("no cipher"));
         });
-        thread.Start();
-        thread.Join();
 
         host.Step();
         host.Step(3);

@@ -324,9 +324,17 @@ public sealed class SharedDatabaseTests : IDisposable
         {
             while (!stop.IsCancellationRequested) db.Keep("beats", left);
         });
-        for (var i = 0; i < 200_000; i++) await Next("beats");
-        stop.Cancel();
-        await keeping;
+        try
+        {
+            for (var i = 0; i < 200_000; i++) await Next("beats");
+        }
+        finally
+        {
+            // Not left keeping for the rest of the run where a take failed the test.
+            stop.Cancel();
+            await keeping;
+        }
+
         await Next("beats");
 
         for (var i = 0; i <= MostKept; i++) db.Keep($"device{i}", left);

@@ -69,6 +69,22 @@ public sealed class ServerProcess : IAsyncDisposable
         return new ServerProcess(process, address, errors);
     }
 
+    /// <summary>Starts several at once; where one does not start, those that did are ended before its fault is thrown.</summary>
+    public static async Task<ServerProcess[]> StartSeveral(int count, Func<Task<ServerProcess>> start)
+    {
+        var starting = Enumerable.Range(0, count).Select(_ => start()).ToList();
+        try
+        {
+            return await Task.WhenAll(starting);
+        }
+        catch
+        {
+            // Every start has ended by now, those that failed as well as those that did not.
+            foreach (var started in starting.Where(static start => start.IsCompletedSuccessfully)) await started.Result.DisposeAsync();
+            throw;
+        }
+    }
+
     /// <summary>The first line of the error stream that the test takes, once the process has written it.</summary>
     public async Task<string> ErrorLine(Func<string, bool> wanted)
     {

@@ -404,19 +404,7 @@ public sealed class SeveralServersTests : IAsyncLifetime
     private static bool IsTooFast(JsonNode? reply) =>
         reply?["errors"]?.AsArray().Any(error => (string?)error!["errorName"] == CallLimits.TooFast) == true;
 
-    private async Task Start(int count)
-    {
-        var starting = Enumerable.Range(0, count).Select(_ => ServerProcess.Start(_host)).ToList();
-        try
-        {
-            await Task.WhenAll(starting);
-        }
-        finally
-        {
-            // Those that started are ended with the test even where another did not start.
-            _servers = [.. starting.Where(static start => start.IsCompletedSuccessfully).Select(static start => start.Result)];
-        }
-    }
+    private async Task Start(int count) => _servers = await ServerProcess.StartSeveral(count, () => ServerProcess.Start(_host));
 
     private sealed class ChatClient(ServerProcess server, string device, string secret, int userId)
     {

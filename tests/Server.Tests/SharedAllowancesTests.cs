@@ -143,6 +143,6 @@ public sealed class SharedAllowancesTests : IAsyncLifetime
         settings["limits"]!["chatLines"] = new JsonObject { ["most"] = ChatLines, ["seconds"] = 86_400 };
         var file = Path.Combine(_host.Folder, "limited.json");
         File.WriteAllText(file, settings.ToJsonString());
-        _servers = await Task.WhenAll(Enumerable.Range(0, 2).Select(_ => ServerProcess.Start(_host, arguments: ["--settings", file])));
+        _servers = await ServerProcess.StartSeveral(2, () => ServerProcess.Start(_host, arguments: ["--settings", file]));
     }
 }

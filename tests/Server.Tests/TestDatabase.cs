@@ -23,7 +23,14 @@ public sealed class TestDatabase : IDisposable
         Connection = new NpgsqlConnectionStringBuilder(Server) { SearchPath = _schema, ApplicationName = _schema }.ToString();
     }
 
-    public static string? Server { get; } = Environment.GetEnvironmentVariable(Variable) is { Length: > 0 } server ? server : null;
+    /// <summary>
+    /// The database named in <see cref="Variable"/>, where a connection and a statement are given until only a hang would keep
+    /// them: the client's own quarter and half of a minute are met by a busy machine's disk and processors, which have nothing
+    /// to do with the test.
+    /// </summary>
+    public static string? Server { get; } = Environment.GetEnvironmentVariable(Variable) is { Length: > 0 } server
+        ? new NpgsqlConnectionStringBuilder(server) { Timeout = 600, CommandTimeout = 600 }.ToString()
+        : null;
 
     public static bool IsPostgreSql => Server is not null;
 

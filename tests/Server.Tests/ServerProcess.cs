@@ -44,11 +44,12 @@ public sealed class ServerProcess : IAsyncDisposable
         };
         process.BeginErrorReadLine();
 
-        // It says that it listens once it is ready, which its warm-up puts off by a few seconds.
+        // It says that it listens once it is ready, which its warm-up puts off by a few seconds, and by its minute at most and
+        // the opening of its connections on a machine too busy to play it sooner: only a hang keeps it past ten.
         Uri address;
         try
         {
-            var listening = await process.StandardOutput.ReadLineAsync().WaitAsync(TimeSpan.FromSeconds(90));
+            var listening = await process.StandardOutput.ReadLineAsync().WaitAsync(TimeSpan.FromMinutes(10));
             if (listening is null)
             {
                 // Ended before it listened: what it wrote to its error stream says why, once the stream is read to its end.

@@ -33,6 +33,10 @@ public sealed class WorldLetGoTests : IDisposable
         using var window = SKSurface.Create(card.Gpu, budgeted: false, new SKImageInfo(100, 100));
         (DrawSystem.Current.Gpu, DrawSystem.Current.CardFunctions, DrawSystem.Current.IsShown) = (card.Gpu, card.Functions, true);
         NativeHeap.HandBackLargeBlocks();
+
+        // A picture's pixels on the card may come out of room that earlier tests left free in the heaps, and then go back there
+        // rather than to the system: that room is taken first, so that the world's are mapped on their own.
+        using var room = new HeldHeapRoom((long)Width * Height * 4 / 2);
         var world = _easel.Square(Color.White);
         world.Sprite = Painting(SKColors.SteelBlue);
         var small = _easel.Square(Color.White, x: 20);

@@ -12,6 +12,7 @@ namespace Vorn.Game.Tests;
 /// begins to load, and unpacked once: what is unpacked for the scene is kept for it whatever the town's last pictures showed.
 /// The town's own large pictures, which the standing screen hides, are gone by then, so that the two are never held together.
 /// </summary>
+[Collection(nameof(PictureUnpackersAlone))]
 public sealed class EntryPicturesTests : IDisposable
 {
     // Far longer than the unpacking of the lane's layers takes on a machine busy many times over.

@@ -11,6 +11,7 @@ namespace Vorn.Game.Tests;
 /// In a watched window the way back from a scene draws the town only through the map's own camera, so that it holds its large
 /// pictures no larger than it did before, and its screen lifts on the town once the town's set-up is whole.
 /// </summary>
+[Collection(nameof(PictureUnpackersAlone))]
 public sealed class TownPicturesTests : IDisposable
 {
     private const string Lane = "blueroselane";

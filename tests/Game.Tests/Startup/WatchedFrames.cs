@@ -24,3 +24,10 @@ internal static class WatchedFrames
         }
     }
 }
+
+/// <summary>
+/// The unpacking threads are the whole process's, and what they hold is told for every game in it: a test that waits until
+/// they hold nothing runs alone, or another test's pictures keep them busy past its bound.
+/// </summary>
+[CollectionDefinition(nameof(PictureUnpackersAlone), DisableParallelization = true)]
+public sealed class PictureUnpackersAlone;

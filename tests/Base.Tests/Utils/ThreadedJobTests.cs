@@ -98,7 +98,8 @@ public sealed class ThreadedJobTests
         public void A_fault_that_comes_after_the_stage_that_started_the_job_has_ended_goes_where_a_line_with_no_stage_goes()
         {
             var error = Console.Error;
-            using var written = new StringWriter();
+            // Not disposed: a thread of an earlier test that took the standard error before it was given back may still write to it.
+            var written = new StringWriter();
             using var fault = new ManualResetEventSlim();
             Console.SetError(written);
             try

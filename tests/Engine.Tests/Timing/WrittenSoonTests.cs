@@ -38,7 +38,8 @@ public sealed class WrittenSoonTests
     public void A_line_for_a_stage_that_has_ended_is_written_where_a_line_with_no_stage_goes()
     {
         var error = Console.Error;
-        using var written = new StringWriter();
+        // Not disposed: a thread of an earlier test that took the standard error before it was given back may still write to it.
+        var written = new StringWriter();
         using var ended = new ManualResetEventSlim();
         using var after = new ManualResetEventSlim();
         Console.SetError(written);

@@ -111,20 +111,39 @@ public sealed class WorldStepsTests : IDisposable
                     throw;
                 }
             });
-            var saves = await Task.WhenAll(devices.Select((device, i) => Task.Run(async () =>
+            int[] saves;
+            try
             {
-                var count = 0;
-                for (var push = 1; !stop.IsCancellationRequested; push++)
+                saves = await Task.WhenAll(devices.Select((device, i) => Task.Run(async () =>
                 {
-                    var response = await servers[i % servers.Length].HandleAsync(device.PutRequest(push, ("items", $"{push}")));
-                    Assert.Equal(200, response.Status);
-                    count++;
-                    Interlocked.Increment(ref saved);
-                }
+                    var count = 0;
+                    // A save that failed stops the others and the clock too, rather than leaving them to play out the guard.
+                    try
+                    {
+                        for (var push = 1; !stop.IsCancellationRequested; push++)
+                        {
+                            var response = await servers[i % servers.Length].HandleAsync(device.PutRequest(push, ("items", $"{push}")));
+                            Assert.Equal(200, response.Status);
+                            count++;
+                            Interlocked.Increment(ref saved);
+                        }
+                    }
+                    catch
+                    {
+                        stop.Cancel();
+                        throw;
+                    }
 
-                return count;
-            })));
-            await ticking;
+                    return count;
+                })));
+            }
+            finally
+            {
+                // Not left ticking on the servers past the test's end.
+                stop.Cancel();
+                await ticking;
+            }
+
             foreach (var (server, i) in servers.Select((server, i) => (server, i)))
                 Assert.Equal(200, (await server.HandleAsync(devices[i].PutRequest(0, ("items", "last")))).Status);
 

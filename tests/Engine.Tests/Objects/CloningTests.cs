@@ -113,11 +113,15 @@ public sealed class CopiesCompiledTests : IDisposable
         var blank = SceneObject.CreateTemplate("blank").Add<Bare>();
         long dialBytes = 0, blankBytes = 0;
 
-        // A clone rents from the shared array pool: where the pool let arrays go meanwhile, the pair is measured again.
-        for (int tries = 0, trims = -1; tries < 10 && trims != PoolTrims.Count; tries++)
+        // A clone rents from the shared array pool, and makes its component through the runtime's cache of the class, which a
+        // collection may let go: where the pool let arrays go or a collection came meanwhile, the pair is measured again.
+        for (int tries = 0, trims = -1, collections = -1;
+             tries < 20 && (trims != PoolTrims.Count || collections != GC.CollectionCount(0));
+             tries++)
         {
             trims = PoolTrims.Count;
             GC.WaitForPendingFinalizers();
+            collections = GC.CollectionCount(0);
             dial.Clone();
             blank.Clone();
 

@@ -77,7 +77,7 @@ public sealed class PlayerTurnsTests : IDisposable
 
     // The connection of the schema, other than those named, that stands waiting on a lock, of that table where one is named,
     // by the database's own word; null once the request was answered without one.
-    private static async Task<int?> UntilWaiting(NpgsqlConnection watcher, int[] others, Task request, string on = "")
+    internal static async Task<int?> UntilWaiting(NpgsqlConnection watcher, int[] others, Task request, string on = "")
     {
         using var query = new NpgsqlCommand("""
             SELECT a.pid FROM pg_stat_activity a JOIN pg_locks l ON l.pid = a.pid AND NOT l.granted

@@ -51,20 +51,27 @@ internal sealed partial class FriendComponent
             call.Db.Execute("INSERT INTO social_friend_ids (user_id, social_id) VALUES ($1, $2) ON CONFLICT DO NOTHING", call.UserId, id);
 
         var own = call.Db.Rows("SELECT id FROM logins WHERE user_id = $1 AND kind = $2", static row => row.GetString(0), call.UserId, SocialKind);
+        List<string> unanswered = [];
         foreach (var id in ids)
         {
-            if (SocialPlayer(call, id, own) is { } friendId && friendId != call.UserId)
+            if (SocialPlayer(call, id, own, unanswered) is { } friendId && friendId != call.UserId)
                 BefriendBySocial(call, friendId);
         }
+
+        HoldUnanswered(call, own, unanswered);
     }
 
-    private static int? SocialPlayer(Call call, string socialId, List<string> own)
+    /// <param name="unanswered">Where a real player's id is added whom the caller names and who has not named the caller.</param>
+    private static int? SocialPlayer(Call call, string socialId, List<string> own, List<string> unanswered)
     {
         var account = (int)call.Db.Value<long>("SELECT user_id FROM logins WHERE kind = $1 AND id = $2", SocialKind, socialId);
         if (account != 0)
         {
             var named = call.Db.Rows("SELECT social_id FROM social_friend_ids WHERE user_id = $1", static row => row.GetString(0), account);
-            return own.Exists(mine => named.Contains(mine) || SocialNetwork.AreFriends(call.Db, mine, socialId)) ? account : null;
+            if (own.Exists(mine => named.Contains(mine) || SocialNetwork.AreFriends(call.Db, mine, socialId))) return account;
+
+            if (account != call.UserId) unanswered.Add(socialId);
+            return null;
         }
 
         var count = call.Db.CountSimulatedPlayers("");
@@ -73,6 +80,21 @@ internal sealed partial class FriendComponent
 
         var draws = new Draws(call.Settings.WorldSeed, WorldStream.SocialFriend, StableHash(socialId), 0);
         return call.Db.SimulatedPlayerAt("", draws.Below(count, 0))?.Id;
+    }
+
+    /// <summary>
+    /// Writes the logins of the caller's own ids and of each id named that has not named the caller back, one after another in
+    /// the order of the ids. Each player reads the other's names from the view the transaction began with, so where two
+    /// players name each other through two servers at once, neither would see the other's names and neither would make the
+    /// friendship. Both write the same two logins, in the same order, so the later waits for the earlier and, once that is
+    /// committed, is refused and done again, finding the other's names. A file has one writer, which does them one after the other.
+    /// </summary>
+    private static void HoldUnanswered(Call call, List<string> own, List<string> unanswered)
+    {
+        if (!call.Db.IsShared || own.Count == 0 || unanswered.Count == 0) return;
+
+        foreach (var id in own.Concat(unanswered).Distinct().Order(StringComparer.Ordinal))
+            call.Db.Execute("UPDATE logins SET user_id = user_id WHERE kind = $1 AND id = $2", SocialKind, id);
     }
 
     private static void BefriendBySocial(Call call, int friendId)

@@ -1,0 +1,71 @@
+using System.Text.Json.Nodes;
+using Npgsql;
+
+namespace Vorn.Server.Tests;
+
+/// <summary>
+/// Two players whom the social network does not list as friends, each naming the other's id through another server on one
+/// PostgreSQL at once: each reads the other's names before the other's are committed, and still the two end as friends, as
+/// they do when the names come one after the other.
+/// </summary>
+public sealed class MutualSocialNamesTests : IDisposable
+{
+    private readonly TestServer _host = new();
+
+    public void Dispose() => _host.Dispose();
+
+    [PostgreSqlFact]
+    public async Task Two_players_naming_each_other_through_two_servers_at_once_become_friends()
+    {
+        // The network lists a person's fifty newest fellows, so two of the first players lose each other behind a crowd.
+        var ann = _host.Launch("ann", "&facebookID=fb-ann");
+        var bee = _host.Launch("bee", "&facebookID=fb-bee");
+        foreach (var n in Enumerable.Range(0, 50))
+            _host.Launch($"crowd{n}", $"&facebookID=fb-crowd{n}");
+        var someone = _host.Server.Transact(db => db.ReadPlayers().First(player => player.IsSimulated).Id);
+        using var beside = _host.Beside();
+        // Each server has opened its connections and taken the world's step for the moment, so that the two batches meet only
+        // on what is their own.
+        foreach (var (server, device) in new[] { (_host.Server, ann), (beside, bee) })
+            Assert.Equal(200, server.Handle(device.Request("""["time","getServerTime",{}]""")).Status);
+
+        using var watcher = new NpgsqlConnection(_host.Database.Connection);
+        await watcher.OpenAsync();
+        using var gate = new NpgsqlConnection(_host.Database.Connection);
+        await gate.OpenAsync();
+        var gatePid = gate.ProcessID;
+
+        // Each batch asks one of the world's players to be a friend after naming the other, and the agenda, which that request
+        // puts its answer on, is kept from every writer until the gate opens: a batch that stands waiting there has read the
+        // other's names and not yet committed its own.
+        string Batch(string other) =>
+            $$"""["friend","setFacebookFriends",{"facebookIds":["{{other}}"]}],["friend","addFriendRequest",{{someone}}]""";
+        var gating = await gate.BeginTransactionAsync();
+        await new NpgsqlCommand("LOCK TABLE world_agenda IN SHARE MODE", gate, gating).ExecuteNonQueryAsync();
+        Task<ServerResponse>? first = null, second = null;
+        int? waiting = null;
+        try
+        {
+            first = Task.Run(() => _host.Server.HandleAsync(ann.Request(Batch("fb-bee"))));
+            var standing = await PlayerTurnsTests.UntilWaiting(watcher, [gatePid], first, on: "world_agenda");
+            Assert.NotNull(standing);
+
+            second = Task.Run(() => beside.HandleAsync(bee.Request(Batch("fb-ann"))));
+            waiting = await PlayerTurnsTests.UntilWaiting(watcher, [gatePid, standing.Value], second);
+        }
+        finally
+        {
+            await gating.CommitAsync();
+            await Task.WhenAll(new[] { first, second }.OfType<Task>()).ContinueWith(static done => _ = done.Exception, TaskScheduler.Default);
+        }
+
+        Assert.NotNull(waiting);
+        Assert.Equal((200, 200), ((await first!).Status, (await second!).Status));
+        Assert.Equal([(bee.UserId, true)], SocialFriends(ann));
+        Assert.Equal([(ann.UserId, true)], SocialFriends(bee));
+        Assert.Empty(_host.Errors);
+    }
+
+    private static List<(int Id, bool IsSocial)> SocialFriends(TestDevice device) =>
+        [.. device.Ask("""["friend","getFriends",{}]""", "OnGetFriends")!.AsArray().Select(friend => ((int)friend!["id"]!, (bool)friend["isFacebook"]!))];
+}

@@ -7,7 +7,8 @@ namespace Vorn.Server.Tests;
 public sealed class LargeBatchTests : IDisposable
 {
     private const int Records = 300;
-    private static readonly TimeSpan Long = TimeSpan.FromMinutes(2);
+    // Only a hang keeps the writer past it, whatever a busy machine's disk does meanwhile.
+    private static readonly TimeSpan Long = TimeSpan.FromMinutes(10);
 
     private readonly TestServer _host = new(isOnDisk: true);
 

@@ -49,7 +49,17 @@ public sealed class ServerProcess : IAsyncDisposable
         Uri address;
         try
         {
-            var listening = await process.StandardOutput.ReadLineAsync().WaitAsync(TimeSpan.FromMinutes(10));
+            string? listening;
+            try
+            {
+                listening = await process.StandardOutput.ReadLineAsync().WaitAsync(TimeSpan.FromMinutes(10));
+            }
+            catch (TimeoutException e)
+            {
+                // A start that hangs fails its test with what the server had written by then, not with the bare timeout.
+                throw new TimeoutException($"The server did not say that it listens in ten minutes:\n{string.Join('\n', errors)}", e);
+            }
+
             if (listening is null)
             {
                 // Ended before it listened: what it wrote to its error stream says why, once the stream is read to its end.

@@ -11,6 +11,10 @@ public sealed class ServerProcess : IAsyncDisposable
     private readonly Process _process;
     private readonly LoopbackCrowd _crowd;
 
+    // What the first start that hung had written: each test starts its servers anew, and waiting the whole bound again for
+    // every start after it would take hours of the run where a start that hangs is the server's own fault.
+    private static string? _hung;
+
     // The devices ask from addresses of their own, as the players of a shared server do.
     private ServerProcess(Process process, Uri address, ConcurrentQueue<string> errors)
     {
@@ -27,6 +31,9 @@ public sealed class ServerProcess : IAsyncDisposable
     public static async Task<ServerProcess> Start(TestServer host, IEnumerable<KeyValuePair<string, string?>>? environment = null,
         IEnumerable<string>? arguments = null)
     {
+        if (Volatile.Read(ref _hung) is { } hung)
+            throw new TimeoutException($"Not started, since an earlier server did not say that it listens in ten minutes:\n{hung}");
+
         var start = new ProcessStartInfo("dotnet") { RedirectStandardOutput = true, RedirectStandardError = true };
         foreach (var (name, value) in environment ?? [])
         {
@@ -57,7 +64,9 @@ public sealed class ServerProcess : IAsyncDisposable
             catch (TimeoutException e)
             {
                 // A start that hangs fails its test with what the server had written by then, not with the bare timeout.
-                throw new TimeoutException($"The server did not say that it listens in ten minutes:\n{string.Join('\n', errors)}", e);
+                var written = string.Join('\n', errors);
+                Interlocked.CompareExchange(ref _hung, written, null);
+                throw new TimeoutException($"The server did not say that it listens in ten minutes:\n{written}", e);
             }
 
             if (listening is null)

@@ -31,8 +31,9 @@ internal sealed class HeldHeapRoom : IDisposable
             _held.Add(block);
         }
 
+        var taken = _held.Count;
         Dispose();
-        throw new InvalidOperationException($"{_held.Count} blocks of {blockBytes} bytes came out of room the heaps held free, more than they held.");
+        throw new InvalidOperationException($"{taken} blocks of {blockBytes} bytes came out of room the heaps held free, more than they held.");
     }
 
     public void Dispose()

@@ -55,8 +55,15 @@ public sealed class MutualSocialNamesTests : IDisposable
         }
         finally
         {
-            await gating.CommitAsync();
-            await Task.WhenAll(new[] { first, second }.OfType<Task>()).ContinueWith(static done => _ = done.Exception, TaskScheduler.Default);
+            // The batches are waited for however the gate's end goes, so that neither outlives the test with its fault unseen.
+            try
+            {
+                await gating.CommitAsync();
+            }
+            finally
+            {
+                await Task.WhenAll(new[] { first, second }.OfType<Task>()).ContinueWith(static done => _ = done.Exception, TaskScheduler.Default);
+            }
         }
 
         Assert.NotNull(waiting);

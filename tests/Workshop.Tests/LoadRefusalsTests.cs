@@ -126,6 +126,49 @@ public sealed class LoadRefusalsTests
         else Assert.Matches(unproven, figures.ChatUnproven() ?? "");
     }
 
+    // A game held still past the chat's lapse, just as a line of its channel is acknowledged, finds its connection lapsed
+    // after play: it opens another, whose subscription brings the line. Polls that the server refuses meanwhile are asked
+    // again, up to their bound, past which what the game had not heard counts as lost.
+    [Theory]
+    [InlineData(0, 2)]
+    [InlineData(3, 5)]
+    [InlineData(LoadPlayer.DrainTries, null)]
+    public async Task A_listener_polls_after_play_until_it_is_answered(int refused, int? polls)
+    {
+        var chat = new KeptChat();
+        await using var server = new StandIn(Round, chatBy: chat.Answer);
+        using var http = new HttpClient { BaseAddress = server.Address };
+        var figures = new LoadFigures();
+        var (listener, poster) = (new LoadPlayer(http, "lapse-0", "vorn_common_load0", figures), new LoadPlayer(http, "lapse-1", "vorn_common_load0", figures));
+        Assert.True(await listener.LogIn(CancellationToken.None) && await poster.LogIn(CancellationToken.None));
+
+        // The listener subscribes and is then held still; the line comes after, and lapses its connection.
+        using (var listening = new CancellationTokenSource(TimeSpan.FromMinutes(1)))
+        {
+            var chatting = listener.Chat(listening.Token);
+            while (listener.SubscribedAt == long.MaxValue && !chatting.IsCompleted) await Task.Delay(20);
+            await listening.CancelAsync();
+            await chatting;
+        }
+
+        using (var posting = new CancellationTokenSource(TimeSpan.FromMinutes(1)))
+        {
+            var chatting = poster.Chat(posting.Token);
+            while (poster.Posted.Count == 0 && !chatting.IsCompleted) await Task.Delay(20);
+            await posting.CancelAsync();
+            await chatting;
+        }
+
+        chat.Refuse(refused);
+        var drained = new[] { await listener.Drain(), await poster.Drain() };
+
+        // Lines lost, connections opened again, and the listener's polls.
+        Assert.Equal((polls is null ? 1 : 0, polls is null ? 0 : 1, polls), (LoadCommand.LostLines([listener, poster]).Count, listener.Reopened, drained[0]));
+        Assert.Single(poster.Posted);
+        Assert.EndsWith(polls is null ? "1 of the 2 games had none of their 50 polls answered, so what they had not heard counts as lost"
+            : $"in at most {polls} polls; connections opened again after they had lapsed: 1", LoadCommand.Drained(2, drained, [listener, poster]));
+    }
+
     // A test that ends while its game still asks closes the stand-in with a request read and not yet answered: the stand-in
     // ends its serving all the same, and its close does not fail the test.
     [Fact]
@@ -148,6 +191,50 @@ public sealed class LoadRefusalsTests
         await Record.ExceptionAsync(() => asked);
     }
 
+    /// <summary>
+    /// A chat that keeps every line and numbers them in turn, and lapses every other connection as it takes a line; the
+    /// requests that it is told to refuse next, it refuses as busy.
+    /// </summary>
+    private sealed class KeptChat
+    {
+        private readonly System.Threading.Lock _gate = new();
+        private readonly List<string> _lines = [];
+        private readonly HashSet<string> _lapsed = [];
+        private int _connections;
+        private int _refusing;
+
+        public void Refuse(int requests)
+        {
+            lock (_gate) _refusing = requests;
+        }
+
+        public (int Status, string Reply) Answer(JsonObject ask)
+        {
+            lock (_gate)
+            {
+                if (_refusing > 0)
+                {
+                    _refusing--;
+                    return (503, "Busy.");
+                }
+
+                var (operation, connection, after) = ((string?)ask["op"], (string?)ask["connection"] ?? "", (long?)ask["after"] ?? 0);
+                if (operation == ChatRequest.Connect) return (200, Reply($"c{++_connections}", after: 0));
+                if (_lapsed.Contains(connection)) return (401, "The chat connection has lapsed.");
+                if (operation == ChatRequest.Publish)
+                {
+                    _lines.Add((string)ask["message"]!);
+                    _lapsed.UnionWith(Enumerable.Range(1, _connections).Select(n => $"c{n}").Where(other => other != connection));
+                }
+
+                return (200, Reply(connection, operation == ChatRequest.Subscribe ? 0 : after));
+            }
+        }
+
+        private string Reply(string connection, long after) => System.Text.Json.JsonSerializer.Serialize(new ChatReply(connection,
+            [.. _lines.Select((line, i) => new ChatDelivery(i + 1, "vorn_common_load0", "7", line)).Where(line => line.Id > after)]));
+    }
+
     /// <summary>A server on the loopback that answers each heartbeat as its round says, keeping the pushes it takes.</summary>
     private sealed class StandIn : IAsyncDisposable
     {
@@ -160,6 +247,7 @@ public sealed class LoadRefusalsTests
         private readonly bool _refusesLogins;
         private readonly string _refusesChat;
         private readonly Func<Task>? _answersAfter;
+        private readonly Func<JsonObject, (int Status, string Reply)>? _chatBy;
         private readonly Dictionary<string, string> _kept = [];
         private readonly Task _serving;
         private int _heartbeats;
@@ -167,10 +255,11 @@ public sealed class LoadRefusalsTests
         /// <param name="refusesChat">The chat's operation that the stand-in refuses with 403, as the chat refuses what a
         /// player may not do; none when empty.</param>
         /// <param name="answersAfter">What the stand-in waits for with each request read, before it answers it; nothing when null.</param>
+        /// <param name="chatBy">What answers each chat request's data, with its status, in place of the one chat reply.</param>
         public StandIn((string Answer, bool Keeps)[] round, string chat = "", bool refusesLogins = false, string refusesChat = "",
-            Func<Task>? answersAfter = null)
+            Func<Task>? answersAfter = null, Func<JsonObject, (int Status, string Reply)>? chatBy = null)
         {
-            (_round, _chat, _refusesLogins, _refusesChat, _answersAfter) = (round, chat, refusesLogins, refusesChat, answersAfter);
+            (_round, _chat, _refusesLogins, _refusesChat, _answersAfter, _chatBy) = (round, chat, refusesLogins, refusesChat, answersAfter, chatBy);
             (_listener, Address) = Listen();
             _serving = Task.Run(Serve);
         }
@@ -227,9 +316,10 @@ public sealed class LoadRefusalsTests
             }
 
             var isChat = context.Request.Url!.AbsolutePath == "/chat";
-            var reply = isChat ? _chat : Answer(Data(form));
+            var (status, reply) = isChat && _chatBy is not null ? _chatBy(ChatData(form))
+                : (isChat && _refusesChat.Length > 0 && (string?)ChatData(form)["op"] == _refusesChat ? 403 : 200, isChat ? _chat : Answer(Data(form)));
             var bytes = Encoding.UTF8.GetBytes(reply);
-            context.Response.StatusCode = isChat && _refusesChat.Length > 0 && (string?)ChatData(form)["op"] == _refusesChat ? 403 : 200;
+            context.Response.StatusCode = status;
             await context.Response.OutputStream.WriteAsync(bytes);
             context.Response.Close();
         }

@@ -237,11 +237,12 @@ internal static class LoadCommand
         var cores = servers.Count == 0 ? "" : $"{(ProcessorTime(servers) - worked).TotalSeconds / seconds:0.0}";
         var writing = servers.Count == 0 || figures.Saves == 0 ? "" : $"{(WriterTime(servers) - written).TotalMilliseconds / figures.Saves:0.000}";
         var spent = processors?.Line(count, seconds, figures.Saves);
-        await Task.WhenAll(players.Select(player => player.Drain()));
+        var drained = await Task.WhenAll(players.Select(player => player.Drain()));
 
         var lostSaves = await LostSaves(players);
         var lostLines = LostLines(players);
         foreach (var lost in lostSaves.Concat(lostLines).Take(10)) Console.WriteLine(lost);
+        Console.WriteLine(Drained(count, drained, players));
         if (figures.Failures > 0) Console.WriteLine($"Failed at {count} games: {figures.FailureKinds}");
         Console.WriteLine($"Heartbeats answered in the first {LoadFigures.Early.TotalSeconds} s of play at {count} games: {figures.EarlyHeartbeats}");
         if (spent is not null) Console.WriteLine(spent);
@@ -272,8 +273,26 @@ internal static class LoadCommand
         return [.. lost];
     }
 
+    /// <summary>
+    /// What the chat's polls after play found: each game polled until one poll, asked once every line was acknowledged, was
+    /// answered, so that a line that one of them did not hear was not kept where a poll finds it, rather than only not polled
+    /// for in time.
+    /// </summary>
+    internal static string Drained(int count, IReadOnlyList<int?> tries, IReadOnlyList<LoadPlayer> players)
+    {
+        var lines = players.Sum(player => player.Posted.Count);
+        var reopened = players.Sum(player => player.Reopened);
+        var unanswered = tries.Count(polls => polls is null);
+        var most = tries.Max(polls => polls ?? 0);
+        return string.Create(CultureInfo.InvariantCulture, $"Chat after play at {count} games: {lines} lines acknowledged; ")
+            + (unanswered > 0
+                ? string.Create(CultureInfo.InvariantCulture, $"{unanswered} of the {tries.Count} games had none of their {LoadPlayer.DrainTries} polls answered, so what they had not heard counts as lost")
+                : most <= 1 ? "every game polled past the last of them, each in one poll" : $"every game polled past the last of them, in at most {most} polls")
+            + (reopened > 0 ? string.Create(CultureInfo.InvariantCulture, $"; connections opened again after they had lapsed: {reopened}") : "");
+    }
+
     // Every line that the server took must reach each player of its channel who had subscribed before it was asked for.
-    private static List<string> LostLines(List<LoadPlayer> players)
+    internal static List<string> LostLines(List<LoadPlayer> players)
     {
         List<string> lost = [];
         foreach (var channel in players.GroupBy(player => player.Channel))

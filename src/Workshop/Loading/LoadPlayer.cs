@@ -28,6 +28,12 @@ internal sealed partial class LoadPlayer(HttpClient http, string deviceId, strin
     // The reply's error level at which the game takes none of its calls.
     private const int CriticalErrors = 2;
     private const int ReadBackTries = 50;
+
+    /// <summary>How many times the chat is polled after play, at most, for an answer.</summary>
+    public const int DrainTries = ReadBackTries;
+
+    // The chat's status for a connection that was not polled within its lapse.
+    private const int Lapsed = 401;
     private static readonly TimeSpan AskAgainAfter = TimeSpan.FromMilliseconds(200);
 
     /// <summary>The server's answer to a login, which the game reads with its data.</summary>
@@ -49,6 +55,8 @@ internal sealed partial class LoadPlayer(HttpClient http, string deviceId, strin
     private string _secret = "";
     private byte[] _secretInForm = [];
     private string? _connection;
+    // The chat told this connection that it had lapsed, or it has not been subscribed yet: it is opened again.
+    private bool _mustReopen;
     private long _pushes;
     private long _lastHeard;
 
@@ -117,7 +125,7 @@ internal sealed partial class LoadPlayer(HttpClient http, string deviceId, strin
             Sent("player", value);
             figures.CountHeartbeat();
             var kind = isGuild ? LoadFigures.Guild : LoadFigures.Heartbeat;
-            var (reply, took) = await Send(HeartbeatAddress, body, kind, stop);
+            var (reply, took, _) = await Send(HeartbeatAddress, body, kind, stop);
             if (reply is null) continue;
 
             // The save is the server's once it said so, even where it refused another call of the batch: that makes the request
@@ -133,35 +141,73 @@ internal sealed partial class LoadPlayer(HttpClient http, string deviceId, strin
         }
     }
 
-    /// <summary>Connects, subscribes, then polls once a second and posts every ten, until the time is up.</summary>
+    /// <summary>
+    /// Connects, subscribes, then polls once a second and posts every ten, until the time is up. A connection that lapsed
+    /// meanwhile, as one whose game was held still for longer than the chat's lapse, is opened again, as the game opens it,
+    /// and its subscription brings the channel's history.
+    /// </summary>
     public async Task Chat(CancellationToken stop)
     {
         if (UserId == 0) return;
-        var connection = _connection = (string?)(await AskChat(new ChatRequest(ChatRequest.Connect), stop))?["connection"];
-        if (connection is null) return;
-
-        var subscribed = await AskChat(new ChatRequest(ChatRequest.Subscribe, connection, Channel: channel), stop);
-        if (subscribed is null) return;
+        if (!await Open(stop)) return;
         SubscribedAt = Stopwatch.GetTimestamp();
         var nextPost = SubscribedAt + (long)(ChatPostPeriod.TotalSeconds * Stopwatch.Frequency * Random.Shared.NextDouble());
         while (await Pause(ChatPollPeriod, stop))
         {
-            if (Stopwatch.GetTimestamp() >= nextPost)
+            if (_mustReopen)
             {
-                await Post(connection, stop);
+                if (await Open(stop)) Reopened++;
+            }
+            else if (Stopwatch.GetTimestamp() >= nextPost)
+            {
+                await Post(_connection!, stop);
                 nextPost += (long)(ChatPostPeriod.TotalSeconds * Stopwatch.Frequency);
             }
             else
             {
-                await AskChat(new ChatRequest(ChatRequest.Poll, connection, _lastHeard), stop);
+                await AskChat(new ChatRequest(ChatRequest.Poll, _connection, _lastHeard), stop);
             }
         }
     }
 
-    /// <summary>Polls once more, for what was posted while the last polls were on their way.</summary>
-    public async Task Drain()
+    /// <summary>
+    /// Once every game's play has ended, and so every line that it will be told was taken has been: polls until a poll is
+    /// answered, which then brings every line acknowledged before it, opening the connection again where it has lapsed. A
+    /// poll that the server refuses or leaves unanswered is asked again, as many times as a save is read back. Gives how
+    /// many polls that took, none for a game that never connected, or null when none was answered.
+    /// </summary>
+    public async Task<int?> Drain()
     {
-        if (_connection is not null) await AskChat(new ChatRequest(ChatRequest.Poll, _connection, _lastHeard), CancellationToken.None, counted: false);
+        if (_connection is null) return 0;
+        for (var tries = 1; tries <= DrainTries; tries++)
+        {
+            if (tries > 1) await Pause(AskAgainAfter, CancellationToken.None);
+            if (_mustReopen)
+            {
+                if (!await Open(CancellationToken.None, counted: false)) continue;
+                Reopened++;
+                return tries;
+            }
+
+            if (await AskChat(new ChatRequest(ChatRequest.Poll, _connection, _lastHeard), CancellationToken.None, counted: false) is not null)
+                return tries;
+        }
+
+        return null;
+    }
+
+    /// <summary>How often the chat's connection was opened again after it had lapsed.</summary>
+    public int Reopened { get; private set; }
+
+    // Connects and subscribes to the game's channel; gives whether both were answered. A connection that could not be
+    // subscribed is opened again at the next try.
+    private async Task<bool> Open(CancellationToken stop, bool counted = true)
+    {
+        var connection = (string?)(await AskChat(new ChatRequest(ChatRequest.Connect), stop, counted))?["connection"];
+        if (connection is null) return false;
+        _connection = connection;
+        _mustReopen = await AskChat(new ChatRequest(ChatRequest.Subscribe, connection, Channel: channel), stop, counted) is null;
+        return !_mustReopen;
     }
 
     /// <summary>The same game, asking through another client, as after the server has started again.</summary>
@@ -348,7 +394,7 @@ internal sealed partial class LoadPlayer(HttpClient http, string deviceId, strin
     // The reply, when it holds the answer waited for; a call of the batch refused beside it is counted as a failure all the same.
     private async Task<JsonNode?> Beat(string calls, Awaited answer, CancellationToken stop, string? kind)
     {
-        var (reply, took) = await Send(HeartbeatAddress, Form(calls), kind, stop);
+        var (reply, took, _) = await Send(HeartbeatAddress, Form(calls), kind, stop);
         if (reply is null) return null;
 
         var (holds, refused) = Read(reply, answer);
@@ -362,7 +408,8 @@ internal sealed partial class LoadPlayer(HttpClient http, string deviceId, strin
     private async Task<JsonNode?> AskChat(ChatRequest ask, CancellationToken stop, bool counted = true)
     {
         var kind = counted ? LoadFigures.Chat : null;
-        var (text, took) = await Send(ChatAddress, Form(JsonSerializer.Serialize(ask)), kind, stop);
+        var (text, took, status) = await Send(ChatAddress, Form(JsonSerializer.Serialize(ask)), kind, stop);
+        if ((int?)status == Lapsed && ask.Operation != ChatRequest.Connect) _mustReopen = true;
         if (text is null) return null;
 
         var reply = ChatReply(text);
@@ -398,7 +445,7 @@ internal sealed partial class LoadPlayer(HttpClient http, string deviceId, strin
     // A request that fails or is cut off by the end of the step is counted as failed, and its push as sent but not acknowledged.
     // A connection that the machine cannot open, or that breaks while the answer comes, is a failure like a refusal. A reply
     // of 200 comes back with its time, for the caller to count once it has read what the server did with the calls.
-    private async Task<(byte[]? Reply, TimeSpan Took)> Send(string address, HttpContent form, string? kind, CancellationToken stop)
+    private async Task<(byte[]? Reply, TimeSpan Took, HttpStatusCode? Status)> Send(string address, HttpContent form, string? kind, CancellationToken stop)
     {
         var start = Stopwatch.GetTimestamp();
         try
@@ -408,14 +455,14 @@ internal sealed partial class LoadPlayer(HttpClient http, string deviceId, strin
             var took = Stopwatch.GetElapsedTime(start);
             if (kind is LoadFigures.Heartbeat or LoadFigures.Guild) figures.CountHeartbeatAnswer();
             else if (kind is LoadFigures.Chat) figures.CountChatAnswer();
-            if (response.StatusCode == HttpStatusCode.OK) return (text, took);
+            if (response.StatusCode == HttpStatusCode.OK) return (text, took, response.StatusCode);
             if (kind is not null) figures.Add(kind, took, $"{(int)response.StatusCode}");
-            return (null, took);
+            return (null, took, response.StatusCode);
         }
         catch (Exception e) when (e is HttpRequestException or OperationCanceledException or IOException or System.Net.Sockets.SocketException)
         {
             if (kind is not null && !stop.IsCancellationRequested) figures.Add(kind, Stopwatch.GetElapsedTime(start), e.GetType().Name);
-            return (null, TimeSpan.Zero);
+            return (null, TimeSpan.Zero, null);
         }
     }
 }

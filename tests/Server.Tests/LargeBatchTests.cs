@@ -27,30 +27,41 @@ public sealed class LargeBatchTests : IDisposable
         // Everything is asked while the writer is held, so that it would all fit in one group but for the batch's bytes.
         using var running = new SemaphoreSlim(0);
         using var gate = new SemaphoreSlim(0);
-        var holding = server.TransactAsync(_ => running.Release() >= 0 && gate.Wait(Long), device: "small");
-        Assert.True(await running.WaitAsync(Long));
-        var before = server.HandleAsync(small.PutRequest(101, ("items", "before")));
-        await Queued(1);
-        // Its records are read beside the writer: it waits for the writer with nothing left to do but write them.
-        var batch = server.HandleAsync(large.PutRequest(101, Parts(part + "1")));
-        await Queued(2);
-        var after = server.TransactAsync(_ => running.Release() >= 0 && gate.Wait(Long), device: "small");
-        await Queued(3);
-        gate.Release();
-        Assert.True(await holding);
+        try
+        {
+            var holding = server.TransactAsync(_ => running.Release() >= 0 && gate.Wait(Long), device: "small");
+            Assert.True(await running.WaitAsync(Long));
+            var before = server.HandleAsync(small.PutRequest(101, ("items", "before")));
+            await Queued(1);
+            // Its records are read beside the writer: it waits for the writer with nothing left to do but write them.
+            var batch = server.HandleAsync(large.PutRequest(101, Parts(part + "1")));
+            await Queued(2);
+            var after = server.TransactAsync(_ => running.Release() >= 0 && gate.Wait(Long), device: "small");
+            await Queued(3);
+            gate.Release();
+            Assert.True(await holding);
 
-        // The last is held in its group until the others are seen: each was committed and answered in a group before it.
-        Assert.True(await running.WaitAsync(Long));
-        Assert.True(await Answered(before), "The save before the batch waited for the group after it.");
-        Assert.True(await Answered(batch), "The batch waited for the group after it.");
-        Assert.Equal(part + "1", await server.ReadAsync(db => Saves.ReadRecords(db, large.UserId)["part0"]));
-        gate.Release();
-        Assert.True(await after);
+            // The last is held in its group until the others are seen: each was committed and answered in a group before it. What
+            // they wrote is read first, so that one kept for the group after it fails here rather than once its answer's wait ends.
+            Assert.True(await running.WaitAsync(Long));
+            Assert.Equal("before", await server.ReadAsync(db => Saves.ReadRecords(db, small.UserId).GetValueOrDefault("items")));
+            Assert.Equal(part + "1", await server.ReadAsync(db => Saves.ReadRecords(db, large.UserId).GetValueOrDefault("part0")));
+            Assert.True(await Answered(before), "The save before the batch waited for the group after it.");
+            Assert.True(await Answered(batch), "The batch waited for the group after it.");
+            gate.Release();
+            Assert.True(await after);
 
-        Assert.Equal((200, 200), ((await before).Status, (await batch).Status));
-        _host.Restart();
-        Assert.Equal("before", _host.Server.ReadSave(small.UserId)["items"]);
-        Assert.Equal(Records, _host.Server.ReadSave(large.UserId).Values.Count(value => value == part + "1"));
+            Assert.Equal((200, 200), ((await before).Status, (await batch).Status));
+            _host.Restart();
+            Assert.Equal("before", _host.Server.ReadSave(small.UserId)["items"]);
+            Assert.Equal(Records, _host.Server.ReadSave(large.UserId).Values.Count(value => value == part + "1"));
+        }
+        finally
+        {
+            // Whatever ends the test, the works held are let go: the server's end waits for its writer, which would otherwise
+            // wait out their bound.
+            gate.Release(2);
+        }
 
         async Task Queued(int count)
         {

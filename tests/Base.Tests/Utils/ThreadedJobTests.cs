@@ -99,7 +99,7 @@ public sealed class ThreadedJobTests
         {
             var error = Console.Error;
             // Not disposed: a thread of an earlier test that took the standard error before it was given back may still write to it.
-            var written = new StringWriter();
+            var written = new SharedTextWriter();
             using var fault = new ManualResetEventSlim();
             Console.SetError(written);
             try

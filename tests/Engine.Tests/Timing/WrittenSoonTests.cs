@@ -39,7 +39,7 @@ public sealed class WrittenSoonTests
     {
         var error = Console.Error;
         // Not disposed: a thread of an earlier test that took the standard error before it was given back may still write to it.
-        var written = new StringWriter();
+        var written = new SharedTextWriter();
         using var ended = new ManualResetEventSlim();
         using var after = new ManualResetEventSlim();
         Console.SetError(written);

@@ -169,6 +169,25 @@ public sealed class LoadRefusalsTests
             : $"in at most {polls} polls; connections opened again after they had lapsed: 1", LoadCommand.Drained(2, drained, [listener, poster]));
     }
 
+    // A game whose subscription was refused hears nothing, so nothing is asked of the chat for it after play, nor is it told
+    // as a connection opened again; a step of no games tells its chat all the same.
+    [Fact]
+    public async Task A_game_that_never_subscribed_is_not_polled_after_play()
+    {
+        await using var server = new StandIn(Round, chat: ChatAnswer, refusesChat: ChatRequest.Subscribe);
+        using var http = new HttpClient { BaseAddress = server.Address };
+        var figures = new LoadFigures();
+        var player = new LoadPlayer(http, "unsubscribed-0", "vorn_common_load0", figures);
+        using var stop = new CancellationTokenSource(TimeSpan.FromMinutes(1));
+
+        Assert.True(await player.LogIn(stop.Token));
+        await player.Chat(stop.Token);
+
+        Assert.Equal((0, 0), (await player.Drain(), player.Reopened));
+        Assert.Equal("Chat after play at 0 games: 0 lines acknowledged; every game polled past the last of them, each in one poll",
+            LoadCommand.Drained(0, [], []));
+    }
+
     // A test that ends while its game still asks closes the stand-in with a request read and not yet answered: the stand-in
     // ends its serving all the same, and its close does not fail the test.
     [Fact]

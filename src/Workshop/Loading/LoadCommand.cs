@@ -283,7 +283,7 @@ internal static class LoadCommand
         var lines = players.Sum(player => player.Posted.Count);
         var reopened = players.Sum(player => player.Reopened);
         var unanswered = tries.Count(polls => polls is null);
-        var most = tries.Max(polls => polls ?? 0);
+        var most = tries.Select(polls => polls ?? 0).DefaultIfEmpty().Max();
         return string.Create(CultureInfo.InvariantCulture, $"Chat after play at {count} games: {lines} lines acknowledged; ")
             + (unanswered > 0
                 ? string.Create(CultureInfo.InvariantCulture, $"{unanswered} of the {tries.Count} games had none of their {LoadPlayer.DrainTries} polls answered, so what they had not heard counts as lost")

@@ -174,11 +174,11 @@ internal sealed partial class LoadPlayer(HttpClient http, string deviceId, strin
     /// Once every game's play has ended, and so every line that it will be told was taken has been: polls until a poll is
     /// answered, which then brings every line acknowledged before it, opening the connection again where it has lapsed. A
     /// poll that the server refuses or leaves unanswered is asked again, as many times as a save is read back. Gives how
-    /// many polls that took, none for a game that never connected, or null when none was answered.
+    /// many polls that took, none for a game that never subscribed and so has nothing to hear, or null when none was answered.
     /// </summary>
     public async Task<int?> Drain()
     {
-        if (_connection is null) return 0;
+        if (_connection is null || SubscribedAt == long.MaxValue) return 0;
         for (var tries = 1; tries <= DrainTries; tries++)
         {
             if (tries > 1) await Pause(AskAgainAfter, CancellationToken.None);

@@ -47,8 +47,13 @@ internal static class Program
             HelpName = "FILE",
         };
         var dev = new Option<bool>("--dev") { Description = $"Let {Routes.Switches} read and set the fault switches." };
+        var endWithInput = new Option<bool>("--end-with-input")
+        {
+            Description = "Stop once the standard input closes, as it does when the program that started the server ends in any way.",
+            Hidden = true,
+        };
 
-        var command = new RootCommand("The server of Lanterns of Vorn.") { data, postgreSql, content, listen, settingsFile, dev };
+        var command = new RootCommand("The server of Lanterns of Vorn.") { data, postgreSql, content, listen, settingsFile, dev, endWithInput };
         command.SetAction((parsed, stop) =>
         {
             ServerSettings settings;
@@ -73,9 +78,38 @@ internal static class Program
                 LogWarning = Console.Error.WriteLine,
             };
             if (options.PostgreSql is { Length: > 0 }) FinishSocketWorkWhereHeard();
+            if (parsed.GetValue(endWithInput)) stop = StoppedWithInput(stop);
             return Serve(options, IPEndPoint.Parse(parsed.GetRequiredValue(listen)), stop);
         });
         return command.Parse(args).InvokeAsync();
+    }
+
+    /// <summary>
+    /// Stops the server as Ctrl+C does once its standard input reaches its end: a program that starts it with a pipe there and
+    /// writes nothing ends it however that program ends, a crash included, since the system closes the pipe with it.
+    /// </summary>
+    private static CancellationToken StoppedWithInput(CancellationToken stop)
+    {
+        var stopping = CancellationTokenSource.CreateLinkedTokenSource(stop);
+        var reading = new Thread(() =>
+        {
+            try
+            {
+                using var input = Console.OpenStandardInput();
+                var buffer = new byte[256];
+                while (input.Read(buffer) > 0)
+                {
+                }
+            }
+            catch (IOException)
+            {
+                // A pipe that breaks has ended as surely as one that closed.
+            }
+
+            stopping.Cancel();
+        }) { IsBackground = true, Name = "Standard input" };
+        reading.Start();
+        return stopping.Token;
     }
 
     /// <summary>

@@ -34,13 +34,15 @@ public sealed class ServerProcess : IAsyncDisposable
         if (Volatile.Read(ref _hung) is { } hung)
             throw new TimeoutException($"Not started, since an earlier server did not say that it listens in ten minutes:\n{hung}");
 
-        var start = new ProcessStartInfo("dotnet") { RedirectStandardOutput = true, RedirectStandardError = true };
+        // Its standard input is a pipe that only this process holds, and the server stops once it closes: a test host that
+        // crashes, or is ended for a hang, leaves no server running on its database.
+        var start = new ProcessStartInfo("dotnet") { RedirectStandardInput = true, RedirectStandardOutput = true, RedirectStandardError = true };
         foreach (var (name, value) in environment ?? [])
         {
             if (value is null) start.Environment.Remove(name);
             else start.Environment[name] = value;
         }
-        foreach (var argument in (string[])[Path.Combine(AppContext.BaseDirectory, "Vorn.Server.dll"), "--listen", "127.0.0.1:0",
+        foreach (var argument in (string[])[Path.Combine(AppContext.BaseDirectory, "Vorn.Server.dll"), "--end-with-input", "--listen", "127.0.0.1:0",
             .. host.Database.ProgramArguments(host.Folder), .. arguments ?? []])
             start.ArgumentList.Add(argument);
         var process = Process.Start(start)!;
@@ -169,6 +171,15 @@ public sealed class ServerProcess : IAsyncDisposable
     /// <summary>The names of the process's threads, as the system lists them.</summary>
     public IEnumerable<string> ThreadNames() =>
         Directory.EnumerateDirectories($"/proc/{_process.Id}/task").Select(task => File.ReadAllText(Path.Combine(task, "comm")).TrimEnd('\n'));
+
+    /// <summary>Closes the process's standard input, as the system does when the test host ends, and waits for the process to end.</summary>
+    /// <returns>Its exit code.</returns>
+    public async Task<int> EndInput()
+    {
+        _process.StandardInput.Close();
+        await _process.WaitForExitAsync();
+        return _process.ExitCode;
+    }
 
     /// <summary>Ends the process at once, as a crash would, in the middle of whatever it was doing.</summary>
     public async Task Kill()

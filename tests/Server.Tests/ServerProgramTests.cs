@@ -43,4 +43,17 @@ public sealed class ServerProgramTests : IDisposable
         Assert.Equal(TestDatabase.IsPostgreSql ? 5 : 0, connections);
         Assert.True((await server.LogIn("lamplighter")).UserId > 0);
     }
+
+    // A test host that crashes closes the pipe of each server's standard input with it, and the server stops as Ctrl+C stops
+    // it, rather than running on against the test's database after its host has gone.
+    [Fact]
+    public async Task The_program_stops_once_the_standard_input_that_its_starter_holds_closes()
+    {
+        await using var server = await ServerProcess.Start(_host);
+        Assert.True((await server.LogIn("lamplighter")).UserId > 0);
+
+        // Bounded only so that a server that never stops fails the test rather than hangs it.
+        Assert.Equal(0, await server.EndInput().WaitAsync(TimeSpan.FromMinutes(5)));
+        Assert.True(server.HasExited);
+    }
 }

@@ -8,7 +8,8 @@ namespace Vorn.Server;
 /// undoes only itself, and the group is committed at once, so that the disk is written and flushed once for all of them.
 /// Nobody is answered before the commit that holds their work is on the disk. A group that the database refuses for another
 /// server's transaction beside it (<see cref="Database.IsConflict"/>) is done again from its start, in halves. A group that
-/// meets a connection that the database server ended fails, and the next opens a new one. Safe to call from any thread.
+/// meets a connection that the database server ended fails, and the next opens a new one; what of a group done again had
+/// not begun again by then goes into that next one. Safe to call from any thread.
 /// </summary>
 internal sealed class DatabaseWriter : IDisposable
 {
@@ -212,6 +213,10 @@ internal sealed class DatabaseWriter : IDisposable
         List<Work> unbegun = [];
         for (var tries = 1; ; tries++)
         {
+            // Done again after a refusal, or as the second half of a group done again, on a connection that the try before
+            // lost: none of it has begun here, and it goes first in the next group, which opens a new connection.
+            if (db.IsLost) return [.. group, .. unbegun];
+
             try
             {
                 var begun = Stopwatch.GetTimestamp();

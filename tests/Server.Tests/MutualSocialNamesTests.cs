@@ -73,6 +73,72 @@ public sealed class MutualSocialNamesTests : IDisposable
         Assert.Empty(_host.Errors);
     }
 
+    /// <summary>
+    /// Two players who sign in for the first time through two servers at once, each batch naming the other's id: neither sees
+    /// the other's login, each takes the other's id for one that nobody plays under, and still both end as friends.
+    /// </summary>
+    [PostgreSqlFact]
+    public async Task Two_players_naming_each_other_in_their_first_sign_ins_through_two_servers_at_once_become_friends()
+    {
+        var ann = new TestDevice(_host, "ann", "&facebookID=fb-ann");
+        var bee = new TestDevice(_host, "bee", "&facebookID=fb-bee");
+        var warm = _host.Launch("warm", "&facebookID=fb-warm");
+        var someone = _host.Server.Transact(db => db.ReadPlayers().First(player => player.IsSimulated).Id);
+        using var beside = _host.Beside();
+        foreach (var server in new[] { _host.Server, beside })
+            Assert.Equal(200, server.Handle(warm.Request("""["time","getServerTime",{}]""")).Status);
+
+        using var watcher = new NpgsqlConnection(_host.Database.Connection);
+        await watcher.OpenAsync();
+        using var gate = new NpgsqlConnection(_host.Database.Connection);
+        await gate.OpenAsync();
+        var gatePid = gate.ProcessID;
+
+        string Batch(string other) =>
+            $$"""["friend","setFacebookFriends",{"facebookIds":["{{other}}"]}],["friend","addFriendRequest",{{someone}}]""";
+        var gating = await gate.BeginTransactionAsync();
+        await new NpgsqlCommand("LOCK TABLE world_agenda IN SHARE MODE", gate, gating).ExecuteNonQueryAsync();
+        Task<ServerResponse>? first = null, second = null;
+        int? waiting = null;
+        try
+        {
+            first = Task.Run(() => _host.Server.HandleAsync(ann.Request(Batch("fb-bee"))));
+            var standing = await PlayerTurnsTests.UntilWaiting(watcher, [gatePid], first, on: "world_agenda");
+            Assert.NotNull(standing);
+
+            second = Task.Run(() => beside.HandleAsync(bee.Request(Batch("fb-ann"))));
+            waiting = await PlayerTurnsTests.UntilWaiting(watcher, [gatePid, standing.Value], second);
+        }
+        finally
+        {
+            try
+            {
+                await gating.CommitAsync();
+            }
+            finally
+            {
+                await Task.WhenAll(new[] { first, second }.OfType<Task>()).ContinueWith(static done => _ = done.Exception, TaskScheduler.Default);
+            }
+        }
+
+        Assert.NotNull(waiting);
+        Assert.Equal((200, 200), ((await first!).Status, (await second!).Status));
+        var (annId, beeId) = (Account("fb-ann"), Account("fb-bee"));
+        // Ann's naming, committed first, took the id that nobody played under then for one of the world's players, as one
+        // after the other on a single server does too.
+        Assert.Contains(beeId, SocialFriendIds(annId));
+        Assert.Equal([annId], SocialFriendIds(beeId));
+        // The logins tried for ids that nobody played under were taken out again: each player keeps its own login alone.
+        Assert.Equal(3, _host.Server.Transact(db => db.Value<long>("SELECT count(*) FROM logins WHERE kind = $1", SocialProof.SignedKind)));
+        Assert.Empty(_host.Errors);
+    }
+
+    private int Account(string socialId) => _host.Server.Transact(db =>
+        (int)db.Value<long>("SELECT user_id FROM logins WHERE kind = $1 AND id = $2", SocialProof.SignedKind, socialId));
+
+    private List<int> SocialFriendIds(int userId) => _host.Server.Transact(db =>
+        db.Rows("SELECT friend_id FROM social_friends WHERE user_id = $1", static row => row.GetInt32(0), userId));
+
     private static List<(int Id, bool IsSocial)> SocialFriends(TestDevice device) =>
         [.. device.Ask("""["friend","getFriends",{}]""", "OnGetFriends")!.AsArray().Select(friend => ((int)friend!["id"]!, (bool)friend["isFacebook"]!))];
 }

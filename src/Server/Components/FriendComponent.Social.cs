@@ -51,18 +51,19 @@ internal sealed partial class FriendComponent
             call.Db.Execute("INSERT INTO social_friend_ids (user_id, social_id) VALUES ($1, $2) ON CONFLICT DO NOTHING", call.UserId, id);
 
         var own = call.Db.Rows("SELECT id FROM logins WHERE user_id = $1 AND kind = $2", static row => row.GetString(0), call.UserId, SocialKind);
-        List<string> unanswered = [];
+        List<string> unanswered = [], unplayed = [];
         foreach (var id in ids)
         {
-            if (SocialPlayer(call, id, own, unanswered) is { } friendId && friendId != call.UserId)
+            if (SocialPlayer(call, id, own, unanswered, unplayed) is { } friendId && friendId != call.UserId)
                 BefriendBySocial(call, friendId);
         }
 
-        HoldUnanswered(call, own, unanswered);
+        HoldUnanswered(call, own, unanswered, unplayed);
     }
 
     /// <param name="unanswered">Where a real player's id is added whom the caller names and who has not named the caller.</param>
-    private static int? SocialPlayer(Call call, string socialId, List<string> own, List<string> unanswered)
+    /// <param name="unplayed">Where an id is added that nobody plays under, as far as the transaction sees.</param>
+    private static int? SocialPlayer(Call call, string socialId, List<string> own, List<string> unanswered, List<string> unplayed)
     {
         var account = (int)call.Db.Value<long>("SELECT user_id FROM logins WHERE kind = $1 AND id = $2", SocialKind, socialId);
         if (account != 0)
@@ -74,6 +75,7 @@ internal sealed partial class FriendComponent
             return null;
         }
 
+        unplayed.Add(socialId);
         var count = call.Db.CountSimulatedPlayers("");
         if (count == 0)
             return null;
@@ -89,12 +91,28 @@ internal sealed partial class FriendComponent
     /// friendship. Both write the same two logins, in the same order, so the later waits for the earlier and, once that is
     /// committed, is refused and done again, finding the other's names. A file has one writer, which does them one after the other.
     /// </summary>
-    private static void HoldUnanswered(Call call, List<string> own, List<string> unanswered)
+    /// <remarks>
+    /// An id that nobody plays under may be a player's whose first sign-in is being written beside this, and who names the
+    /// caller in the same batch. Its login is then tried in the same order, as the sign-in writes it, and taken out again at
+    /// once: it waits for a sign-in that wrote it first and is refused once that is committed, while a sign-in that comes after
+    /// it finds the caller's login written and is refused at its own write of it, or at its try of the caller's where it is
+    /// a first sign-in too. Either way the one done again finds the other's login and names.
+    /// </remarks>
+    private static void HoldUnanswered(Call call, List<string> own, List<string> unanswered, List<string> unplayed)
     {
-        if (!call.Db.IsShared || own.Count == 0 || unanswered.Count == 0) return;
+        if (!call.Db.IsShared || own.Count == 0 || unanswered.Count == 0 && unplayed.Count == 0) return;
 
-        foreach (var id in own.Concat(unanswered).Distinct().Order(StringComparer.Ordinal))
-            call.Db.Execute("UPDATE logins SET user_id = user_id WHERE kind = $1 AND id = $2", SocialKind, id);
+        var tried = unplayed.ToHashSet(StringComparer.Ordinal);
+        foreach (var id in own.Concat(unanswered).Concat(unplayed).Distinct().Order(StringComparer.Ordinal))
+        {
+            if (!tried.Contains(id))
+                call.Db.Execute("UPDATE logins SET user_id = user_id WHERE kind = $1 AND id = $2", SocialKind, id);
+            else
+                call.Db.Later("INSERT INTO logins (kind, id, user_id) VALUES ($1, $2, $3) ON CONFLICT DO NOTHING", SocialKind, id, call.UserId);
+        }
+
+        foreach (var id in unplayed)
+            call.Db.Later("DELETE FROM logins WHERE kind = $1 AND id = $2 AND user_id = $3", SocialKind, id, call.UserId);
     }
 
     private static void BefriendBySocial(Call call, int friendId)

@@ -77,6 +77,54 @@ public sealed class WorldStepsTests : IDisposable
     }
 
     [PostgreSqlFact]
+    public void A_step_that_came_to_nothing_is_tried_again_at_the_next_group_in_the_same_second()
+    {
+        var (now, stepped, fault) = (TestServer.Start, new List<long>(), "");
+        var steps = new WorldSteps(() => now, (db, at) =>
+        {
+            if (fault.Length > 0) db.Execute(fault);
+            stepped.Add(at);
+            return true;
+        }, message => Assert.Fail(message));
+        var db = _host.Database.Open();
+        using var other = _host.Database.Open();
+        try
+        {
+            // Another server, or another writer of this one, held the world's lock, perhaps stepping it to an earlier second.
+            Assert.True(other.TryHold(SharedLock.World));
+            steps.Take(db);
+            other.LetGo(SharedLock.World);
+            steps.Take(db);
+            steps.Take(db);
+            Assert.Equal([now], stepped);
+
+            // The database refused the step for another transaction beside it.
+            (now, fault) = (now + 1, "DO $$ BEGIN RAISE EXCEPTION 'refused' USING ERRCODE = 'serialization_failure'; END $$");
+            steps.Take(db);
+            fault = "";
+            steps.Take(db);
+            steps.Take(db);
+            Assert.Equal(1, steps.Refusals);
+            Assert.Equal([now - 1, now], stepped);
+
+            // The step's connection was lost; the next group steps on the one opened in its place.
+            (now, fault) = (now + 1, "SELECT pg_terminate_backend(pg_backend_pid())");
+            steps.Take(db);
+            Assert.True(db.IsLost);
+            db.Dispose();
+            db = _host.Database.Open();
+            fault = "";
+            steps.Take(db);
+            steps.Take(db);
+            Assert.Equal([now - 2, now - 1, now], stepped);
+        }
+        finally
+        {
+            db.Dispose();
+        }
+    }
+
+    [PostgreSqlFact]
     public async Task Servers_on_one_database_step_its_world_without_refusing_each_others_groups()
     {
         GameServer[] servers = [_host.Server, _host.Beside(), _host.Beside()];

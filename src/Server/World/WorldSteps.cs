@@ -3,24 +3,27 @@ namespace Vorn.Server;
 /// <summary>
 /// Brings the world to the time of the players' requests before the group that carries them out begins, in a transaction of
 /// its own on the group's connection. A group that stepped the world itself would be refused whole, with every save in it,
-/// whenever another server on the same database stepped it while the group ran. A server tries once a second at most; of
+/// whenever another server on the same database stepped it while the group ran. A server steps once a second at most; of
 /// several on one database, the one that holds the world's lock steps it, and the others go on at once with the world as
-/// they find it, at most a step behind. A testers' order (<paramref name="isOrdered"/>) is stepped for at once, in the same
-/// second or not.
+/// they find it, at most a step behind, and try again before their next group. A testers' order
+/// (<paramref name="isOrdered"/>) is stepped for at once, in the same second or not.
 /// </summary>
 /// <remarks>
 /// A step that leaves the world behind its time (<paramref name="step"/> gives false), as after a server was down, is
 /// taken again before the next group rather than in the next second, so the world catches up between the players' groups.
+/// So is a step that did not happen: one that found the lock held, by another server or another of this server's writers,
+/// which may be stepping the world only to an earlier second; one that the database refused; one whose connection was lost.
+/// Counted as tried, each would leave the world a second behind wherever every server's try in that second came to nothing.
 /// </remarks>
 internal sealed class WorldSteps(Func<long> clock, Func<Database, long, bool> step, Action<string> logError, Func<bool>? isOrdered = null)
 {
     private long _tried = long.MinValue;
     private long _refusals;
 
-    /// <summary>How many steps the database refused for another transaction beside them; the next second tries again.</summary>
+    /// <summary>How many steps the database refused for another transaction beside them; the next group tries again.</summary>
     public long Refusals => Interlocked.Read(ref _refusals);
 
-    /// <summary>Steps the world to now, unless this server tried in this second already; on a writer's thread, between its transactions.</summary>
+    /// <summary>Steps the world to now, unless this server stepped it in this second already; on a writer's thread, between its transactions.</summary>
     public void Take(Database db)
     {
         var now = clock();
@@ -30,10 +33,15 @@ internal sealed class WorldSteps(Func<long> clock, Func<Database, long, bool> st
 
         try
         {
-            if (!db.TryHold(SharedLock.World)) return;
+            if (!db.TryHold(SharedLock.World))
+            {
+                if (isDue) TryAgain(now);
+                return;
+            }
+
             try
             {
-                if (!db.Transact(db => step(db, now))) Interlocked.CompareExchange(ref _tried, now - 1, now);
+                if (!db.Transact(db => step(db, now))) TryAgain(now);
             }
             finally
             {
@@ -43,10 +51,12 @@ internal sealed class WorldSteps(Func<long> clock, Func<Database, long, bool> st
         catch (Exception e) when (db.IsConflict(e))
         {
             Interlocked.Increment(ref _refusals);
+            if (isDue) TryAgain(now);
         }
         catch (Exception) when (db.IsLost)
         {
-            // The group after it meets the lost connection too, fails, and the next opens another.
+            // The group after it meets the lost connection too, fails, and the next opens another and steps on it.
+            if (isDue) TryAgain(now);
         }
         catch (Exception e)
         {
@@ -54,4 +64,7 @@ internal sealed class WorldSteps(Func<long> clock, Func<Database, long, bool> st
             logError($"The world could not be brought to its time: {e}");
         }
     }
+
+    // Unless another writer of this server has tried since, in a later second, the next group tries again in this one.
+    private void TryAgain(long now) => Interlocked.CompareExchange(ref _tried, now - 1, now);
 }

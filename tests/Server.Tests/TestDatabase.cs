@@ -20,8 +20,20 @@ public sealed class TestDatabase : IDisposable
 
         _schema = $"test_{Guid.NewGuid():N}";
         Run($"CREATE SCHEMA {_schema}");
-        Connection = new NpgsqlConnectionStringBuilder(Server) { SearchPath = _schema, ApplicationName = _schema }.ToString();
+        Connection = new NpgsqlConnectionStringBuilder(Server)
+        {
+            SearchPath = _schema,
+            ApplicationName = _schema,
+            Options = $"-c lock_timeout={LockTimeout}",
+        }.ToString();
     }
+
+    /// <summary>
+    /// How long a statement of the schema's connections waits for a lock before it fails, naming what it waited for: a lock
+    /// that is never let go fails its test in minutes rather than at the statement's limit, while the longest wait seen on a
+    /// busy machine was seconds.
+    /// </summary>
+    public const string LockTimeout = "2min";
 
     /// <summary>
     /// The database named in <see cref="Variable"/>, where a connection and a statement are given until only a hang would keep
@@ -55,7 +67,7 @@ public sealed class TestDatabase : IDisposable
     /// </summary>
     internal Database Open() => Connection is null
         ? Database.Open(null, Heartbeat.Schema, message => Assert.Fail(message))
-        : (_source ??= new PostgreSqlSource(new NpgsqlConnectionStringBuilder(Connection) { Options = "-c synchronous_commit=off" }.ToString()))
+        : (_source ??= new PostgreSqlSource(new NpgsqlConnectionStringBuilder(Connection) { Options = $"-c lock_timeout={LockTimeout} -c synchronous_commit=off" }.ToString()))
             .OpenWriter(Heartbeat.Schema, message => Assert.Fail(message));
 
     /// <summary>A transaction of another client's that sees the database as it is now, until it is disposed.</summary>

@@ -40,17 +40,19 @@ internal static class WarmUp
     /// <summary>Plays the games on a scratch database of the kind that the options name; gives the requests that were answered.</summary>
     /// <param name="log">Told why the games could not be played where they could not; the server starts all the same.</param>
     /// <param name="temporary">Where a scratch folder is made; the system's temporary folder unless given.</param>
-    public static async Task<int> Play(ServerOptions options, Action<string> log, CancellationToken stopped, string? temporary = null)
+    /// <param name="patience">How long the games may take at most; the server's own patience unless given.</param>
+    public static async Task<int> Play(
+        ServerOptions options, Action<string> log, CancellationToken stopped, string? temporary = null, TimeSpan? patience = null)
     {
         using var stop = CancellationTokenSource.CreateLinkedTokenSource(stopped);
-        stop.CancelAfter(Patience);
+        stop.CancelAfter(patience ?? Patience);
         Scratch? scratch = null;
         try
         {
             scratch = await Scratch.For(options, log, temporary ?? Path.GetTempPath());
             using var server = new GameServer(scratch.Options);
             using var host = new HttpHost(server);
-            using var http = new HttpClient(new SocketsHttpHandler { UseProxy = false }) { BaseAddress = new Uri(host.Address), Timeout = Patience };
+            using var http = new HttpClient(new SocketsHttpHandler { UseProxy = false }) { BaseAddress = new Uri(host.Address), Timeout = patience ?? Patience };
             var answered = await Task.WhenAll(Enumerable.Range(0, Games).Select(game => PlayOne(http, $"warm-up-{game}", stop.Token)));
             return answered.Sum();
         }

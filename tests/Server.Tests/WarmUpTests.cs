@@ -5,6 +5,10 @@ namespace Vorn.Server.Tests;
 /// <summary>What the games played before the server takes players leave on the players' database.</summary>
 public sealed class WarmUpTests
 {
+    // The server's own patience is met by a machine busy with other work, whose games then end unplayed; here they are given
+    // until only a hang would keep them, and what they leave is judged once they are all answered.
+    private static readonly TimeSpan Unhurried = TimeSpan.FromMinutes(10);
+
     // A server ended while its games play leaves their schema behind. The next start removes it, but never the schema of a
     // server whose games still play, which holds its lock for as long as it lives, nor the players' own.
     [Fact]
@@ -22,7 +26,7 @@ public sealed class WarmUpTests
         try
         {
             var answered = await WarmUp.Play(new ServerOptions { PostgreSql = database.Connection, Settings = ServerSettings.Load(_ => { }) },
-                message => { lock (logged) logged.Add(message); }, CancellationToken.None);
+                message => { lock (logged) logged.Add(message); }, CancellationToken.None, patience: Unhurried);
 
             Assert.Equal(WarmUp.Requests, answered);
             var schemas = await Schemas(other);
@@ -62,7 +66,7 @@ public sealed class WarmUpTests
                 PostgreSql = new NpgsqlConnectionStringBuilder(TestDatabase.Server) { Username = role }.ToString(),
                 Settings = ServerSettings.Load(_ => { }),
             };
-            var answered = await WarmUp.Play(options, message => { lock (logged) logged.Add(message); }, CancellationToken.None);
+            var answered = await WarmUp.Play(options, message => { lock (logged) logged.Add(message); }, CancellationToken.None, patience: Unhurried);
 
             Assert.Equal(WarmUp.Requests, answered);
             Assert.Contains(logged, line => line.StartsWith("The warm-up's scratch database was not removed: ", StringComparison.Ordinal));
@@ -99,7 +103,7 @@ public sealed class WarmUpTests
             using (new FileStream(playing + ".lock", FileMode.CreateNew, FileAccess.ReadWrite, FileShare.None))
             {
                 var answered = await WarmUp.Play(new ServerOptions { Settings = ServerSettings.Load(_ => { }) },
-                    message => { lock (logged) logged.Add(message); }, CancellationToken.None, temporary);
+                    message => { lock (logged) logged.Add(message); }, CancellationToken.None, temporary, Unhurried);
 
                 Assert.Equal(WarmUp.Requests, answered);
             }

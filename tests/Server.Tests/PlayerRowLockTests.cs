@@ -1,3 +1,4 @@
+using System.Text.Json.Nodes;
 using Npgsql;
 
 namespace Vorn.Server.Tests;
@@ -69,6 +70,52 @@ public sealed class PlayerRowLockTests : IDisposable
         Assert.False(isHeldUp);
     }
 
+    /// <summary>
+    /// Two officers' batches on two servers, each letting in the same two applicants in the other order, as an officer's
+    /// batch and another server's group of the applicants' own joins write their member rows: each had written one member
+    /// row and waited for the other's, a deadlock. The later now finds the applicant held and is refused at once, to be done
+    /// again, and the other lets both in.
+    /// </summary>
+    [PostgreSqlFact]
+    public async Task Officers_letting_in_two_applicants_in_opposite_orders_meet_no_deadlock()
+    {
+        using var host = new TestServer();
+        const string Closed = """{"id":0,"name":"NAME","description":"","minLevel":1,"closed":true,"iconId":2,"iconColorId":3,"iconFormId":1,"iconDecorId":4,"language":"EN"}""";
+        var guilds = new[] { "Quay Lighters", "Lamp Menders" }.Select((name, i) => (int)Reply(host.Launch($"officer{i}")
+            .Send($"""["guild","create",{Closed.Replace("NAME", name)}]"""), "OnSetGuild")["id"]!).ToArray();
+        var applicants = new[] { "pip", "quill" }.Select(name =>
+        {
+            var device = host.Launch(name);
+            foreach (var guild in guilds) Assert.Equal(5, (int)Reply(device.Send($"""["guild","join",{guild}]"""), "OnJoinGuild"));
+            return device.UserId;
+        }).ToArray();
+
+        using var first = host.Database.Open();
+        using var second = host.Database.Open();
+        first.Begin();
+        second.Begin();
+        Assert.True(GuildComponent.LetIn(first, 0, guilds[0], applicants[0], 1));
+        Assert.True(GuildComponent.LetIn(second, 0, guilds[1], applicants[1], 1));
+
+        var firstsSecond = Task.Run(() => Outcome(() => GuildComponent.LetIn(first, 0, guilds[0], applicants[1], 1)));
+        await UntilWaitingOrDone(host.Database, 0, firstsSecond);
+        // A refused transaction is undone by its writer before it is done again.
+        if (firstsSecond.IsCompleted && await firstsSecond is not null) first.Abandon();
+        var secondsSecond = Task.Run(() => Outcome(() => GuildComponent.LetIn(second, 0, guilds[1], applicants[0], 1)));
+        await UntilWaitingOrDone(host.Database, firstsSecond.IsCompleted ? 0 : 1, secondsSecond, firstsSecond);
+
+        var outcomes = new[] { await firstsSecond, await secondsSecond };
+        foreach (var (db, outcome) in new[] { first, second }.Zip(outcomes))
+        {
+            if (outcome is null) db.Commit();
+            else db.Abandon();
+        }
+
+        Assert.DoesNotContain(outcomes, outcome => outcome?.SqlState == DeadlockDetected);
+        Assert.All(outcomes.OfType<PostgresException>(), refused => Assert.True(second.IsConflict(refused), refused.Message));
+        Assert.Equal([guilds[1], guilds[1]], applicants.Select(id => host.Server.Transact(db => db.ReadMembership(id)?.GuildId)));
+    }
+
     private static (int Officer, int Applicant, int Closed, int Open) Make(Database db)
     {
         db.Begin();
@@ -101,10 +148,15 @@ public sealed class PlayerRowLockTests : IDisposable
         }
     }
 
+    private static JsonNode Reply(ServerResponse response, string method) =>
+        ServerProcess.Reply(JsonNode.Parse(response.Text), method) ?? throw new InvalidOperationException(response.Text);
+
+    private Task UntilWaitingOrDone(long waitingBefore, params Task[] writes) => UntilWaitingOrDone(_database, waitingBefore, writes);
+
     // Until one of the writes is done, or one more stands waiting on a lock: decided by the database's own word, not by a time.
-    private async Task UntilWaitingOrDone(long waitingBefore, params Task[] writes)
+    private static async Task UntilWaitingOrDone(TestDatabase database, long waitingBefore, params Task[] writes)
     {
-        using var watcher = new NpgsqlConnection(_database.Connection);
+        using var watcher = new NpgsqlConnection(database.Connection);
         await watcher.OpenAsync();
         using var waiting = new NpgsqlCommand(
             "SELECT count(*) FROM pg_stat_activity WHERE application_name = current_setting('application_name') AND wait_event_type = 'Lock'",

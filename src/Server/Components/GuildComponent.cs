@@ -176,19 +176,29 @@ internal sealed partial class GuildComponent : ServerComponent
     /// <summary>An owner or deputy lets an applicant in; an applicant already in the guild was let in by a first call.</summary>
     private static void Accept(Call call, int userId)
     {
-        var isDone = false;
-        if (Officer(call) is { } officer)
-        {
-            var isWaiting = call.Db.ReadApplicationsOf(userId).Exists(application => application.GuildId == officer.GuildId);
-            if (isWaiting && Admissions.CanJoin(call.Db, userId, officer.GuildId))
-                Admissions.Join(call.Db, call.Settings.WorldSeed, userId, officer.GuildId, call.Now);
-            else if (isWaiting)
-                call.Db.RemoveApplication(userId, officer.GuildId);
-            isDone = call.Db.ReadMembership(userId)?.GuildId == officer.GuildId;
-        }
-
+        var isDone = Officer(call) is { } officer && LetIn(call.Db, call.Settings.WorldSeed, officer.GuildId, userId, call.Now);
         call.Reply("OnSetGuild", OwnGuild(call));
         call.Reply("OnAcceptInvite", isDone);
+    }
+
+    /// <summary>
+    /// Lets a player who applied into the officer's guild, where there is room; gives whether the player is in it. The guild
+    /// is held first, then the applicant, whose member row another server's batch of the applicant's may be writing.
+    /// </summary>
+    internal static bool LetIn(Database db, int seed, int guildId, int userId, long now)
+    {
+        var isWaiting = db.ReadApplicationsOf(userId).Exists(application => application.GuildId == guildId);
+        if (isWaiting && Admissions.CanJoin(db, userId, guildId))
+        {
+            db.HoldApplicant(userId);
+            Admissions.Join(db, seed, userId, guildId, now);
+        }
+        else if (isWaiting)
+        {
+            db.RemoveApplication(userId, guildId);
+        }
+
+        return db.ReadMembership(userId)?.GuildId == guildId;
     }
 
     private static bool Reject(Call call, int userId)

@@ -349,6 +349,9 @@ internal sealed partial class Database : IDisposable
     /// <summary>What a statement that reads a player's own rows adds to hold them until the transaction ends (see <see cref="DatabaseSource.RowLock"/>).</summary>
     public string RowLock => _source.RowLock;
 
+    /// <inheritdoc cref="DatabaseSource.RowLockNow"/>
+    public string RowLockNow => _source.RowLockNow;
+
     /// <inheritdoc cref="Saves.WritingOn"/>
     public RecordStatements SaveStatements => Saves.WritingOn(_source);
 

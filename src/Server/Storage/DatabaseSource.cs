@@ -47,6 +47,12 @@ internal abstract class DatabaseSource : IDisposable
     /// <summary>What a statement that reads a player's own rows adds to hold them until its transaction ends; empty where the writer is alone.</summary>
     public virtual string RowLock => "";
 
+    /// <summary>
+    /// What a statement that reads another player's row adds to hold it until its transaction ends, refused at once as a
+    /// conflict where another transaction holds it; empty where the writer is alone.
+    /// </summary>
+    public virtual string RowLockNow => "";
+
     /// <summary>The world's simulated players, kept for every connection of the source.</summary>
     public WorldPlayersKept WorldPlayers { get; } = new();
 

@@ -51,6 +51,16 @@ internal static class GuildRows
         return (int)db.Value<long>("SELECT count(*) FROM guild_members WHERE guild_id = $1", guildId);
     }
 
+    /// <summary>
+    /// Holds the row of a player whom another lets in, as the player's own batches hold it, so that the member row is written
+    /// only while none of them is at work; where one is, the transaction is refused at once and done again, rather than
+    /// waiting for a batch that may wait for it (<see cref="DatabaseSource.RowLockNow"/>). Nothing is held where the writer is alone.
+    /// </summary>
+    public static void HoldApplicant(this Database db, int userId)
+    {
+        if (db.RowLockNow.Length > 0) db.Value<long>($"SELECT id FROM users WHERE id = $1{db.RowLockNow}", userId);
+    }
+
     /// <summary>Keeps a player's wish to join a guild; one that is there already keeps its time. Gives whether it is new.</summary>
     public static bool AddApplication(this Database db, ApplicationRow application) => db.Execute(
         "INSERT INTO guild_applications (user_id, guild_id, applied_at) VALUES ($1, $2, $3) ON CONFLICT DO NOTHING",

@@ -97,11 +97,11 @@ public sealed class PlayerRowLockTests : IDisposable
         Assert.True(GuildComponent.LetIn(first, 0, guilds[0], applicants[0], 1));
         Assert.True(GuildComponent.LetIn(second, 0, guilds[1], applicants[1], 1));
 
-        var firstsSecond = Task.Run(() => Outcome(() => GuildComponent.LetIn(first, 0, guilds[0], applicants[1], 1)));
+        var firstsSecond = Task.Run(() => Failure(() => GuildComponent.LetIn(first, 0, guilds[0], applicants[1], 1)));
         await UntilWaitingOrDone(host.Database, 0, firstsSecond);
         // A refused transaction is undone by its writer before it is done again.
         if (firstsSecond.IsCompleted && await firstsSecond is not null) first.Abandon();
-        var secondsSecond = Task.Run(() => Outcome(() => GuildComponent.LetIn(second, 0, guilds[1], applicants[0], 1)));
+        var secondsSecond = Task.Run(() => Failure(() => GuildComponent.LetIn(second, 0, guilds[1], applicants[0], 1)));
         await UntilWaitingOrDone(host.Database, firstsSecond.IsCompleted ? 0 : 1, secondsSecond, firstsSecond);
 
         var outcomes = new[] { await firstsSecond, await secondsSecond };
@@ -111,8 +111,8 @@ public sealed class PlayerRowLockTests : IDisposable
             else db.Abandon();
         }
 
-        Assert.DoesNotContain(outcomes, outcome => outcome?.SqlState == DeadlockDetected);
-        Assert.All(outcomes.OfType<PostgresException>(), refused => Assert.True(second.IsConflict(refused), refused.Message));
+        Assert.DoesNotContain(outcomes, outcome => outcome is PostgresException { SqlState: DeadlockDetected });
+        Assert.All(outcomes.OfType<Exception>(), refused => Assert.True(second.IsConflict(refused), refused.Message));
         Assert.Equal([guilds[1], guilds[1]], applicants.Select(id => host.Server.Transact(db => db.ReadMembership(id)?.GuildId)));
     }
 
@@ -143,6 +143,19 @@ public sealed class PlayerRowLockTests : IDisposable
             return null;
         }
         catch (PostgresException e)
+        {
+            return e;
+        }
+    }
+
+    private static Exception? Failure(Action write)
+    {
+        try
+        {
+            write();
+            return null;
+        }
+        catch (Exception e)
         {
             return e;
         }

@@ -48,8 +48,8 @@ internal abstract class DatabaseSource : IDisposable
     public virtual string RowLock => "";
 
     /// <summary>
-    /// What a statement that reads another player's row adds to hold it until its transaction ends, refused at once as a
-    /// conflict where another transaction holds it; empty where the writer is alone.
+    /// What a statement that reads another player's row adds to hold it until its transaction ends, which then reads no row
+    /// where another transaction holds it; empty where the writer is alone.
     /// </summary>
     public virtual string RowLockNow => "";
 

@@ -58,7 +58,9 @@ internal static class GuildRows
     /// </summary>
     public static void HoldApplicant(this Database db, int userId)
     {
-        if (db.RowLockNow.Length > 0) db.Value<long>($"SELECT id FROM users WHERE id = $1{db.RowLockNow}", userId);
+        // The player was read in this transaction: a row that the hold does not read is held by another.
+        if (db.RowLockNow.Length > 0 && db.Rows($"SELECT id FROM users WHERE id = $1{db.RowLockNow}", static row => row.GetInt64(0), userId).Count == 0)
+            throw new RowHeldElsewhere($"The row of player {userId} is held by another transaction.");
     }
 
     /// <summary>Keeps a player's wish to join a guild; one that is there already keeps its time. Gives whether it is new.</summary>
@@ -95,3 +97,6 @@ internal static class GuildRows
     private static MemberRow ReadMemberRow(IDataRecord row) =>
         new(row.GetInt32(0), row.GetInt32(1), (GuildRole)row.GetInt32(2), row.GetInt64(3));
 }
+
+/// <summary>A row that the transaction was to hold without waiting is held by another's: the transaction is to be done again.</summary>
+internal sealed class RowHeldElsewhere(string message) : Exception(message);

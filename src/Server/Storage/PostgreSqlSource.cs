@@ -19,7 +19,6 @@ internal sealed partial class PostgreSqlSource : DatabaseSource
     private const string SerializationFailure = "40001";
     private const string ReadOnlyTransaction = "25006";
     private const string DeadlockDetected = "40P01";
-    private const string LockNotAvailable = "55P03";
     private const long TransactionNumbers = 1L << 32;
 
     private static readonly TimeSpan LongestScrubWait = TimeSpan.FromSeconds(10);
@@ -116,7 +115,7 @@ internal sealed partial class PostgreSqlSource : DatabaseSource
     /// other servers that hold those players' rows, each for its own batches, in an order of their own: it waits for none of
     /// them while it holds what they may wait for, and is done again as any transaction refused for another's.
     /// </remarks>
-    public override string RowLockNow => " FOR NO KEY UPDATE NOWAIT";
+    public override string RowLockNow => " FOR NO KEY UPDATE SKIP LOCKED";
 
     /// <remarks>
     /// The client's blocking way hands every statement of a batch after the first to the thread pool to send, a few batches
@@ -233,7 +232,7 @@ internal sealed partial class PostgreSqlSource : DatabaseSource
 
     public override bool IsWriteRefused(Exception e) => e is PostgresException { SqlState: ReadOnlyTransaction };
 
-    public override bool IsConflict(Exception e) => e is PostgresException { SqlState: SerializationFailure or DeadlockDetected or LockNotAvailable };
+    public override bool IsConflict(Exception e) => e is PostgresException { SqlState: SerializationFailure or DeadlockDetected } or RowHeldElsewhere;
 
     /// <summary>Two servers that start together make the tables, or the world, one after the other, each transaction begun once the lock is held.</summary>
     public override IDisposable Holding(Database db, SharedLock which)

@@ -15,8 +15,8 @@ namespace Vorn.Game.Tests;
 [Collection(nameof(PictureUnpackersAlone))]
 public sealed class EntryPicturesTests : IDisposable
 {
-    // Far longer than the unpacking of the lane's layers takes on a machine busy many times over.
-    private static readonly TimeSpan Unpacking = TimeSpan.FromMinutes(2);
+    // Far longer than the unpacking of the lane's layers takes on a machine busy many times over: only a hang reaches it.
+    private static readonly TimeSpan Unpacking = WatchedFrames.Hang;
 
     private const string Lane = "blueroselane";
 

@@ -8,20 +8,44 @@ namespace Vorn.Game.Tests;
 internal static class WatchedFrames
 {
     /// <summary>
-    /// Steps and draws a frame at a time, at least one, until the condition holds after a frame. The bound only keeps a fault
-    /// from hanging the run: pictures unpack on threads of their own, however busy the machine is.
+    /// The frames that a wait may take while no picture is still to come from another core: the way back from a scene takes 91,
+    /// on a busy machine as on a quiet one, and a watched window that reads files, readies pictures and sends them to the card in
+    /// a share of each frame's own time still does one of each in a frame. Only a wait that never ends reaches it.
     /// </summary>
-    public static void DrawUntil(this TestGame game, SKSurface window, Func<bool> done, string what)
+    public const int MostFrames = 10_000;
+
+    /// <summary>
+    /// Far longer than the pictures of a scene and a town take to unpack on other cores of a machine busy many times over, and
+    /// short of the run's own limit for a test host that has gone quiet: only a hang reaches it.
+    /// </summary>
+    public static readonly TimeSpan Hang = TimeSpan.FromMinutes(12);
+
+    /// <summary>
+    /// Steps and draws a frame at a time, at least one, until the condition holds after a frame, each frame
+    /// <paramref name="frame"/> of the game's clock or else a sixtieth of a second. The frames are bounded by their count but
+    /// for those that waited on another core, which a busy machine makes as many of as it is slow: a picture drawn without
+    /// being unpacked yet, or pixels unpacked and not yet taken. The wall's clock bounds only a hang.
+    /// </summary>
+    public static void DrawUntil(this TestGame game, SKSurface window, Func<bool> done, string what, TimeSpan? frame = null)
     {
         var waited = Stopwatch.StartNew();
-        for (var frame = 0; frame == 0 || !done(); frame++)
+        var (frames, counted) = (0, 0);
+        do
         {
-            Assert.True(waited.Elapsed < TimeSpan.FromMinutes(3), $"{what} did not come in three minutes");
-            game.Host.Step();
+            Assert.True(counted < MostFrames, $"{what} did not come in {counted} frames that waited on no other core, of {frames}");
+            Assert.True(waited.Elapsed < Hang, $"{what} did not come in {Hang.TotalMinutes} minutes, {frames} frames");
+            if (frame is { } length)
+                game.Host.StepLong(length);
+            else
+                game.Host.Step();
             DrawSystem.Current.Draw(window);
-            if (!DrawSystem.Current.IsShowingAll)
+            frames++;
+            if (DrawSystem.Current.IsShowingAll && DrawSystem.Current.PictureHolding.WaitingBytes == 0)
+                counted++;
+            else
                 Thread.Sleep(1);
         }
+        while (!done());
     }
 }
 

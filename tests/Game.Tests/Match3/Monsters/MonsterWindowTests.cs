@@ -1,4 +1,3 @@
-using System.Diagnostics;
 using SkiaSharp;
 using Vorn.Headless;
 using Vorn.Monsters;
@@ -42,39 +41,18 @@ public sealed class MonsterWindowTests
         using var surface = SKSurface.Create(new SKImageInfo(Display.Width, Display.Height));
         DrawSystem.Current.IsShown = true;
         var draw = DrawSystem.Current;
-        DrawUntil(game, surface, () => draw.IsShowingAll, "the town whole");
+        game.DrawUntil(surface, () => draw.IsShowingAll, "the town whole");
 
         // A window waits for its pictures at most a second of the game's clock, which a player's machine spends at its own pace
         // and a test in as few frames as it steps, however long the other cores take to unpack them. The clock stands while
         // the window waits, so that what is decided is whether the window waited for them, not how fast this machine is.
         game.Controller.Monsters.Show("swamptroll");
-        DrawUntil(game, surface, () => Scenes.Find<MonsterWindow>() is { WindowState: UiWindowBaseBehaviour.State.Showing or UiWindowBaseBehaviour.State.Showed },
+        game.DrawUntil(surface, () => Scenes.Find<MonsterWindow>() is { WindowState: UiWindowBaseBehaviour.State.Showing or UiWindowBaseBehaviour.State.Showed },
             "the monster's window showing", TimeSpan.Zero);
 
         // The frame just drawn is the first in which the window shows.
         var haunt = game.Player.Find("MonsterWindow/haunt/picture").Require<Image>();
         Assert.True(haunt.Sprite?.Texture is ImageTexture { UnpackedSize: not null }, "the haunt is not there");
         Assert.True(draw.IsShowingAll, "a picture drawn in the window's first frame was still to come");
-    }
-
-    /// <summary>
-    /// Steps and draws a frame at a time until the condition holds after one, each frame <paramref name="frame"/> of the game's
-    /// clock or else a sixtieth of a second; the bound only keeps a fault from hanging the run.
-    /// </summary>
-    private static void DrawUntil(TestGame game, SKSurface surface, Func<bool> done, string what, TimeSpan? frame = null)
-    {
-        var waited = Stopwatch.StartNew();
-        do
-        {
-            Assert.True(waited.Elapsed < TimeSpan.FromMinutes(3), $"{what} did not come in three minutes");
-            if (frame is { } length)
-                game.Host.StepLong(length);
-            else
-                game.Host.Step();
-            DrawSystem.Current.Draw(surface);
-            if (!DrawSystem.Current.IsShowingAll)
-                Thread.Sleep(1);
-        }
-        while (!done());
     }
 }

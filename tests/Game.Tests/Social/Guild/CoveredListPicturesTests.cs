@@ -1,4 +1,3 @@
-using System.Diagnostics;
 using SkiaSharp;
 using Vorn.Guild;
 using Vorn.Headless;
@@ -81,18 +80,7 @@ public sealed class CoveredListPicturesTests : IDisposable
         DrawSystem.Current.Draw(_surface);
     }
 
-    private void DrawUntil(Func<bool> done, string what)
-    {
-        var waited = Stopwatch.StartNew();
-        do
-        {
-            Assert.True(waited.Elapsed < TimeSpan.FromMinutes(3), $"{what} did not come in three minutes");
-            Frame();
-            if (!DrawSystem.Current.IsShowingAll)
-                Thread.Sleep(1);
-        }
-        while (!done());
-    }
+    private void DrawUntil(Func<bool> done, string what) => _game.DrawUntil(_surface, done, what);
 
     private sealed class CoveringWS : DialogButtonsWS
     {

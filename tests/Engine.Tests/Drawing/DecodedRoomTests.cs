@@ -4,13 +4,10 @@ public sealed class DecodedRoomTests
 {
     private static readonly TimeSpan Moment = TimeSpan.FromMilliseconds(300);
 
-    // Only keeps a fault from hanging the run: a waiting thread may stand a long while for a processor on a busy machine.
-    private static readonly TimeSpan Hang = TimeSpan.FromMinutes(2);
-
     [Fact]
     public async Task A_picture_that_does_not_fit_waits_until_one_before_it_is_taken()
     {
-        var room = new DecodedRoom(100, TimeSpan.FromMinutes(1));
+        var room = new DecodedRoom(100, TimeSpan.FromHours(1));
         var (first, second) = (new object(), new object());
         room.Take(first, 80);
         room.Decoded(first, 80);
@@ -21,7 +18,7 @@ public sealed class DecodedRoomTests
         Assert.Equal(80, room.Bytes);
 
         room.GiveBack(first);
-        await waiting.WaitAsync(Hang);
+        await waiting.WaitAsync(Waits.Hang);
         Assert.Equal(40, room.Bytes);
         Assert.Equal(80, room.MostHeld);
     }
@@ -31,7 +28,7 @@ public sealed class DecodedRoomTests
     [InlineData(30)]
     public async Task Room_comes_back_when_nothing_was_decoded_or_a_picture_was_shrunk(long decoded)
     {
-        var room = new DecodedRoom(100, TimeSpan.FromMinutes(1));
+        var room = new DecodedRoom(100, TimeSpan.FromHours(1));
         var (first, second) = (new object(), new object());
         room.Take(first, 90);
 
@@ -40,7 +37,7 @@ public sealed class DecodedRoomTests
         Assert.False(waiting.IsCompleted);
 
         room.Decoded(first, decoded);
-        await waiting.WaitAsync(Hang);
+        await waiting.WaitAsync(Waits.Hang);
         Assert.Equal(decoded + 60, room.Bytes);
     }
 
@@ -54,7 +51,7 @@ public sealed class DecodedRoomTests
 
         // Never taken, as a picture asked for a scene that did not come: the next one waits only until it stops counting.
         var waiting = Task.Run(() => room.Take(next, 50));
-        await waiting.WaitAsync(Hang);
+        await waiting.WaitAsync(Waits.Hang);
         Assert.Equal(50, room.Bytes);
     }
 }

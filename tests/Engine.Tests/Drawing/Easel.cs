@@ -75,17 +75,17 @@ internal sealed class Easel : IDisposable
     /// Draws the window until every picture has been unpacked on the other core. It waits for that, not for a number of frames:
     /// on a machine that runs many tests at once the other core may be slow to come, and the bound is only against a hang.
     /// </summary>
-    public static void DrawUntilAllShow(SKSurface window)
+    public static void DrawUntilAllShow(SKSurface window) => DrawUntil(window, static () => DrawSystem.Current.IsShowingAll, "every picture");
+
+    /// <summary>Draws the window, then again until the condition holds, giving the other cores a moment between.</summary>
+    public static void DrawUntil(SKSurface window, Func<bool> done, string what)
     {
         var waited = Stopwatch.StartNew();
-        DrawSystem.Current.Draw(window);
-        while (!DrawSystem.Current.IsShowingAll && waited.Elapsed < TimeSpan.FromMinutes(2))
+        for (DrawSystem.Current.Draw(window); !done(); DrawSystem.Current.Draw(window))
         {
+            Assert.True(waited.Elapsed < Waits.Hang, $"Pictures were still unpacking for {what} after {waited.Elapsed.TotalSeconds:0} s.");
             Thread.Sleep(10);
-            DrawSystem.Current.Draw(window);
         }
-
-        Assert.True(DrawSystem.Current.IsShowingAll, $"Pictures were still unpacking after {waited.Elapsed.TotalSeconds:0} s.");
     }
 
     public void Dispose() => Host.Dispose();

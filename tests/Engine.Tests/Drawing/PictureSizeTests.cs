@@ -1,4 +1,3 @@
-using System.Diagnostics;
 using SkiaSharp;
 
 namespace Vorn.Engine.Tests;
@@ -177,12 +176,7 @@ public sealed class PictureSizeTests : IDisposable
         picture.Prepare();
 
         DrawSystem.Current.ReadyAhead(renderer.Sprite, shown: 0.4f * 3, sharpensAhead: true);
-        var waited = Stopwatch.StartNew();
-        while (picture.UnpackedSize is not (Side, Side) && waited.Elapsed < TimeSpan.FromMinutes(2))
-        {
-            Thread.Sleep(10);
-            DrawSystem.Current.Draw(_window);
-        }
+        Easel.DrawUntil(_window, () => picture.UnpackedSize is (Side, Side), "the picture readied ahead");
 
         Assert.Equal((Side, Side), picture.UnpackedSize);
         _easel.Camera.ZoomReach = 3;
@@ -266,12 +260,8 @@ public sealed class PictureSizeTests : IDisposable
         DrawSystem.Current.IsShown = true;
         renderer.SceneObject.SetActive(false);
         DrawSystem.Current.ReadyAhead(renderer.Sprite, shown: 0.6f, sharpensAhead: false);
-        var waited = Stopwatch.StartNew();
-        while (isReady && Picture(renderer).UnpackedSize is null && waited.Elapsed < TimeSpan.FromMinutes(2))
-        {
-            Thread.Sleep(10);
-            DrawSystem.Current.Draw(_window);
-        }
+        if (isReady)
+            Easel.DrawUntil(_window, () => Picture(renderer).UnpackedSize is not null, "the picture readied ahead");
 
         renderer.SceneObject.SetActive(true);
         _easel.Host.Step();

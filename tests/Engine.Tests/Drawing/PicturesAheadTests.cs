@@ -1,4 +1,3 @@
-using System.Diagnostics;
 using SkiaSharp;
 
 namespace Vorn.Engine.Tests;
@@ -17,12 +16,7 @@ public sealed class PicturesAheadTests : IDisposable
         var (panel, small, large) = HiddenPanel();
 
         DrawSystem.Current.ReadyAhead(panel.Transform.Root.SceneObject);
-        var waited = Stopwatch.StartNew();
-        while ((small.UnpackedSize is null || large.UnpackedSize is null) && waited.Elapsed < TimeSpan.FromMinutes(2))
-        {
-            Thread.Sleep(10);
-            DrawSystem.Current.Draw(_window);
-        }
+        Easel.DrawUntil(_window, () => small.UnpackedSize is not null && large.UnpackedSize is not null, "the panel's pictures");
 
         Assert.Equal((40, 40), small.UnpackedSize);
         Assert.Equal((200, 200), large.UnpackedSize);
@@ -50,12 +44,7 @@ public sealed class PicturesAheadTests : IDisposable
         var large = Large();
 
         DrawSystem.Current.ReadyAhead([small, null, large]);
-        var waited = Stopwatch.StartNew();
-        while (((ImageTexture)small.Texture).UnpackedSize is null && waited.Elapsed < TimeSpan.FromMinutes(2))
-        {
-            Thread.Sleep(10);
-            DrawSystem.Current.Draw(_window);
-        }
+        Easel.DrawUntil(_window, () => ((ImageTexture)small.Texture).UnpackedSize is not null, "the small picture");
 
         Assert.Equal((small.Texture.Width, small.Texture.Height), ((ImageTexture)small.Texture).UnpackedSize);
         Assert.Null(((ImageTexture)large.Texture).UnpackedSize);
@@ -90,12 +79,7 @@ public sealed class PicturesAheadTests : IDisposable
         var again = (ImageTexture)VeryLarge().Texture;
         DrawSystem.Current.ReadyAhead([note.Single(held => held.Texture == picture) with { Texture = again }]);
         Assert.Equal(1, again.AskedAhead);
-        var waited = Stopwatch.StartNew();
-        while (again.UnpackedSize is null && waited.Elapsed < TimeSpan.FromMinutes(2))
-        {
-            Thread.Sleep(10);
-            DrawSystem.Current.Draw(_window);
-        }
+        Easel.DrawUntil(_window, () => again.UnpackedSize is not null, "the picture readied from the note");
 
         Assert.Equal(picture.UnpackedSize, again.UnpackedSize);
     }

@@ -26,7 +26,7 @@ public sealed class HttpTransportTests
 
         var first = Post(host, web, server.Address);
         if (isAnswered)
-            Assert.True(server.WaitForLetGo(TimeSpan.FromSeconds(30)), "The transport kept its idle connection for 30 s.");
+            Assert.True(server.WaitForLetGo(Waits.Hang), $"The transport kept its idle connection for {Waits.Hang.TotalMinutes} minutes.");
         var second = Post(host, web, server.Address);
 
         Assert.Equal((true, null), (first.IsSuccess, first.Failure));
@@ -52,20 +52,39 @@ public sealed class HttpTransportTests
     [InlineData("", "prematurely", "pa%40ss")]
     [InlineData(Refused, "'407'", "pa%E2%80%80ss")]
     [InlineData(Refused, "'407'", "pa%C2%A0ss%20")]
-    public void A_proxy_that_refuses_the_tunnel_is_named_in_the_reason_without_its_user_or_password(string reply, string cause, string password)
+    public async Task A_proxy_that_refuses_the_tunnel_is_named_in_the_reason_without_its_user_or_password(string reply, string cause, string password)
     {
         var proxy = new TcpListener(IPAddress.Loopback, 0);
         proxy.Start();
         var port = ((IPEndPoint)proxy.LocalEndpoint).Port;
-        _ = Task.Run(async () =>
+        var serving = Task.Run(async () =>
         {
             while (true)
             {
-                using var client = await proxy.AcceptTcpClientAsync();
-                var stream = client.GetStream();
-                // The tunnel's request is a few lines, read in one go; it is answered as it comes, whatever it asks.
-                if (await stream.ReadAsync(new byte[4096]) > 0)
-                    await stream.WriteAsync(Encoding.ASCII.GetBytes(reply));
+                TcpClient client;
+                try
+                {
+                    client = await proxy.AcceptTcpClientAsync();
+                }
+                catch (Exception stopped) when (stopped is SocketException or ObjectDisposedException)
+                {
+                    return;
+                }
+
+                // The tunnel's request is a few lines, read in one go; it is answered as it comes, whatever it asks. A client
+                // that has gone by then is no fault of the proxy's.
+                using (client)
+                {
+                    try
+                    {
+                        var stream = client.GetStream();
+                        if (await stream.ReadAsync(new byte[4096]) > 0)
+                            await stream.WriteAsync(Encoding.ASCII.GetBytes(reply));
+                    }
+                    catch (IOException)
+                    {
+                    }
+                }
             }
         });
         try
@@ -87,13 +106,14 @@ public sealed class HttpTransportTests
         finally
         {
             proxy.Stop();
+            await serving.WaitAsync(Waits.Hang);
         }
     }
 
     private static WebCall Post(HeadlessHost host, HttpTransport web, string address)
     {
         var call = WebCall.Post(address, [new("data", "[]")]);
-        web.Drain(TimeSpan.FromSeconds(60));
+        web.Drain(Waits.Hang);
         host.Step();
         return call;
     }
@@ -108,12 +128,14 @@ public sealed class HttpTransportTests
         private readonly TcpListener _listener = new(IPAddress.Loopback, 0);
         private readonly CancellationTokenSource _stop = new();
         private readonly SemaphoreSlim _letGo = new(0);
+        private readonly List<Task> _serving = [];
         private int _connections;
 
         public ClosingServer()
         {
             _listener.Start();
-            _ = Task.Run(Accept);
+            lock (_serving)
+                _serving.Add(Task.Run(Accept));
         }
 
         public string Address => $"http://127.0.0.1:{((IPEndPoint)_listener.LocalEndpoint).Port}/heartbeat";
@@ -123,10 +145,22 @@ public sealed class HttpTransportTests
         /// <summary>Whether the client closed a connection that it was answered on, within that patience.</summary>
         public bool WaitForLetGo(TimeSpan patience) => _letGo.Wait(patience);
 
+        /// <summary>Stops, and waits for every connection's end: what one threw that a stop does not explain fails the test.</summary>
         public void Dispose()
         {
             _stop.Cancel();
             _listener.Stop();
+            Task[] serving;
+            lock (_serving)
+                serving = [.. _serving];
+            try
+            {
+                Assert.True(Task.WaitAll(serving, Waits.Hang), "The server's connections did not end.");
+            }
+            catch (AggregateException faults) when (faults.InnerExceptions.All(static fault =>
+                fault is OperationCanceledException or IOException or SocketException or ObjectDisposedException))
+            {
+            }
         }
 
         private async Task Accept()
@@ -144,7 +178,8 @@ public sealed class HttpTransportTests
                 }
 
                 Interlocked.Increment(ref _connections);
-                _ = Task.Run(() => Serve(client));
+                lock (_serving)
+                    _serving.Add(Task.Run(() => Serve(client)));
             }
         }
 

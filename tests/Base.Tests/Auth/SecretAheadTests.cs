@@ -59,7 +59,7 @@ public sealed class SecretAheadTests : RigTest
         var ahead = Assert.IsType<SecretAhead>(SecretAhead.Waiting);
         SecretAhead.Begin();
         Assert.Same(ahead, SecretAhead.Waiting);
-        Assert.True(SpinWait.SpinUntil(() => ahead.IsDone, TimeSpan.FromMinutes(2)));
+        Assert.True(SpinWait.SpinUntil(() => ahead.IsDone, Waits.Hang));
         Assert.Matches("^[0-9a-f]{64}$", ahead.Secret);
         return ahead.Secret!;
     }

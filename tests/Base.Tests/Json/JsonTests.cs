@@ -79,7 +79,7 @@ public sealed class JsonTests
         Assert.Contains(typeof(CloudStateHolder<Board>), RecordsAhead.RecordTypes(typeof(JsonTests).Assembly));
         var ahead = new RecordsAhead(typeof(JsonTests).Assembly);
         ahead.Start();
-        Assert.True(SpinWait.SpinUntil(() => ahead.IsDone, TimeSpan.FromMinutes(2)));
+        Assert.True(SpinWait.SpinUntil(() => ahead.IsDone, Waits.Hang));
         // The holder, the board, its list, chore, map and object.
         Assert.True(ahead.Prepared >= 6, $"Only {ahead.Prepared} types were worked out.");
         // A record that cannot be made blank is passed over, and what it holds is still worked out.

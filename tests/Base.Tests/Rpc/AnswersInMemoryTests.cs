@@ -44,13 +44,13 @@ public sealed class AnswersInMemoryTests : RigTest
         Phone.Network.Interceptor = _ =>
         {
             begun.Set();
-            held.Wait(TimeSpan.FromSeconds(30));
+            held.Wait(Waits.Hang);
             answeredOn = Environment.CurrentManagedThreadId;
             return Reply("at last");
         };
 
         var call = WebCall.Get(Address + "/slow");
-        Assert.True(begun.Wait(TimeSpan.FromSeconds(30)));
+        Assert.True(begun.Wait(Waits.Hang));
         Phone.Host.Step(10);
         Assert.False(call.IsDone);
 
@@ -109,7 +109,7 @@ public sealed class AnswersInMemoryTests : RigTest
         };
 
         WebCall.Get(Address + "/slow");
-        Assert.True(begun.Wait(TimeSpan.FromSeconds(30)));
+        Assert.True(begun.Wait(Waits.Hang));
         rig.Dispose();
         Assert.True(Volatile.Read(ref finished));
     }
@@ -131,7 +131,7 @@ public sealed class AnswersInMemoryTests : RigTest
     private void StepUntil(Func<bool> condition)
     {
         var watch = Stopwatch.StartNew();
-        while (!condition() && watch.Elapsed < TimeSpan.FromSeconds(30))
+        while (!condition() && watch.Elapsed < Waits.Hang)
         {
             Phone.Host.Step();
             Thread.Sleep(1);

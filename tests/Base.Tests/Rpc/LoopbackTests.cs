@@ -17,7 +17,7 @@ public sealed class LoopbackTests
             Boot(host, backend);
             Core.CloudStorage.PutSerialized("items", record);
             host.Quit();
-            web.Drain(TimeSpan.FromSeconds(30));
+            web.Drain(Waits.Hang);
         }
 
         File.Delete(Path.Combine(folder, CLocalStorage.StorageFileName));
@@ -26,7 +26,7 @@ public sealed class LoopbackTests
         Assert.Equal(record, Core.CloudStorage.GetSerialized("items"));
 
         Assert.True(DebugConsole.Run("server group 2").IsSuccess);
-        web.Drain(TimeSpan.FromSeconds(30));
+        web.Drain(Waits.Hang);
         Assert.Equal(2, restarted.Server!.Switches.Group);
     }
 
@@ -37,7 +37,7 @@ public sealed class LoopbackTests
         Core.Create().Initialize();
         for (var frame = 0; frame < 600 && !Core.IsReady; frame++)
         {
-            ((HttpTransport)host.Web).Drain(TimeSpan.FromSeconds(30));
+            ((HttpTransport)host.Web).Drain(Waits.Hang);
             host.Step();
         }
     }

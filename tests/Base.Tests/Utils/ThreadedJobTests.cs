@@ -22,7 +22,7 @@ public sealed class ThreadedJobTests
         {
             host.Step();
             return Failures(host).Count() == jobs.Length;
-        }, TimeSpan.FromMinutes(2)));
+        }, Waits.Hang));
         host.Step(10);
 
         Assert.Equal(
@@ -38,7 +38,7 @@ public sealed class ThreadedJobTests
         var job = new RecordsAhead(static () => [typeof(List<string>)]);
         job.Start();
 
-        Assert.True(SpinWait.SpinUntil(() => job.IsDone, TimeSpan.FromMinutes(2)));
+        Assert.True(SpinWait.SpinUntil(() => job.IsDone, Waits.Hang));
         host.Step();
         Assert.True(job.Update());
         Assert.Empty(Failures(host));
@@ -66,7 +66,7 @@ public sealed class ThreadedJobTests
     {
         var job = new ThreadedJob();
         job.Start();
-        Assert.True(SpinWait.SpinUntil(() => job.IsDone, TimeSpan.FromMinutes(2)));
+        Assert.True(SpinWait.SpinUntil(() => job.IsDone, Waits.Hang));
         var ended = new WeakReference<Stage>(host.Stage);
         host.Launch();
         return (job, ended);
@@ -115,7 +115,7 @@ public sealed class ThreadedJobTests
                 {
                     host.Step();
                     return Ours(host).Any() || written.ToString().Contains("after its stage", StringComparison.Ordinal);
-                }, TimeSpan.FromMinutes(2)));
+                }, Waits.Hang));
                 host.Step(2);
 
                 Assert.Empty(Ours(host));

@@ -23,7 +23,7 @@ public sealed class LoadProcessorsTests
     [Fact]
     public void A_part_that_still_runs_is_told_with_the_time_its_threads_stood_ready_to_run_and_one_that_ended_without()
     {
-        using var server = Process.Start(new ProcessStartInfo("sleep", "30") { UseShellExecute = false })!;
+        using var server = Process.Start(new ProcessStartInfo("sleep", "1200") { UseShellExecute = false })!;
         using var proxy = Process.Start(new ProcessStartInfo("sleep", "0.1") { UseShellExecute = false })!;
         try
         {
@@ -53,17 +53,17 @@ public sealed class LoadProcessorsTests
         // process gives itself, each working a while once the count has begun.
         string Working(string title, string done) =>
             $"(exec -a '{title}' bash -c 'until [ -e {go} ]; do sleep 0.01; done; i=0; while [ $i -lt 200000 ]; do i=$((i+1)); done; "
-            + $"touch {done}; exec -a \"{title}\" sleep 60') & ";
+            + $"touch {done}; exec -a \"{title}\" sleep 1200') & ";
         var script = Working("postgres: vorn postgres [local] idle", go + "-connection") + Working("postgres: checkpointer", go + "-own") + "wait";
         using var database = Process.Start(new ProcessStartInfo("bash", ["-c", script]) { UseShellExecute = false })!;
-        using var first = Process.Start(new ProcessStartInfo("sleep", "60") { UseShellExecute = false })!;
-        using var second = Process.Start(new ProcessStartInfo("sleep", "60") { UseShellExecute = false })!;
+        using var first = Process.Start(new ProcessStartInfo("sleep", "1200") { UseShellExecute = false })!;
+        using var second = Process.Start(new ProcessStartInfo("sleep", "1200") { UseShellExecute = false })!;
         try
         {
             var processors = LoadProcessors.Start([first.Id, second.Id], database.Id, proxy: null)!;
             File.WriteAllText(go, "");
             var patience = Stopwatch.StartNew();
-            while (!(File.Exists(go + "-connection") && File.Exists(go + "-own")) && patience.Elapsed < TimeSpan.FromMinutes(2)) Thread.Sleep(20);
+            while (!(File.Exists(go + "-connection") && File.Exists(go + "-own")) && patience.Elapsed < Waits.Hang) Thread.Sleep(20);
             Assert.True(File.Exists(go + "-connection") && File.Exists(go + "-own"), "The database's processes never finished their work.");
 
             var line = processors.Line(games: 10, seconds: 1, saves: 10);

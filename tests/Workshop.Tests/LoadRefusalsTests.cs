@@ -33,7 +33,7 @@ public sealed class LoadRefusalsTests
         using var http = new HttpClient { BaseAddress = server.Address };
         var figures = new LoadFigures();
         var player = new LoadPlayer(http, "refused-0", "vorn_common_load0", figures);
-        using var stop = new CancellationTokenSource(TimeSpan.FromMinutes(1));
+        using var stop = new CancellationTokenSource(Waits.Hang);
 
         Assert.True(await player.LogIn(stop.Token));
         await player.Play(new LoadPace(2 * Round.Length, TimeSpan.Zero, GuildEvery: 0), stop.Token);
@@ -60,7 +60,7 @@ public sealed class LoadRefusalsTests
         using var http = new HttpClient { BaseAddress = server.Address };
         var figures = new LoadFigures();
         var player = new LoadPlayer(http, "refused-2", "vorn_common_load0", figures);
-        using var stop = new CancellationTokenSource(TimeSpan.FromMinutes(1));
+        using var stop = new CancellationTokenSource(Waits.Hang);
 
         Assert.True(await player.LogIn(stop.Token));
         await player.Play(new LoadPace(6, TimeSpan.Zero, GuildEvery: 0), stop.Token);
@@ -93,7 +93,7 @@ public sealed class LoadRefusalsTests
         using var http = new HttpClient { BaseAddress = server.Address };
         var figures = new LoadFigures();
         var player = new LoadPlayer(http, "refused-1", "vorn_common_load0", figures);
-        using var stop = new CancellationTokenSource(TimeSpan.FromMinutes(1));
+        using var stop = new CancellationTokenSource(Waits.Hang);
 
         Assert.True(await player.LogIn(stop.Token));
         await player.Chat(stop.Token);
@@ -113,7 +113,7 @@ public sealed class LoadRefusalsTests
         using var http = new HttpClient { BaseAddress = server.Address };
         var figures = new LoadFigures();
         var player = new LoadPlayer(http, "refused-4", "vorn_common_load0", figures);
-        using var stop = new CancellationTokenSource(TimeSpan.FromMinutes(1));
+        using var stop = new CancellationTokenSource(Waits.Hang);
 
         Assert.True(await player.LogIn(stop.Token));
         // The chat plays until its first line is answered, taken or refused, or until it ends on a refusal before it.
@@ -143,7 +143,7 @@ public sealed class LoadRefusalsTests
         Assert.True(await listener.LogIn(CancellationToken.None) && await poster.LogIn(CancellationToken.None));
 
         // The listener subscribes and is then held still; the line comes after, and lapses its connection.
-        using (var listening = new CancellationTokenSource(TimeSpan.FromMinutes(1)))
+        using (var listening = new CancellationTokenSource(Waits.Hang))
         {
             var chatting = listener.Chat(listening.Token);
             while (listener.SubscribedAt == long.MaxValue && !chatting.IsCompleted) await Task.Delay(20);
@@ -151,7 +151,7 @@ public sealed class LoadRefusalsTests
             await chatting;
         }
 
-        using (var posting = new CancellationTokenSource(TimeSpan.FromMinutes(1)))
+        using (var posting = new CancellationTokenSource(Waits.Hang))
         {
             var chatting = poster.Chat(posting.Token);
             while (poster.Posted.Count == 0 && !chatting.IsCompleted) await Task.Delay(20);
@@ -178,7 +178,7 @@ public sealed class LoadRefusalsTests
         using var http = new HttpClient { BaseAddress = server.Address };
         var figures = new LoadFigures();
         var player = new LoadPlayer(http, "unsubscribed-0", "vorn_common_load0", figures);
-        using var stop = new CancellationTokenSource(TimeSpan.FromMinutes(1));
+        using var stop = new CancellationTokenSource(Waits.Hang);
 
         Assert.True(await player.LogIn(stop.Token));
         await player.Chat(stop.Token);
@@ -201,7 +201,7 @@ public sealed class LoadRefusalsTests
         });
         using var http = new HttpClient { BaseAddress = server.Address };
         var asked = http.PostAsync("chat", new FormUrlEncodedContent([new("data", "{}")]));
-        await read.Task.WaitAsync(TimeSpan.FromMinutes(1));
+        await read.Task.WaitAsync(Waits.Hang);
 
         var closing = server.DisposeAsync();
         held.SetResult();

@@ -13,6 +13,8 @@ public sealed class GameServer : IDisposable
     private readonly LateReplies _late = new();
     private readonly Lock _keying = new();
     private Task<string>? _socialKey;
+    // The orders of the last step begun, which alone held the world's lock, given back where its transaction is undone.
+    private WorldOrders.Taken? _carried;
 
     /// <summary>Costs nothing: the settings and the database are opened by the first request that needs them.</summary>
     public GameServer(ServerOptions options)
@@ -21,7 +23,7 @@ public sealed class GameServer : IDisposable
         _content = new ContentHost(options.ContentFolder, Switches);
         _chat = new ChatRoute(this);
         _settings = new(() => options.Settings ?? ServerSettings.Load(options.LogError));
-        Steps = new WorldSteps(() => Now, Step, LogError, () => WorldOrders.ArePending(Switches));
+        Steps = new WorldSteps(() => Now, Step, LogError, () => WorldOrders.ArePending(Switches), GiveBackOrders);
         _database = new SharedDatabase(DatabaseSource.Of(options), Heartbeat.Schema, LogError,
             db => WorldClock.MakeIfMissing(db, WorldData.Shared, Settings.WorldSeed, Now), Steps);
         Buckets = new RateBuckets(() => options.Time.GetUtcNow().AddSeconds(Switches.ClockShift));
@@ -66,10 +68,22 @@ public sealed class GameServer : IDisposable
         // An order is carried out at the server's time, so the world first lives through everything due before it, however
         // much: carried out behind, it would come before happenings due earlier, and the tester's next batch expects it done.
         var isOrdered = WorldOrders.ArePending(Switches);
+        _carried = null;
         var state = WorldClock.CatchUp(db, WorldData.Shared, Settings.WorldSeed, now, Settings.GuildEvents,
             isOrdered ? int.MaxValue : WorldClock.MostAStep);
-        if (isOrdered) WorldOrders.Carry(db, WorldData.Shared, state, Switches, now);
+        if (isOrdered)
+        {
+            _carried = WorldOrders.Pending(Switches);
+            WorldOrders.Carry(db, WorldData.Shared, state, Switches, now);
+        }
+
         return state.Clock >= now;
+    }
+
+    private void GiveBackOrders()
+    {
+        if (_carried is { } carried) WorldOrders.GiveBack(Switches, carried);
+        _carried = null;
     }
 
     /// <summary>What brings the world to its time before the players' requests.</summary>

@@ -77,6 +77,37 @@ public sealed class WorldStepsTests : IDisposable
     }
 
     [PostgreSqlFact]
+    public void A_testers_order_in_a_step_that_the_database_refused_is_carried_out_by_the_next()
+    {
+        var device = _host.Launch("lamplighter");
+        Assert.True(device.Put(1, ("items", "{}")));
+        var orders = Orders();
+        // The first step that counts an order is refused as it commits, as another server's transaction beside it would have it.
+        using (var connection = new Npgsql.NpgsqlConnection(_host.Database.Connection))
+        {
+            connection.Open();
+            using var command = new Npgsql.NpgsqlCommand("""
+                CREATE SEQUENCE refusals;
+                CREATE FUNCTION refuse_once() RETURNS trigger LANGUAGE plpgsql AS $$
+                BEGIN
+                    IF nextval('refusals') = 1 THEN RAISE EXCEPTION 'refused' USING ERRCODE = 'serialization_failure'; END IF;
+                    RETURN NULL;
+                END $$;
+                CREATE CONSTRAINT TRIGGER refused_once AFTER UPDATE OF orders ON world DEFERRABLE INITIALLY DEFERRED
+                    FOR EACH ROW EXECUTE FUNCTION refuse_once();
+                """, connection);
+            command.ExecuteNonQuery();
+        }
+
+        _host.Server.Switches.PostChatLines = 2;
+        Assert.True(device.Put(2, ("items", "{}")));
+        Assert.Equal((1L, 2, orders), (_host.Server.Steps.Refusals, _host.Server.Switches.PostChatLines, Orders()));
+
+        Assert.True(device.Put(3, ("items", "{}")));
+        Assert.Equal((0, orders + 2), (_host.Server.Switches.PostChatLines, Orders()));
+    }
+
+    [PostgreSqlFact]
     public void A_step_that_came_to_nothing_is_tried_again_at_the_next_group_in_the_same_second()
     {
         var (now, stepped, fault) = (TestServer.Start, new List<long>(), "");
@@ -209,4 +240,6 @@ public sealed class WorldStepsTests : IDisposable
     }
 
     private long Clock() => _host.Server.Transact(db => db.ReadWorldState()!.Clock);
+
+    private long Orders() => _host.Server.Transact(db => db.ReadWorldState()!.Orders);
 }

@@ -13,6 +13,25 @@ internal static class WorldOrders
     public static bool ArePending(ServerSwitches switches) => switches.DecideApplications != ApplicationVerdict.None
         || switches.BringApplicants > 0 || switches.PostChatLines > 0 || switches.TournamentPhase != TournamentPhase.None;
 
+    /// <summary>What a step took of the switches, to be given back where its transaction is undone.</summary>
+    public sealed record Taken(ApplicationVerdict DecideApplications, int BringApplicants, int PostChatLines, TournamentPhase TournamentPhase);
+
+    /// <summary>The orders that the switches hold, as <see cref="Carry"/> will take them.</summary>
+    public static Taken Pending(ServerSwitches switches) =>
+        new(switches.DecideApplications, switches.BringApplicants, switches.PostChatLines, switches.TournamentPhase);
+
+    /// <summary>
+    /// Gives the switches back what an undone step took of them, wherever it had cleared them or a tester had asked less
+    /// since: the orders are carried out by the next step, not lost with the transaction that the database refused.
+    /// </summary>
+    public static void GiveBack(ServerSwitches switches, Taken taken)
+    {
+        if (switches.DecideApplications == ApplicationVerdict.None) switches.DecideApplications = taken.DecideApplications;
+        switches.BringApplicants = Math.Max(switches.BringApplicants, taken.BringApplicants);
+        switches.PostChatLines = Math.Max(switches.PostChatLines, taken.PostChatLines);
+        if (switches.TournamentPhase == TournamentPhase.None) switches.TournamentPhase = taken.TournamentPhase;
+    }
+
     public static void Carry(Database db, WorldData data, WorldState state, ServerSwitches switches, long now)
     {
         if (switches.DecideApplications is not ApplicationVerdict.None and var verdict)

@@ -15,7 +15,10 @@ namespace Vorn.Server;
 /// which may be stepping the world only to an earlier second; one that the database refused; one whose connection was lost.
 /// Counted as tried, each would leave the world a second behind wherever every server's try in that second came to nothing.
 /// </remarks>
-internal sealed class WorldSteps(Func<long> clock, Func<Database, long, bool> step, Action<string> logError, Func<bool>? isOrdered = null)
+/// <param name="undone">Told, while the world's lock is still held, that the transaction of a step begun was refused or
+/// lost.</param>
+internal sealed class WorldSteps(
+    Func<long> clock, Func<Database, long, bool> step, Action<string> logError, Func<bool>? isOrdered = null, Action? undone = null)
 {
     private long _tried = long.MinValue;
     private long _refusals;
@@ -31,6 +34,7 @@ internal sealed class WorldSteps(Func<long> clock, Func<Database, long, bool> st
         var isDue = now > tried && Interlocked.CompareExchange(ref _tried, now, tried) == tried;
         if (!isDue && isOrdered?.Invoke() != true) return;
 
+        var isBegun = false;
         try
         {
             if (!db.TryHold(SharedLock.World))
@@ -41,7 +45,13 @@ internal sealed class WorldSteps(Func<long> clock, Func<Database, long, bool> st
 
             try
             {
-                if (!db.Transact(db => step(db, now))) TryAgain(now);
+                if (!db.Transact(Begin)) TryAgain(now);
+            }
+            catch (Exception e) when (isBegun && (db.IsConflict(e) || db.IsLost))
+            {
+                // Only for a fault that passes: a fault of the step's own would meet its orders again in every step.
+                undone?.Invoke();
+                throw;
             }
             finally
             {
@@ -62,6 +72,12 @@ internal sealed class WorldSteps(Func<long> clock, Func<Database, long, bool> st
         {
             // The requests go on with the world as it stands; the next second tries again.
             logError($"The world could not be brought to its time: {e}");
+        }
+
+        bool Begin(Database db)
+        {
+            isBegun = true;
+            return step(db, now);
         }
     }
 

@@ -94,7 +94,7 @@ internal static class LoadCommand
                 + (pace.GuildEvery > 0 ? $", one in {pace.GuildEvery} with a guild call" : ", no guild calls")
                 + (postgreSql is null ? "" : $"; {servers.Count} servers on PostgreSQL") + (share is { } each ? $", each sized for {each} processors" : "") + (servers.Count > 1 && proxy is null ? ", each game on one in turn" : ""));
             if (proxy is not null) Console.WriteLine($"Every game plays through nginx at {proxy.Address}, in front of the {servers.Count} servers.");
-            return await Measure(steps, length, pace, servers, proxy, database?.Postmaster, https, floor);
+            return await Measure(steps, length, pace, servers, proxy, database, https, floor);
         }
         finally
         {
@@ -105,7 +105,7 @@ internal static class LoadCommand
     }
 
     private static async Task<int> Measure(int[] steps, TimeSpan length, LoadPace pace, List<LoadServer> servers, LoadProxy? proxy,
-        int? database, List<HttpClient> https, LoadFloor? floor)
+        LoadDatabase? database, List<HttpClient> https, LoadFloor? floor)
     {
         // The world is made by the first batch that the server sees, which no step should pay for.
         using (var patience = new CancellationTokenSource(LoginPatience))
@@ -212,7 +212,7 @@ internal static class LoadCommand
     // The games of a channel are spread over the servers, so that what one posts reaches the others through the database. The
     // games log in first, as a crowd that comes at once would, and the step's time and rates count from when they play.
     private static async Task<(List<LoadPlayer> Players, string Row, double Saves, int Lost, string? Unproven, string? Unheard)> Step(
-        List<HttpClient> https, int count, TimeSpan length, LoadPace pace, List<LoadServer> servers, LoadProxy? proxy, int? database,
+        List<HttpClient> https, int count, TimeSpan length, LoadPace pace, List<LoadServer> servers, LoadProxy? proxy, LoadDatabase? rows,
         LoadFloor? floor)
     {
         var figures = new LoadFigures();
@@ -228,7 +228,7 @@ internal static class LoadCommand
         figures.StartPlay();
         var worked = ProcessorTime(servers);
         var written = WriterTime(servers);
-        var processors = servers.Count == 0 ? null : LoadProcessors.Start(servers.Select(server => server.ProcessId).OfType<int>(), database, proxy?.ProcessId);
+        var processors = servers.Count == 0 ? null : LoadProcessors.Start(servers.Select(server => server.ProcessId).OfType<int>(), rows?.Postmaster, proxy?.ProcessId);
         using var stop = new CancellationTokenSource(length);
         var attack = LoadAttack.IsOn ? LoadAttack.Run(https[0], stop.Token) : Task.CompletedTask;
         await Task.WhenAll(players.Select(player => Task.WhenAll(player.Play(pace, stop.Token), player.Chat(stop.Token))));
@@ -240,8 +240,8 @@ internal static class LoadCommand
         var drained = await Task.WhenAll(players.Select(player => player.Drain()));
 
         var lostSaves = await LostSaves(players);
-        var lostLines = LostLines(players);
-        foreach (var lost in lostSaves.Concat(lostLines).Take(10)) Console.WriteLine(lost);
+        var lostLines = LostLinesOf(players);
+        foreach (var lost in lostSaves.Concat(lostLines.Take(10).Select(line => Told(line, rows))).Take(10)) Console.WriteLine(lost);
         Console.WriteLine(Drained(count, drained, players));
         if (figures.Failures > 0) Console.WriteLine($"Failed at {count} games: {figures.FailureKinds}");
         Console.WriteLine($"Heartbeats answered in the first {LoadFigures.Early.TotalSeconds} s of play at {count} games: {figures.EarlyHeartbeats}");
@@ -292,20 +292,33 @@ internal static class LoadCommand
     }
 
     // Every line that the server took must reach each player of its channel who had subscribed before it was asked for.
-    internal static List<string> LostLines(List<LoadPlayer> players)
+    internal static List<string> LostLines(List<LoadPlayer> players) => LostLinesOf(players).ConvertAll(line => Told(line, null));
+
+    private static List<(LoadPlayer Listener, string Guid)> LostLinesOf(List<LoadPlayer> players)
     {
-        List<string> lost = [];
+        List<(LoadPlayer, string)> lost = [];
         foreach (var channel in players.GroupBy(player => player.Channel))
         {
             foreach (var (listener, (guid, askedAt)) in channel.SelectMany(listener => channel.SelectMany(poster => poster.Posted)
                 .Select(line => (listener, line))))
             {
-                if (askedAt > listener.SubscribedAt && !listener.Heard.Contains(guid))
-                    lost.Add($"{listener.UserId} did not hear {guid} in {channel.Key}");
+                if (askedAt > listener.SubscribedAt && !listener.Heard.Contains(guid)) lost.Add((listener, guid));
             }
         }
 
         return lost;
+    }
+
+    // A line unheard, with what the database keeps of it where the step's servers share one, read before it is dropped: a
+    // line kept and placed after the last that the game heard was the game's to poll for, one not kept the server's to keep.
+    private static string Told((LoadPlayer Listener, string Guid) line, LoadDatabase? rows)
+    {
+        var told = $"{line.Listener.UserId} did not hear {line.Guid} in {line.Listener.Channel}";
+        return rows is null ? told : rows.ChatPlace(line.Guid) switch
+        {
+            null => $"{told}: the database holds no such line",
+            var place => string.Create(CultureInfo.InvariantCulture, $"{told}: the database keeps it at place {place}, the game heard up to place {line.Listener.LastHeard}"),
+        };
     }
 
     // The median and the 99th percentile, as two cells.

@@ -37,6 +37,16 @@ internal sealed class LoadDatabase : IDisposable
     /// <summary>The connection string that the servers are given, on the schema.</summary>
     public string Connection { get; }
 
+    /// <summary>The place at which the servers keep the chat line of that GUID, or null where they keep none.</summary>
+    public long? ChatPlace(string guid)
+    {
+        using var connection = new NpgsqlConnection(Connection);
+        connection.Open();
+        using var command = new NpgsqlCommand("SELECT place FROM chat_messages WHERE guid = $1", connection);
+        command.Parameters.Add(new NpgsqlParameter { Value = guid });
+        return command.ExecuteScalar() is long place ? place : null;
+    }
+
     public void Dispose()
     {
         NpgsqlConnection.ClearAllPools();

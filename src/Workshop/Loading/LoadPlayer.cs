@@ -67,6 +67,9 @@ internal sealed partial class LoadPlayer(HttpClient http, string deviceId, strin
     /// <summary>The lines this player's chat received, by GUID.</summary>
     public IReadOnlySet<string> Heard => _heard;
 
+    /// <summary>The place of the last line that the chat handed this player, from which it polls.</summary>
+    public long LastHeard => _lastHeard;
+
     /// <summary>When the chat's subscription was answered; lines posted after it must reach this player.</summary>
     public long SubscribedAt { get; private set; } = long.MaxValue;
 

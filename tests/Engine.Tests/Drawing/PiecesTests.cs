@@ -121,6 +121,47 @@ public sealed class PiecesTests : IDisposable
     }
 
     [Theory]
+    [InlineData(1f, 0.3f, false)]
+    [InlineData(8.5f, 0.45f, true)]
+    public void A_glow_fading_out_through_the_least_alpha_leaves_that_out_and_stays_within_a_step_of_its_whole_quad(
+        float pixelsPerUnit, float shift, bool tinted)
+    {
+        using var card = Card.TryMake();
+        if (card is null)
+            return;
+
+        // Haloes whose wide outer rings hold only the least alpha above clear, as a gradient that fades to nothing leaves them,
+        // over an opaque backdrop: at four screen pixels to one of its own, and at under half, from its mipmaps. The same
+        // haloes with those rings clear are drawn over just as much of the screen.
+        Display.Resize(400, 400);
+        (DrawSystem.Current.Gpu, DrawSystem.Current.CountsCover) = (card.Gpu, true);
+        _easel.Camera.Background = Color.White;
+        Placed(256, 256, static (x, y) => new SKColor((byte)x, (byte)y, 120), 2.56f, new Vector2(50), 0);
+        var at = new Vector2(50 + shift, 50 - shift);
+        var faded = Placed(320, 200, static (x, y) => FadingGlow(x, y, least: 1), pixelsPerUnit, at, 1);
+        var clear = Placed(320, 200, static (x, y) => FadingGlow(x, y, least: 0), pixelsPerUnit, at, 1);
+        if (tinted)
+            faded.Color = clear.Color = new Color(1, 0.85f, 0.6f, 0.75f);
+
+        clear.Enabled = false;
+        var (byPieces, piecesCover, _) = Picture(leavesOutClear: true);
+        using (byPieces)
+        {
+            var (whole, wholeCover, _) = Picture(leavesOutClear: false);
+            using (whole)
+                AssertWithinAStep(whole, byPieces);
+
+            Assert.True(piecesCover < wholeCover, $"Drew {piecesCover} screens against {wholeCover}.");
+        }
+
+        (faded.Enabled, clear.Enabled) = (false, true);
+        var (withRingsClear, clearCover, _) = Picture(leavesOutClear: true);
+        withRingsClear.Dispose();
+        Assert.Equal(clearCover, piecesCover, 6);
+        DrawSystem.Current.Gpu = null;
+    }
+
+    [Theory]
     [InlineData(0.33f, 0, 0, false)]
     [InlineData(0.42f, 0.37f, 0.21f, true)]
     [InlineData(0.5f, 0.13f, 0.45f, false)]
@@ -246,6 +287,37 @@ public sealed class PiecesTests : IDisposable
         }
 
         return SKColors.Empty;
+    }
+
+    // Five haloes, each a core that fades to twice the least alpha and a ring three times as wide around it of the least alpha
+    // given, on a clear ground.
+    private static SKColor FadingGlow(int x, int y, byte least)
+    {
+        for (var halo = 0; halo < 5; halo++)
+        {
+            var (cx, cy) = (40 + halo * 60, halo % 2 == 0 ? 60 : 140);
+            var distance = MathF.Sqrt((x - cx) * (x - cx) + (y - cy) * (y - cy));
+            if (distance < 14)
+                return new SKColor(255, 200, 120, (byte)(2 + (1 - distance / 14) * 46));
+            if (distance < 40)
+                return new SKColor(255, 200, 120, least);
+        }
+
+        return SKColors.Empty;
+    }
+
+    // That each pixel of a picture is within a step in 255 of another's, in every channel: what a pixel of the least alpha adds.
+    private static void AssertWithinAStep(SKBitmap expected, SKBitmap actual)
+    {
+        for (var y = 0; y < expected.Height; y++)
+        {
+            for (var x = 0; x < expected.Width; x++)
+            {
+                var (a, b) = (expected.GetPixel(x, y), actual.GetPixel(x, y));
+                var most = Math.Max(Math.Max(Math.Abs(a.Red - b.Red), Math.Abs(a.Green - b.Green)), Math.Max(Math.Abs(a.Blue - b.Blue), Math.Abs(a.Alpha - b.Alpha)));
+                Assert.True(most <= 1, $"The pixel at ({x}, {y}) differs: {b} for {a}.");
+            }
+        }
     }
 
     // Four faint haloes, a lit pane whose edges lie inside the cells of its pieces, and a bright line, on a clear ground.

@@ -141,12 +141,12 @@ public sealed partial class Painter
             _canvas.Restore();
     }
 
-    // A clear pixel adds nothing to what lies under it in any blend, so an upright picture is drawn only within the pixels that
-    // the part of it holding something reaches, with room around it for the smoothing and the mipmaps that reach into it from
-    // outside: the same call, only clipped, so each pixel drawn is as it was. On the processor a clip sends a picture down
-    // another of its paths, which rounds its edges otherwise, so there it is drawn whole. An effect may paint where the
-    // picture is clear, and so may a colour laid over it: those draw the whole. Empty when nothing of the part is left; none
-    // to draw it all.
+    // A clear pixel adds nothing to what lies under it in any blend, and one of the least alpha less than a step, so an upright
+    // picture is drawn only within the pixels that the part of it holding more reaches, with room around it for the smoothing
+    // and the mipmaps that reach into it from outside: the same call, only clipped, so each pixel drawn is as it was, or a step
+    // apart where only the least alpha lay over it. On the processor a clip sends a picture down another of its paths, which
+    // rounds its edges otherwise, so there it is drawn whole. An effect may paint where the picture is clear, and so may a
+    // colour laid over it: those draw the whole. Empty when nothing of the part is left; none to draw it all.
     private SKRect? Reach(Texture texture, SKImage image, Rect part, Rect rect)
     {
         ref readonly var m = ref _localToPixels;

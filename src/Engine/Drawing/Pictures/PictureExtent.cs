@@ -14,6 +14,10 @@ internal sealed class PictureExtent
 
     private const uint Alpha = 0xFF000000;
 
+    // The alpha bits of a pixel that holds something. One whose alpha is the least above clear moves what lies under it by less
+    // than a step of colour in any blend, so that a pixel drawn with it or without it differs by the blend's rounding at most.
+    private const uint Held = 0xFE000000;
+
     // The least cell of the grid that the solid cells are split from: what lies under a picture is cut around what it hides,
     // in a draw for each piece, so a much finer grid would cut it into more draws than the pixels it saves are worth.
     private const int LeastCell = 32;
@@ -37,6 +41,7 @@ internal sealed class PictureExtent
     public const int MostSolidCells = MostCells * SolidSplit;
 
     private static readonly Vector<uint> Alphas = new(Alpha);
+    private static readonly Vector<uint> Helds = new(Held);
 
     // Each row of the solid grid takes as many words as its columns need, a bit a cell.
     private readonly uint[] _solid;
@@ -56,7 +61,7 @@ internal sealed class PictureExtent
         _words = WordsOf(SolidColumns);
     }
 
-    /// <summary>The rows and columns that hold a pixel not wholly clear, in fractions from the lower left; none when all is clear.</summary>
+    /// <summary>The rows and columns that hold a pixel above the least alpha, in fractions from the lower left; none when none does.</summary>
     public Rect Content { get; }
 
     /// <summary>The columns of the grid whose cells are split into the solid grid's; none where only its content is known.</summary>
@@ -77,7 +82,7 @@ internal sealed class PictureExtent
             Math.Max(1, (int)MathF.Ceiling(reach.Y * _height / (_height / SolidRows))));
 
     /// <summary>
-    /// The pixels that hold one not wholly clear, as upright rectangles of small cells that do not overlap, in the picture's
+    /// The pixels that hold one above the least alpha, as upright rectangles of small cells that do not overlap, in the picture's
     /// pixels from its top left: a mesh to draw it by. None where only its content is known.
     /// </summary>
     public ReadOnlySpan<SKRectI> Pieces => _pieces;
@@ -149,7 +154,7 @@ internal sealed class PictureExtent
                 continue;
 
             var last = width - 1;
-            while (last > Math.Max(right, first) && (line[last] & Alpha) == 0)
+            while (last > Math.Max(right, first) && (line[last] & Held) == 0)
                 last--;
 
             (left, right, bottom) = (Math.Min(left, first), Math.Max(right, last), row);
@@ -239,7 +244,7 @@ internal sealed class PictureExtent
     // The first pixel of a cell: each takes the pixels whose index, times the cells, divided by the side, is its own.
     private static int Edge(int side, int cells, int cell) => (int)(((long)side * cell + cells - 1) / cells);
 
-    // Whether a stretch of a row holds a pixel not wholly clear.
+    // Whether a stretch of a row holds a pixel above the least alpha.
     private static bool IsHeld(ReadOnlySpan<uint> pixels) => PastClear(pixels, 0) < pixels.Length;
 
     // Whether every pixel of a stretch of a row is wholly opaque.
@@ -263,9 +268,9 @@ internal sealed class PictureExtent
 
     private static int PastClear(ReadOnlySpan<uint> line, int at)
     {
-        while (at + Vector<uint>.Count <= line.Length && (new Vector<uint>(line[at..]) & Alphas) == Vector<uint>.Zero)
+        while (at + Vector<uint>.Count <= line.Length && (new Vector<uint>(line[at..]) & Helds) == Vector<uint>.Zero)
             at += Vector<uint>.Count;
-        while (at < line.Length && (line[at] & Alpha) == 0)
+        while (at < line.Length && (line[at] & Held) == 0)
             at++;
         return at;
     }

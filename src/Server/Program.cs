@@ -107,7 +107,8 @@ internal static class Program
             }
 
             stopping.Cancel();
-        }) { IsBackground = true, Name = "Standard input" };
+        })
+        { IsBackground = true, Name = "Standard input" };
         reading.Start();
         return stopping.Token;
     }

@@ -98,7 +98,7 @@ public sealed class AssetBundleTests : IDisposable
     {
         var (letters, notes) = (Save("post/letters", Letters), Save("post/notes", BundleFile.Write("post/notes", ("Note.txt", "Before"))));
         await ContentLibrary.Current.OpenBundlesAhead([letters, notes, Path.Combine(Path.GetDirectoryName(notes)!, "none")])
-            .WaitAsync(TimeSpan.FromMinutes(2));
+            .WaitAsync(Waits.Hang);
 
         // Written anew after it was opened ahead, as a download replaces a bundle: the opening reads what the file holds now.
         Save("post/notes", BundleFile.Write("post/notes", ("Note.txt", "After the download")));
@@ -122,16 +122,15 @@ public sealed class AssetBundleTests : IDisposable
         var letters = Save("post/letters", Letters);
         var odd = Path.Combine(Path.GetDirectoryName(letters)!, "odd");
         Assert.Equal(0, MakePipe(odd, 0b110_000_000));
-        var writer = new Thread(() =>
+        // What the writer throws fails this test, where left to end its thread it would end every test of the run.
+        var writing = Task.Factory.StartNew(() =>
         {
             using (new FileStream(odd, FileMode.Open, FileAccess.Write))
             {
             }
-        })
-        { IsBackground = true };
-        writer.Start();
+        }, TaskCreationOptions.LongRunning);
 
-        await ContentLibrary.Current.OpenBundlesAhead([odd, letters]).WaitAsync(TimeSpan.FromMinutes(2));
+        await ContentLibrary.Current.OpenBundlesAhead([odd, letters]).WaitAsync(Waits.Hang);
         _host.Step();
 
         Assert.Single(MappingsOf(letters));
@@ -139,6 +138,9 @@ public sealed class AssetBundleTests : IDisposable
         Assert.Equal((LogSeverity.Warning, true), (written.Severity, written.Message.StartsWith("Opening odd ahead", StringComparison.Ordinal)));
         Assert.IsType<NotSupportedException>(written.Exception);
         Assert.Equal("Dear Vorn", AssetBundle.Open(letters)!.Load<TextFile>("Old/First")!.Text);
+
+        // The opening ahead opened the pipe to ask its length, which let the writer's opening through.
+        await writing.WaitAsync(Waits.Hang);
     }
 
     [Theory]
@@ -153,14 +155,22 @@ public sealed class AssetBundleTests : IDisposable
         var letters = Save("post/letters", Letters);
         var slow = Path.Combine(Path.GetDirectoryName(letters)!, "slow");
         Assert.Equal(0, MakePipe(slow, 0b110_000_000));
-        var (taken, released) = (new ManualResetEventSlim(), false);
+        var (taken, released, failure) = (new ManualResetEventSlim(), false, (Exception?)null);
         var writer = new Thread(() =>
         {
-            // Let go a minute on, so that a run that waits for the whole list ends, and fails.
-            taken.Wait(TimeSpan.FromMinutes(1));
-            Volatile.Write(ref released, true);
-            using (new FileStream(slow, FileMode.Open, FileAccess.Write))
+            // Let go a minute on, so that a run that waits for the whole list ends, and fails. What the writer throws fails
+            // this test, where left to end its thread it would end every test of the run.
+            try
             {
+                taken.Wait(TimeSpan.FromMinutes(1));
+                Volatile.Write(ref released, true);
+                using (new FileStream(slow, FileMode.Open, FileAccess.Write))
+                {
+                }
+            }
+            catch (Exception fault)
+            {
+                failure = fault;
             }
         });
         writer.Start();
@@ -177,6 +187,8 @@ public sealed class AssetBundleTests : IDisposable
             writer.Join();
             taken.Dispose();
         }
+
+        Assert.Null(failure);
     }
 
     /// <summary>The letters with a whole checksum, but the first file's length changed.</summary>

@@ -8,11 +8,15 @@ namespace Vorn.Engine.Tests;
 
 public sealed class HttpTransportTests
 {
+    private static readonly TimeSpan LetGo = TimeSpan.FromSeconds(45);
+
     private const string Refused = "HTTP/1.1 407 Proxy Authentication Required\r\nProxy-Authenticate: Basic realm=\"vorn\"\r\nContent-Length: 0\r\n\r\n";
 
     // The transport lets an idle connection go when its pool next looks, which is about once a second, not as the next call
     // takes one, so the first case waits for the listener to see it go rather than sleeping past the limit. The second case is
     // the transport kept past the server's close, which lets nothing go: its next post meets the listener's close at once.
+    // The wait stays short of the minute that the platform's pool keeps an idle connection for by itself, so that a transport
+    // which dropped its own limit fails here, and far past the second or two that the limit takes on a busy machine.
     [Theory]
     [InlineData(100, true, 2)]
     [InlineData(600_000, false, 1)]
@@ -26,7 +30,7 @@ public sealed class HttpTransportTests
 
         var first = Post(host, web, server.Address);
         if (isAnswered)
-            Assert.True(server.WaitForLetGo(Waits.Hang), $"The transport kept its idle connection for {Waits.Hang.TotalMinutes} minutes.");
+            Assert.True(server.WaitForLetGo(LetGo), $"The transport kept its idle connection for {LetGo.TotalSeconds} s.");
         var second = Post(host, web, server.Address);
 
         Assert.Equal((true, null), (first.IsSuccess, first.Failure));

@@ -83,7 +83,7 @@ internal sealed class Easel : IDisposable
         var waited = Stopwatch.StartNew();
         for (DrawSystem.Current.Draw(window); !done(); DrawSystem.Current.Draw(window))
         {
-            Assert.True(waited.Elapsed < Waits.Hang, $"Pictures were still unpacking for {what} after {waited.Elapsed.TotalSeconds:0} s.");
+            Assert.False(Waits.HasHung(waited), $"Pictures were still unpacking for {what} after {waited.Elapsed.TotalSeconds:0} s.");
             Thread.Sleep(10);
         }
     }

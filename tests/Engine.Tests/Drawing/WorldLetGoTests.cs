@@ -43,7 +43,7 @@ public sealed class WorldLetGoTests : IDisposable
         var coming = Painting(SKColors.Goldenrod);
         DrawSystem.Current.ReadyAhead(coming, 1, sharpensAhead: true);
         Easel.DrawUntilAllShow(window);
-        for (var waited = Stopwatch.StartNew(); Held(coming) is null && waited.Elapsed < Waits.Hang; Thread.Sleep(10))
+        for (var waited = Stopwatch.StartNew(); Held(coming) is null && !Waits.HasHung(waited); Thread.Sleep(10))
             card.Show(window);
 
         var held = Held(world.Sprite);

@@ -15,9 +15,6 @@ namespace Vorn.Game.Tests;
 [Collection(nameof(PictureUnpackersAlone))]
 public sealed class EntryPicturesTests : IDisposable
 {
-    // Far longer than the unpacking of the lane's layers takes on a machine busy many times over: only a hang reaches it.
-    private static readonly TimeSpan Unpacking = WatchedFrames.Hang;
-
     private const string Lane = "blueroselane";
 
     private readonly TestGame _game = TestGame.Start(Profile.AfterTutorial);
@@ -38,7 +35,7 @@ public sealed class EntryPicturesTests : IDisposable
         // game, so that however slowly this machine unpacks, the game is where it was when the start window opened.
         using var window = SKSurface.Create(new SKImageInfo(Display.Width, Display.Height));
         for (var waited = Stopwatch.StartNew(); !IsWhole(window);)
-            Assert.True(waited.Elapsed < Unpacking, $"the town and the start window were not whole in {Unpacking.TotalMinutes} minutes");
+            Assert.False(WatchedFrames.HasHung(waited), $"the town and the start window were not whole in {waited.Elapsed.TotalMinutes:0.0} minutes");
 
         var asksBefore = layers.ToDictionary(static layer => layer, static layer => layer.AskedAhead);
         var town = DrawSystem.Current.PicturesDrawnByCameras().Select(static held => held.Texture).OfType<ImageTexture>()
@@ -53,7 +50,7 @@ public sealed class EntryPicturesTests : IDisposable
             // The scene is read in a share of each frame's own time, so that a busy machine reads it over more frames; the
             // screen's other frames are its own steps, the pictures' wait and its fades, which the game's clock bounds.
             if (IsReading())
-                Assert.True(reading.Elapsed < Unpacking, $"the scene was not read in {Unpacking.TotalMinutes} minutes");
+                Assert.False(WatchedFrames.HasHung(reading), $"the scene was not read in {reading.Elapsed.TotalMinutes:0.0} minutes");
             else
                 Assert.True(++standing < 60 * 10, "the screen stood for ten seconds but for the scene's reading");
             _game.Host.Step();
@@ -70,7 +67,7 @@ public sealed class EntryPicturesTests : IDisposable
             askedEarly.UnionWith(layers.Where(layer => layer.AskedAhead > asksBefore[layer]));
             for (var waited = Stopwatch.StartNew(); !unpacked.IsSupersetOf(askedEarly); Look(frame))
             {
-                Assert.True(waited.Elapsed < Unpacking, $"the layers asked for were not unpacked in {Unpacking.TotalMinutes} minutes");
+                Assert.False(WatchedFrames.HasHung(waited), $"the layers asked for were not unpacked in {waited.Elapsed.TotalMinutes:0.0} minutes");
                 DrawSystem.Current.Draw(window);
             }
         }

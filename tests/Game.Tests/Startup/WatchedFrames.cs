@@ -21,6 +21,24 @@ internal static class WatchedFrames
     public static readonly TimeSpan Hang = TimeSpan.FromMinutes(12);
 
     /// <summary>
+    /// What a wait is given once another wait of the process has reached <see cref="Hang"/>. Every test here draws with the
+    /// same few unpacking threads, so a fault that stops them would otherwise hold each test in turn for the whole bound, many
+    /// times the run's own limit in all; after the first, the others fail in the two minutes that they had before.
+    /// </summary>
+    public static readonly TimeSpan AfterHang = TimeSpan.FromMinutes(2);
+
+    private static int _hung;
+
+    /// <summary>Whether a wait has run past the bound that only a hang reaches, which then shortens the process's later waits.</summary>
+    public static bool HasHung(Stopwatch waited)
+    {
+        if (waited.Elapsed < (Volatile.Read(ref _hung) == 0 ? Hang : AfterHang))
+            return false;
+        Volatile.Write(ref _hung, 1);
+        return true;
+    }
+
+    /// <summary>
     /// Steps and draws a frame at a time, at least one, until the condition holds after a frame, each frame
     /// <paramref name="frame"/> of the game's clock or else a sixtieth of a second. The frames are bounded by their count but
     /// for those that waited on another core, which a busy machine makes as many of as it is slow: a picture drawn without
@@ -33,7 +51,7 @@ internal static class WatchedFrames
         do
         {
             Assert.True(counted < MostFrames, $"{what} did not come in {counted} frames that waited on no other core, of {frames}");
-            Assert.True(waited.Elapsed < Hang, $"{what} did not come in {Hang.TotalMinutes} minutes, {frames} frames");
+            Assert.False(HasHung(waited), $"{what} did not come in {waited.Elapsed.TotalMinutes:0.0} minutes, {frames} frames");
             if (frame is { } length)
                 game.Host.StepLong(length);
             else

@@ -6,7 +6,7 @@ namespace Vorn.Workshop;
 
 internal sealed record BenchSettings(
     int Frames, int Trips, int Launches, int Entries, bool Windows, string? Pictures, int Again = 0, bool Opening = false, bool Live = false,
-    string? Code = null);
+    string? Code = null, bool Sound = false);
 
 /// <summary>Measures the game in a real window with the frame cap off, and writes the figures as JSON.</summary>
 internal static class BenchCommand
@@ -26,17 +26,18 @@ internal static class BenchCommand
         {
             Description = "Also measure the live game in towns of its own: a season's boxes, the nursery, a guild's hall, members and chat, and the first openings of its windows.",
         };
+        var sound = new Option<bool>("--sound") { Description = "Play every game's sound into the system's sound output, as a player's machine does." };
         var opening = new Option<bool>("--opening") { Description = "Only play a new save to its first board and back to the town in the window, telling every black frame." };
         var code = new Option<string?>("--code")
         {
             Description = "Writes what the game's thread compiled on the town's first arrival, with nothing compiled ahead, as the list that the start compiles ahead (src/Hosting/ArrivalCode.txt).",
             HelpName = "FILE",
         };
-        var command = new Command("bench", "Measure frames, memory and speed, and write the figures.") { json, frames, trips, launches, entries, windows, live, program, pictures, again, opening, code };
+        var command = new Command("bench", "Measure frames, memory and speed, and write the figures.") { json, frames, trips, launches, entries, windows, live, program, pictures, again, opening, code, sound };
         command.SetAction(line => Run(line.GetRequiredValue(json), line.GetValue(program),
             new BenchSettings(line.GetValue(frames), line.GetValue(trips), line.GetValue(launches), Math.Max(1, line.GetValue(entries)),
                 line.GetValue(windows), line.GetValue(pictures), line.GetValue(again), line.GetValue(opening), line.GetValue(live),
-                line.GetValue(code))));
+                line.GetValue(code), line.GetValue(sound))));
         return command;
     }
 
@@ -55,7 +56,7 @@ internal static class BenchCommand
         Dictionary<string, SceneFigures> scenes;
         SceneBench bench;
         LiveBench? live = null;
-        using (var window = new BenchWindow())
+        using (var window = new BenchWindow { Hears = settings.Sound })
         {
             Console.WriteLine($"Drawing with {window.Description} at {Display.Width}x{Display.Height}");
             sprites = SpriteBench.Run(window);

@@ -14,6 +14,7 @@ internal sealed class BenchWindow : IDisposable
     private bool _measuresLight;
     private FramePacer? _holds;
     private int _lightFrames;
+    private SoundDevice? _sound;
 
     public BenchWindow() => _window.Screen.WaitsForRefresh = false;
 
@@ -44,6 +45,9 @@ internal sealed class BenchWindow : IDisposable
         set => _holds = value ? (_holds ?? new FramePacer()) : null;
     }
 
+    /// <summary>While set, each game started in this window plays its mixer into the system's sound output, as the desktop does.</summary>
+    public bool Hears { get; set; }
+
     /// <summary>The light of the last frame measured.</summary>
     public double LastLight { get; private set; } = 1;
 
@@ -55,6 +59,11 @@ internal sealed class BenchWindow : IDisposable
         DrawSystem.Current.IsShown = true;
         DrawSystem.Current.CountsCover = true;
         _window.ReportSize();
+        if (Hears)
+        {
+            _sound?.Dispose();
+            _sound = new SoundDevice(Stage.Use<AudioMixer>()) { IsPlaying = true };
+        }
     }
 
     /// <summary>Steps the stage once and shows the picture, timing both, and the picture's phases apart.</summary>
@@ -117,7 +126,11 @@ internal sealed class BenchWindow : IDisposable
             phases: new(Milliseconds(start, painted), Milliseconds(painted, flushed), Milliseconds(flushed, end), 0, 0, 0, 0, 0, 0));
     }
 
-    public void Dispose() => _window.Dispose();
+    public void Dispose()
+    {
+        _sound?.Dispose();
+        _window.Dispose();
+    }
 
     // The driver draws what it was sent only when flushed, and the presenting would wait for it: waited for here, the two are
     // told apart. On a software driver the presenting waits for every pixel anyway, so the frame takes no longer for it.

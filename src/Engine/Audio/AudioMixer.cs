@@ -85,6 +85,7 @@ public sealed class AudioMixer() : StageSystem(FramePhase.Effects)
 
             lock (_gate)
                 _voices.RemoveAt(i);
+            voice.Release();
         }
     }
 }

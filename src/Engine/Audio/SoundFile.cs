@@ -15,9 +15,9 @@ public static class SoundFile
     private const int HeaderSize = 3 * sizeof(int);
 
     private static ReadOnlySpan<byte> Signature => "VSD2"u8;
-    private const int BlockFrames = 32;
+    internal const int BlockFrames = 32;
     private const int BlockHeaderSize = 3;
-    private const int BlockSize = BlockHeaderSize + BlockFrames / 2;
+    internal const int BlockSize = BlockHeaderSize + BlockFrames / 2;
     private const int LargestMiss = 7;
 
     /// <summary>The weights, in 64ths, of the last sample and the one before: from noise to a smooth low tone.</summary>
@@ -67,16 +67,16 @@ public static class SoundFile
         if (sampleRate <= 0 || channels is < 1 or > 2 || frames < 0)
             throw new InvalidDataException("Expected a baked sound.");
 
+        var blocks = header[HeaderSize..];
         return new(sampleRate, channels, frames, () =>
         {
-            var blocks = header[HeaderSize..];
             var samples = Decode(isSqueezed ? Unsqueeze(blocks, BlocksSize(channels, frames)) : blocks.Span, channels, frames);
             MappedBytes.LetPagesGo(bytes);
             return samples;
-        });
+        }, () => new SoundStream(blocks, isSqueezed, channels, frames));
     }
 
-    private static int BlockCount(int frames) => (frames + BlockFrames - 1) / BlockFrames;
+    internal static int BlockCount(int frames) => (frames + BlockFrames - 1) / BlockFrames;
 
     private static int BlocksSize(int channels, int frames) => BlockCount(frames) * channels * BlockSize;
 
@@ -131,25 +131,33 @@ public static class SoundFile
     private static short[] Decode(ReadOnlySpan<byte> rest, int channels, int frames)
     {
         var samples = new short[frames * channels];
+        Span<short> block = stackalloc short[BlockFrames];
         for (var channel = 0; channel < channels; channel++)
         {
             var history = default(History);
             for (var start = 0; start < frames; start += BlockFrames, rest = rest[BlockSize..])
             {
-                int step = BinaryPrimitives.ReadUInt16LittleEndian(rest[1..]);
-                var predictor = rest[0] < Predictors.Length ? rest[0] : 0;
+                DecodeBlock(rest, block, ref history);
                 for (var i = 0; i < BlockFrames && start + i < frames; i++)
-                {
-                    var miss = (rest[BlockHeaderSize + i / 2] >> (i % 2 * 4) & 0xF) - LargestMiss;
-                    samples[(start + i) * channels + channel] = history.Push(history.Predict(predictor) + miss * step);
-                }
+                    samples[(start + i) * channels + channel] = block[i];
             }
         }
 
         return samples;
     }
 
-    private struct History
+    internal static void DecodeBlock(ReadOnlySpan<byte> block, Span<short> into, ref History history)
+    {
+        int step = BinaryPrimitives.ReadUInt16LittleEndian(block[1..]);
+        var predictor = block[0] < Predictors.Length ? block[0] : 0;
+        for (var i = 0; i < BlockFrames; i++)
+        {
+            var miss = (block[BlockHeaderSize + i / 2] >> (i % 2 * 4) & 0xF) - LargestMiss;
+            into[i] = history.Push(history.Predict(predictor) + miss * step);
+        }
+    }
+
+    internal struct History
     {
         private short _last;
         private short _earlier;

@@ -7,6 +7,7 @@ internal sealed class Voice(AudioChannel channel, AudioClip clip, float volume, 
     private const float GainPerFrame = 1f / 256;
 
     private short[]? _samples;
+    private StreamWindow? _stream;
     private double _cursor;
     private float _gain = float.NaN;
     private bool _isStopped;
@@ -25,8 +26,23 @@ internal sealed class Voice(AudioChannel channel, AudioClip clip, float volume, 
 
     public void Stop() => IsOver = _isStopped = true;
 
-    /// <summary>Takes hold of the samples on the game's thread, so that the device never waits for a read.</summary>
-    public void Prepare() => _samples ??= clip.Samples;
+    /// <summary>
+    /// Takes hold of the samples on the game's thread, so that the device never waits for a read: a long sound's first stretch
+    /// and its reader, a short one's samples whole.
+    /// </summary>
+    public void Prepare()
+    {
+        if (_samples is not null || _stream is not null)
+            return;
+
+        if (clip.IsStreamed)
+            _stream = new StreamWindow(clip.OpenStream());
+        else
+            _samples = clip.Samples;
+    }
+
+    /// <summary>Lets go of the sound's reader, once the mixer has dropped this voice.</summary>
+    public void Release() => _stream?.Dispose();
 
     public void Advance(float seconds)
     {
@@ -48,7 +64,9 @@ internal sealed class Voice(AudioChannel channel, AudioClip clip, float volume, 
 
     public void MixInto(Span<float> stereo, float groupVolume)
     {
-        if (_samples is not { } samples)
+        var samples = _samples;
+        var stream = _stream;
+        if (samples is null && stream is null)
         {
             IsSilent = IsOver;
             return;
@@ -59,7 +77,7 @@ internal sealed class Voice(AudioChannel channel, AudioClip clip, float volume, 
         if (float.IsNaN(_gain))
             _gain = target;
 
-        var frames = samples.Length / clip.Channels;
+        var frames = samples is null ? clip.Frames : samples.Length / clip.Channels;
         var step = (double)clip.SampleRate / AudioMixer.SampleRate * Math.Max(0, channel.Pitch);
         for (var i = 0; i + 1 < stereo.Length && !(isHeld && _gain == 0); i += 2)
         {
@@ -82,7 +100,8 @@ internal sealed class Voice(AudioChannel channel, AudioClip clip, float volume, 
         IsSilent = _isStopped && _gain == 0 || _cursor >= frames && (!Loops || frames == 0);
 
         float Sample(int frame, int next, int side) =>
-            float.Lerp(samples[frame * clip.Channels + side], samples[next * clip.Channels + side], (float)(_cursor - frame))
-            * _gain / short.MaxValue;
+            float.Lerp(At(frame, side), At(next, side), (float)(_cursor - frame)) * _gain / short.MaxValue;
+
+        short At(int frame, int side) => samples is null ? stream!.At(frame, side) : samples[frame * clip.Channels + side];
     }
 }

@@ -158,10 +158,10 @@ public sealed class ChatHistoryTests : IDisposable
         using var others = source.OpenAnotherWriter();
         late.Begin();
         late.AddChatMessage(Channel, "late", 2, 1, Line("late", 1));
-        for (var i = 1; i <= Database.ChatHistoryLength + 1; i++)
+        for (var i = 1; i <= ChatRows.ChatHistoryLength + 1; i++)
             others.Transact(db => db.AddChatMessage(Channel, $"o{i}", 2, 2, Line($"o{i}", 2)));
         // The first is trimmed already: a channel keeps its newest hundred.
-        poller.Committed.AddRange(Enumerable.Range(2, Database.ChatHistoryLength).Select(i => $"o{i}"));
+        poller.Committed.AddRange(Enumerable.Range(2, ChatRows.ChatHistoryLength).Select(i => $"o{i}"));
         poller.Poll();
 
         late.Commit();
@@ -171,7 +171,7 @@ public sealed class ChatHistoryTests : IDisposable
 
         Assert.Equal(["late", "next"], poller.Heard.TakeLast(2));
         var history = _db.ReadChatHistory(Channel);
-        Assert.Equal(Database.ChatHistoryLength, history.Count);
+        Assert.Equal(ChatRows.ChatHistoryLength, history.Count);
         Assert.Equal(["late", "next"], history.TakeLast(2).Select(entry => entry.Guid));
     }
 

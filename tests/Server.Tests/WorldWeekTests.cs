@@ -113,7 +113,7 @@ public sealed class WorldWeekTests
         var counts = run.Tables().ToDictionary(table => table.Key, table => table.Value.Count);
         Assert.InRange(counts["world_agenda"], WorldClock.Rules.Sum(rule => rule.Subjects), 40);
         Assert.Equal(users, counts["users"]);
-        Assert.InRange(counts["chat_messages"], 0, channels * Database.ChatHistoryLength);
+        Assert.InRange(counts["chat_messages"], 0, channels * ChatRows.ChatHistoryLength);
         Assert.InRange(counts["guild_applications"], 0, 60);
         Assert.InRange(counts["item_requests"], 0, 30);
         Assert.InRange(counts["mails"], 0, 3 * 12);

@@ -46,7 +46,7 @@ internal sealed class ChatRoute(GameServer server)
     /// so that a player who changed language loses none of the old channel's, and a channel that nobody else speaks in keeps
     /// no more of one account than that.
     /// </summary>
-    public const int MostCommonLines = 2 * Database.ChatHistoryLength;
+    public const int MostCommonLines = 2 * ChatRows.ChatHistoryLength;
 
     private const int TokenBytes = 16;
 

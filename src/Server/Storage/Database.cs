@@ -352,6 +352,9 @@ internal sealed partial class Database : IDisposable
     /// <inheritdoc cref="DatabaseSource.RowLockNow"/>
     public string RowLockNow => _source.RowLockNow;
 
+    /// <inheritdoc cref="DatabaseSource.ChatPlace"/>
+    public string ChatPlace => _source.ChatPlace;
+
     /// <inheritdoc cref="Saves.WritingOn"/>
     public RecordStatements SaveStatements => Saves.WritingOn(_source);
 

@@ -116,6 +116,109 @@ public sealed class PlayerRowLockTests : IDisposable
         Assert.Equal([guilds[1], guilds[1]], applicants.Select(id => host.Server.Transact(db => db.ReadMembership(id)?.GuildId)));
     }
 
+    /// <summary>
+    /// The world's owner of one guild and an officer of another, on two servers, letting in the same two applicants in the
+    /// other order: the world's step writes member rows as an officer's accept does, so it holds each applicant as the accept
+    /// does, and the later of the two is refused at once rather than waiting for the other in a cycle.
+    /// </summary>
+    [PostgreSqlFact]
+    public async Task The_world_s_owner_and_an_officer_letting_in_two_applicants_in_opposite_orders_meet_no_deadlock()
+    {
+        using var host = new TestServer();
+        var (guilds, applicants) = (OpenClosedGuilds(host, "Quay Lighters", "Lamp Menders"), new[] { "pip", "quill" });
+        var ids = applicants.Select(name => Apply(host, name, guilds)).ToArray();
+        // The first guild's owner is one of the world's, who answers its applicants in the world's steps.
+        host.Server.Transact(db => db.Execute("UPDATE users SET is_simulated = 1 WHERE id = (SELECT user_id FROM guild_members WHERE guild_id = $1)", guilds[0]));
+
+        using var world = host.Database.Open();
+        using var officer = host.Database.Open();
+        world.Begin();
+        officer.Begin();
+        void Decide(int userId) => Admissions.Decide(
+            world, 0, world.ReadApplicationsOf(userId).Single(application => application.GuildId == guilds[0]), 1, verdict: true);
+        Decide(ids[0]);
+        Assert.True(GuildComponent.LetIn(officer, 0, guilds[1], ids[1], 1));
+
+        var worldsSecond = Task.Run(() => Failure(() => Decide(ids[1])));
+        await UntilWaitingOrDone(host.Database, 0, worldsSecond);
+        if (worldsSecond.IsCompleted && await worldsSecond is not null) world.Abandon();
+        var officersSecond = Task.Run(() => Failure(() => GuildComponent.LetIn(officer, 0, guilds[1], ids[0], 1)));
+        await UntilWaitingOrDone(host.Database, worldsSecond.IsCompleted ? 0 : 1, officersSecond, worldsSecond);
+
+        var outcomes = new[] { await worldsSecond, await officersSecond };
+        foreach (var (db, outcome) in new[] { world, officer }.Zip(outcomes))
+        {
+            if (outcome is null) db.Commit();
+            else db.Abandon();
+        }
+
+        Assert.DoesNotContain(outcomes, outcome => outcome is PostgresException { SqlState: DeadlockDetected });
+        Assert.All(outcomes.OfType<Exception>(), refused => Assert.True(officer.IsConflict(refused), refused.Message));
+        Assert.Equal([guilds[1], guilds[1]], ids.Select(id => host.Server.Transact(db => db.ReadMembership(id)?.GuildId)));
+    }
+
+    /// <summary>
+    /// A guild one short of full takes a player in through the world's step, an owner of the world's answering an application
+    /// to a closed guild or an applicant of the world's joining an open one, while another player's join of it comes through
+    /// a second server: the join waits for the guild's row, is refused once the step is committed, and done again finds the
+    /// guild full.
+    /// </summary>
+    [PostgreSqlTheory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public async Task A_guild_that_the_world_fills_through_one_server_is_full_for_a_join_through_another(bool isClosed)
+    {
+        using var host = new TestServer();
+        var guild = OpenClosedGuilds(host, "Quay Lighters")[0];
+        var pip = isClosed ? Apply(host, "pip", [guild]) : 0;
+        var quill = host.Launch("quill");
+        host.Server.Transact(db =>
+        {
+            db.Execute("UPDATE users SET is_simulated = 1 WHERE id = (SELECT user_id FROM guild_members WHERE guild_id = $1)", guild);
+            db.Execute("UPDATE guilds SET closed = $2 WHERE id = $1", guild, isClosed ? 1 : 0);
+            for (var members = db.ReadMembers(guild).Count; members < Genesis.GuildMembersMax - 1; members++)
+                db.AddMember(new MemberRow((int)db.Value<long>("INSERT INTO users (joined_at) VALUES (1) RETURNING id"), guild, GuildRole.Member, 1));
+            return 0;
+        });
+        using var beside = host.Beside();
+        Assert.Equal(200, beside.Handle(quill.Request("""["time","getServerTime",{}]""")).Status);
+
+        using var world = host.Database.Open();
+        world.Begin();
+        if (isClosed)
+            Admissions.Decide(world, 0, world.ReadApplicationsOf(pip).Single(), 1, verdict: true);
+        else
+            Assert.True(Applicants.Bring(world, 0, new Draws(0, WorldStream.Applicant, guild, 1), world.ReadGuild(guild)!, 1, 0));
+
+        var join = Task.Run(() => beside.HandleAsync(quill.Request($"""["guild","join",{guild}]""")));
+        try
+        {
+            await UntilWaitingOrDone(host.Database, 0, join);
+        }
+        finally
+        {
+            world.Commit();
+        }
+
+        Assert.Equal(4, (int)Reply(await join, "OnJoinGuild"));
+        Assert.Equal(Genesis.GuildMembersMax, host.Server.Transact(db => db.ReadMembers(guild).Count));
+        Assert.Empty(host.Errors);
+    }
+
+    private static int[] OpenClosedGuilds(TestServer host, params string[] names)
+    {
+        const string Closed = """{"id":0,"name":"NAME","description":"","minLevel":1,"closed":true,"iconId":2,"iconColorId":3,"iconFormId":1,"iconDecorId":4,"language":"EN"}""";
+        return [.. names.Select((name, i) => (int)Reply(host.Launch($"officer{i}")
+            .Send($"""["guild","create",{Closed.Replace("NAME", name)}]"""), "OnSetGuild")["id"]!)];
+    }
+
+    private static int Apply(TestServer host, string name, int[] guilds)
+    {
+        var device = host.Launch(name);
+        foreach (var guild in guilds) Assert.Equal(5, (int)Reply(device.Send($"""["guild","join",{guild}]"""), "OnJoinGuild"));
+        return device.UserId;
+    }
+
     private static (int Officer, int Applicant, int Closed, int Open) Make(Database db)
     {
         db.Begin();

@@ -189,14 +189,9 @@ internal sealed partial class GuildComponent : ServerComponent
     {
         var isWaiting = db.ReadApplicationsOf(userId).Exists(application => application.GuildId == guildId);
         if (isWaiting && Admissions.CanJoin(db, userId, guildId))
-        {
-            db.HoldApplicant(userId);
             Admissions.Join(db, seed, userId, guildId, now);
-        }
         else if (isWaiting)
-        {
             db.RemoveApplication(userId, guildId);
-        }
 
         return db.ReadMembership(userId)?.GuildId == guildId;
     }

@@ -52,11 +52,12 @@ internal static class GuildRows
     }
 
     /// <summary>
-    /// Holds the row of a player whom another lets in, as the player's own batches hold it, so that the member row is written
-    /// only while none of them is at work; where one is, the transaction is refused at once and done again, rather than
-    /// waiting for a batch that may wait for it (<see cref="DatabaseSource.RowLockNow"/>). Nothing is held where the writer is alone.
+    /// Holds the row of a player about to be let into a guild, as the player's own batches hold it, so that the member row is
+    /// written only while no other transaction is at work on the player; where one is, the transaction is refused at once and
+    /// done again, rather than waiting for a batch that may wait for it (<see cref="DatabaseSource.RowLockNow"/>). Nothing is
+    /// held where the writer is alone.
     /// </summary>
-    public static void HoldApplicant(this Database db, int userId)
+    public static void HoldPlayer(this Database db, int userId)
     {
         // The player was read in this transaction: a row that the hold does not read is held by another.
         if (db.RowLockNow.Length > 0 && db.Rows($"SELECT id FROM users WHERE id = $1{db.RowLockNow}", static row => row.GetInt64(0), userId).Count == 0)

@@ -64,9 +64,14 @@ internal static class Admissions
         && db.ReadPlayer(userId) is { } player && player.Level >= guild.MinLevel
         && db.ReadMembership(userId) is null;
 
-    /// <summary>Makes the player a member, whose other applications are then no longer wanted.</summary>
+    /// <summary>
+    /// Makes the player a member, whose other applications are then no longer wanted. The player's row is held before the
+    /// member row is written, by the player's own join as by an officer's accept or the world's owners, so that two of them
+    /// letting the same players in, in another order each, never wait for each other's member rows.
+    /// </summary>
     public static void Join(Database db, int seed, int userId, int guildId, long at)
     {
+        db.HoldPlayer(userId);
         db.AddMember(new MemberRow(userId, guildId, GuildRole.Member, at));
         db.RemoveApplications(userId);
         KeepNamesApart(db, seed, guildId);

@@ -133,6 +133,80 @@ public sealed class MutualSocialNamesTests : IDisposable
         Assert.Empty(_host.Errors);
     }
 
+    /// <summary>
+    /// Two players, one or both signing in for the first time, each naming the other's id through another server once both
+    /// have signed in: each holds its own new login from its sign-in on, and neither may then wait for the other's in a
+    /// cycle, which costs both the database's deadlock timeout and a redo. Both end as friends.
+    /// </summary>
+    [PostgreSqlTheory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public async Task Two_players_naming_each_other_after_first_sign_ins_through_two_servers_meet_no_deadlock(bool isAnnKnown)
+    {
+        var ann = isAnnKnown ? _host.Launch("ann", "&facebookID=fb-ann") : new TestDevice(_host, "ann", "&facebookID=fb-ann");
+        var bee = new TestDevice(_host, "bee", "&facebookID=fb-bee");
+        var warm = _host.Launch("warm", "&facebookID=fb-warm");
+        var asked = _host.Server.Transact(db => db.ReadPlayers().Where(player => player.IsSimulated).Select(player => player.Id).Take(2).ToList());
+        using var beside = _host.Beside();
+        foreach (var server in new[] { _host.Server, beside })
+            Assert.Equal(200, server.Handle(warm.Request("""["time","getServerTime",{}]""")).Status);
+
+        using var watcher = new NpgsqlConnection(_host.Database.Connection);
+        await watcher.OpenAsync();
+        using var gate = new NpgsqlConnection(_host.Database.Connection);
+        await gate.OpenAsync();
+        var gatePid = gate.ProcessID;
+
+        // Each batch asks one of the world's players first, and waits at the agenda that the request writes, having signed in;
+        // the namings come once the gate opens.
+        string Batch(string other, int someone) =>
+            $$"""["friend","addFriendRequest",{{someone}}],["friend","setFacebookFriends",{"facebookIds":["{{other}}"]}]""";
+        var gating = await gate.BeginTransactionAsync();
+        await new NpgsqlCommand("LOCK TABLE world_agenda IN SHARE MODE", gate, gating).ExecuteNonQueryAsync();
+        Task<ServerResponse>? first = null, second = null;
+        var cycles = 0;
+        try
+        {
+            first = Task.Run(() => _host.Server.HandleAsync(ann.Request(Batch("fb-bee", asked[0]))));
+            var standing = await PlayerTurnsTests.UntilWaiting(watcher, [gatePid], first, on: "world_agenda");
+            Assert.NotNull(standing);
+            second = Task.Run(() => beside.HandleAsync(bee.Request(Batch("fb-ann", asked[1]))));
+            Assert.NotNull(await PlayerTurnsTests.UntilWaiting(watcher, [gatePid, standing.Value], second, on: "world_agenda"));
+        }
+        finally
+        {
+            try
+            {
+                await gating.CommitAsync();
+                // Two of the schema's connections each waiting for the other stand so until the database ends one as a
+                // deadlock, after its timeout; a wait that is only a try is ended by the server's own lock timeout, of a
+                // millisecond, long before half of it.
+                using var waitingOnEachOther = new NpgsqlCommand("""
+                    SELECT count(*) FROM pg_stat_activity a JOIN pg_locks l ON l.pid = a.pid AND NOT l.granted
+                    WHERE a.application_name = current_setting('application_name')
+                        AND clock_timestamp() - l.waitstart >= current_setting('deadlock_timeout')::interval / 2
+                        AND EXISTS (SELECT 1 FROM unnest(pg_blocking_pids(a.pid)) AS b (pid) WHERE a.pid = ANY(pg_blocking_pids(b.pid)))
+                    """, watcher);
+                while (new[] { first, second }.Any(batch => batch is { IsCompleted: false }))
+                {
+                    cycles = Math.Max(cycles, (int)(long)(await waitingOnEachOther.ExecuteScalarAsync())!);
+                    await Task.Delay(5);
+                }
+            }
+            finally
+            {
+                await Task.WhenAll(new[] { first, second }.OfType<Task>()).ContinueWith(static done => _ = done.Exception, TaskScheduler.Default);
+            }
+        }
+
+        Assert.Equal(0, cycles);
+        Assert.Equal((200, 200), ((await first!).Status, (await second!).Status));
+        var (annId, beeId) = (Account("fb-ann"), Account("fb-bee"));
+        Assert.Contains(beeId, SocialFriendIds(annId));
+        Assert.Contains(annId, SocialFriendIds(beeId));
+        Assert.Empty(_host.Errors);
+    }
+
     private int Account(string socialId) => _host.Server.Transact(db =>
         (int)db.Value<long>("SELECT user_id FROM logins WHERE kind = $1 AND id = $2", SocialProof.SignedKind, socialId));
 

@@ -1,3 +1,5 @@
+using System.Data.Common;
+
 namespace Vorn.Server;
 
 internal sealed partial class FriendComponent
@@ -7,6 +9,9 @@ internal sealed partial class FriendComponent
 
     private const int MostSocialIds = 500;
     private const string SocialKind = SocialProof.SignedKind;
+
+    // The database's word that a lock was not had in time.
+    private const string LockNotAvailable = "55P03";
 
     /// <summary>The friends that came from the social network.</summary>
     private static HashSet<int> SocialFriends(Database db, int userId) =>
@@ -52,14 +57,47 @@ internal sealed partial class FriendComponent
 
         var own = call.Db.Rows("SELECT id FROM logins WHERE user_id = $1 AND kind = $2", static row => row.GetString(0), call.UserId, SocialKind);
         List<string> unanswered = [], unplayed = [];
-        foreach (var id in ids)
+        var found = ids.Select(id => SocialPlayer(call, id, own, unanswered, unplayed)).ToList();
+        var isFirstSignIn = IsFirstSignIn(call, own, ids);
+        // A first sign-in holds its new login from the sign-in on, out of the order in which namings write logins, and a
+        // player naming it may be waiting for that login: so it waits here for no other player's row or login, but for the
+        // logins that it tries after its own. A wait is refused at once, and the batch done again.
+        if (isFirstSignIn) call.Db.Later("SET LOCAL lock_timeout = 1");
+        List<string> waited;
+        try
         {
-            if (SocialPlayer(call, id, own, unanswered, unplayed) is { } friendId && friendId != call.UserId)
-                BefriendBySocial(call, friendId);
+            foreach (var friendId in found)
+            {
+                if (friendId is { } friend && friend != call.UserId) BefriendBySocial(call, friend);
+            }
+
+            waited = HoldUnanswered(call, own, unanswered, unplayed, isFirstSignIn);
+            // Sent with what was held, so that a wait of it is refused here.
+            if (isFirstSignIn) call.Db.Execute("SET LOCAL lock_timeout TO DEFAULT");
+        }
+        catch (DbException e) when (isFirstSignIn && e.SqlState == LockNotAvailable)
+        {
+            throw new RowHeldElsewhere($"A row that player {call.UserId}'s first sign-in names is held by another transaction.");
         }
 
-        HoldUnanswered(call, own, unanswered, unplayed);
+        foreach (var id in waited)
+            call.Db.Later("INSERT INTO logins (kind, id, user_id) VALUES ($1, $2, $3) ON CONFLICT DO NOTHING", SocialKind, id, call.UserId);
+        if (call.Db.IsShared && own.Count > 0)
+        {
+            foreach (var id in unplayed)
+                call.Db.Later("DELETE FROM logins WHERE kind = $1 AND id = $2 AND user_id = $3", SocialKind, id, call.UserId);
+        }
     }
+
+    /// <summary>
+    /// Whether the caller's social login was written by this transaction, on a shared database: a first sign-in, which holds
+    /// its new login from the sign-in on, before anything that a naming writes in the order of the ids.
+    /// </summary>
+    private static bool IsFirstSignIn(Call call, List<string> own, List<string> ids) =>
+        call.Db.IsShared && own.Count > 0 && ids.Exists(id => !own.Contains(id))
+        // A row that this transaction wrote, in any of its works' savepoints, bears an id from this transaction's on, where
+        // every other row that it sees was committed before its view began.
+        && call.Db.Value<bool>("SELECT EXISTS (SELECT 1 FROM logins WHERE user_id = $1 AND kind = $2 AND age(xmin) <= 0)", call.UserId, SocialKind);
 
     /// <param name="unanswered">Where a real player's id is added whom the caller names and who has not named the caller.</param>
     /// <param name="unplayed">Where an id is added that nobody plays under, as far as the transaction sees.</param>
@@ -95,15 +133,19 @@ internal sealed partial class FriendComponent
     /// An id that nobody plays under may be a player's whose first sign-in is being written beside this, and who names the
     /// caller in the same batch. Its login is then tried in the same order, as the sign-in writes it, and taken out again at
     /// once: it waits for a sign-in that wrote it first and is refused once that is committed, while a sign-in that comes after
-    /// it finds the caller's login written and is refused at its own write of it, or at its try of the caller's where it is
-    /// a first sign-in too. Either way the one done again finds the other's login and names.
+    /// it finds the caller's login written and is refused at its own write of it, or at its try of the caller's. A first
+    /// sign-in, which waits for no other, writes all but the logins that it tries after its own first; two first sign-ins
+    /// naming each other so wait only the one for the other, the one whose id comes first for the other's.
     /// </remarks>
-    private static void HoldUnanswered(Call call, List<string> own, List<string> unanswered, List<string> unplayed)
+    /// <returns>The ids that a first sign-in is still to try, after its own, once it may wait.</returns>
+    private static List<string> HoldUnanswered(Call call, List<string> own, List<string> unanswered, List<string> unplayed, bool isFirstSignIn)
     {
-        if (!call.Db.IsShared || own.Count == 0 || unanswered.Count == 0 && unplayed.Count == 0) return;
+        if (!call.Db.IsShared || own.Count == 0 || unanswered.Count == 0 && unplayed.Count == 0) return [];
 
         var tried = unplayed.ToHashSet(StringComparer.Ordinal);
-        foreach (var id in own.Concat(unanswered).Concat(unplayed).Distinct().Order(StringComparer.Ordinal))
+        var ordered = own.Concat(unanswered).Concat(unplayed).Distinct().Order(StringComparer.Ordinal).ToList();
+        var waited = isFirstSignIn ? ordered.FindAll(id => tried.Contains(id) && own.TrueForAll(mine => string.CompareOrdinal(id, mine) > 0)) : [];
+        foreach (var id in ordered.Except(waited))
         {
             if (!tried.Contains(id))
                 call.Db.Execute("UPDATE logins SET user_id = user_id WHERE kind = $1 AND id = $2", SocialKind, id);
@@ -111,8 +153,7 @@ internal sealed partial class FriendComponent
                 call.Db.Later("INSERT INTO logins (kind, id, user_id) VALUES ($1, $2, $3) ON CONFLICT DO NOTHING", SocialKind, id, call.UserId);
         }
 
-        foreach (var id in unplayed)
-            call.Db.Later("DELETE FROM logins WHERE kind = $1 AND id = $2 AND user_id = $3", SocialKind, id, call.UserId);
+        return waited;
     }
 
     private static void BefriendBySocial(Call call, int friendId)

@@ -1,3 +1,4 @@
+using System.Diagnostics;
 using System.Net;
 using System.Net.Sockets;
 
@@ -31,6 +32,72 @@ public sealed class LoadServersTests
         Assert.Equal(2, started.Count);
         Assert.All(started, one => Assert.Equal((false, false), (Directory.Exists($"/proc/{one.Process}"), Directory.Exists(one.Server.Folder))));
         Assert.Empty(Running(marker));
+    }
+
+    // A run killed as an out-of-memory killer would kill it, once its server has started: the server, whose standard input
+    // only the run held, ends with it rather than go on alone on its folder.
+    [Fact]
+    public void A_run_that_dies_leaves_none_of_its_servers_running()
+    {
+        if (!OperatingSystem.IsLinux()) return;
+        // The run's scratch folders, its server's among them, are made in a folder of the test's own.
+        var scratch = Directory.CreateTempSubdirectory("vorn-load-dies").FullName;
+        var start = new ProcessStartInfo("dotnet")
+        {
+            ArgumentList = { Path.Combine(AppContext.BaseDirectory, "Vorn.Workshop.dll"), "load", "--clients", "1", "--seconds", "600" },
+            Environment = { ["TMPDIR"] = scratch },
+            RedirectStandardInput = true,
+            RedirectStandardOutput = true,
+        };
+        List<int> servers = [];
+        try
+        {
+            using (var run = Process.Start(start)!)
+            {
+                try
+                {
+                    // The run tells of its machine once its server listens.
+                    Assert.NotNull(run.StandardOutput.ReadLine());
+                    servers = [.. Running("Vorn.Server.dll").Where(id => ParentOf(id) == run.Id)];
+                }
+                finally
+                {
+                    run.Kill();
+                    run.WaitForExit();
+                }
+            }
+
+            Assert.Single(servers);
+            // A bound only for a server that never ends, far past the few seconds that its stop takes.
+            var until = DateTime.UtcNow + TimeSpan.FromMinutes(2);
+            while (servers.Exists(id => Directory.Exists($"/proc/{id}")) && DateTime.UtcNow < until) Thread.Sleep(50);
+            Assert.DoesNotContain(servers, id => Directory.Exists($"/proc/{id}"));
+        }
+        finally
+        {
+            foreach (var id in servers.Where(id => Directory.Exists($"/proc/{id}")))
+            {
+                using var left = Process.GetProcessById(id);
+                left.Kill();
+                left.WaitForExit();
+            }
+
+            Directory.Delete(scratch, recursive: true);
+        }
+    }
+
+    private static int ParentOf(int id)
+    {
+        try
+        {
+            // The command's name in brackets may hold spaces; the fields after it are the state, then the parent.
+            var stat = File.ReadAllText($"/proc/{id}/stat");
+            return int.Parse(stat[(stat.LastIndexOf(')') + 2)..].Split(' ')[1], System.Globalization.CultureInfo.InvariantCulture);
+        }
+        catch (IOException)
+        {
+            return 0;
+        }
     }
 
     // The processes whose command line names the marker.

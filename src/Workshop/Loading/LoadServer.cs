@@ -123,7 +123,14 @@ internal sealed class LoadServer : IDisposable
     {
         var start = new ProcessStartInfo("dotnet")
         {
-            ArgumentList = { _program, "--listen", "127.0.0.1:0", "--settings", _settings, _postgreSql is null ? "--data" : "--postgresql", _postgreSql ?? Folder },
+            // Its standard input is a pipe that only this process holds, which the system closes however this process ends, so
+            // that a run that dies leaves no server of its own behind it.
+            ArgumentList =
+            {
+                _program, "--end-with-input", "--listen", "127.0.0.1:0", "--settings", _settings,
+                _postgreSql is null ? "--data" : "--postgresql", _postgreSql ?? Folder,
+            },
+            RedirectStandardInput = true,
             RedirectStandardOutput = true,
             RedirectStandardError = true,
         };

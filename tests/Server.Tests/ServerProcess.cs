@@ -9,6 +9,7 @@ namespace Vorn.Server.Tests;
 public sealed class ServerProcess : IAsyncDisposable
 {
     private readonly Process _process;
+    private readonly string[] _leftovers;
     private readonly LoopbackCrowd _crowd;
 
     // What the first start that hung had written: each test starts its servers anew, and waiting the whole bound again for
@@ -16,9 +17,10 @@ public sealed class ServerProcess : IAsyncDisposable
     private static string? _hung;
 
     // The devices ask from addresses of their own, as the players of a shared server do.
-    private ServerProcess(Process process, Uri address, ConcurrentQueue<string> errors)
+    private ServerProcess(Process process, string[] leftovers, Uri address, ConcurrentQueue<string> errors)
     {
         _process = process;
+        _leftovers = leftovers;
         _crowd = new LoopbackCrowd(address, 64);
         Errors = errors;
     }
@@ -46,6 +48,7 @@ public sealed class ServerProcess : IAsyncDisposable
             .. host.Database.ProgramArguments(host.Folder), .. arguments ?? []])
             start.ArgumentList.Add(argument);
         var process = Process.Start(start)!;
+        var leftovers = RuntimeLeftovers.Of(process.Id);
         var errors = new ConcurrentQueue<string>();
         process.ErrorDataReceived += (_, line) =>
         {
@@ -83,12 +86,18 @@ public sealed class ServerProcess : IAsyncDisposable
         catch
         {
             // Not left running on the test's database, and trying it again, once the test that started it has failed.
-            if (!process.HasExited) process.Kill(entireProcessTree: true);
+            if (!process.HasExited)
+            {
+                process.Kill(entireProcessTree: true);
+                await process.WaitForExitAsync();
+                RuntimeLeftovers.Remove(leftovers);
+            }
+
             process.Dispose();
             throw;
         }
 
-        return new ServerProcess(process, address, errors);
+        return new ServerProcess(process, leftovers, address, errors);
     }
 
     /// <summary>Starts several at once; where one does not start, those that did are ended before its fault is thrown.</summary>
@@ -168,6 +177,8 @@ public sealed class ServerProcess : IAsyncDisposable
 
     public bool HasExited => _process.HasExited;
 
+    public int Id => _process.Id;
+
     /// <summary>The names of the process's threads, as the system lists them.</summary>
     public IEnumerable<string> ThreadNames() =>
         Directory.EnumerateDirectories($"/proc/{_process.Id}/task").Select(task => File.ReadAllText(Path.Combine(task, "comm")).TrimEnd('\n'));
@@ -187,6 +198,7 @@ public sealed class ServerProcess : IAsyncDisposable
         if (_process.HasExited) return;
         _process.Kill(entireProcessTree: true);
         await _process.WaitForExitAsync();
+        RuntimeLeftovers.Remove(_leftovers);
     }
 
     public async ValueTask DisposeAsync()

@@ -56,4 +56,21 @@ public sealed class ServerProgramTests : IDisposable
         Assert.Equal(0, await server.EndInput().WaitAsync(TimeSpan.FromMinutes(5)));
         Assert.True(server.HasExited);
     }
+
+    // Its runtime removes its debugger's pipes and its diagnostic socket as it ends, which a kill gives it no chance to: the
+    // test that killed it removes them, and nothing of it is left in the temporary folder.
+    [Fact]
+    public async Task A_killed_program_leaves_nothing_of_its_runtime_in_the_temporary_folder()
+    {
+        if (!OperatingSystem.IsLinux()) return;
+        await using var server = await ServerProcess.Start(_host);
+        // Named by the process's id and its start, which no earlier process of the same id shares.
+        var leftovers = RuntimeLeftovers.Of(server.Id);
+        Assert.All(leftovers, leftover => Assert.True(Path.Exists(leftover), leftover));
+        Assert.Equal(3, leftovers.Length);
+
+        await server.Kill();
+
+        Assert.All(leftovers, leftover => Assert.False(Path.Exists(leftover), leftover));
+    }
 }

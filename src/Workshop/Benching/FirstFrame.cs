@@ -1,4 +1,5 @@
 using System.Diagnostics;
+using Vorn.Server;
 
 namespace Vorn.Workshop;
 
@@ -36,6 +37,7 @@ internal static class FirstFrame
         var start = new ProcessStartInfo(program) { ArgumentList = { "--data", data }, RedirectStandardOutput = true, RedirectStandardError = true };
         var watch = Stopwatch.StartNew();
         using var game = Process.Start(start) ?? throw new InvalidOperationException($"Cannot start {program}.");
+        var leftovers = RuntimeLeftovers.Of(game.Id);
         try
         {
             while (!HasShown(log))
@@ -53,6 +55,7 @@ internal static class FirstFrame
         {
             game.Kill();
             game.WaitForExit();
+            RuntimeLeftovers.Remove(leftovers);
             Directory.Delete(data, recursive: true);
         }
     }

@@ -1,6 +1,7 @@
 using System.Diagnostics;
 using System.Globalization;
 using System.Text.Json.Nodes;
+using Vorn.Server;
 
 namespace Vorn.Workshop;
 
@@ -26,6 +27,7 @@ internal sealed class LoadServer : IDisposable
 
     private readonly string _program;
     private Process? _process;
+    private string[] _leftovers = [];
 
     private readonly string? _postgreSql;
     private readonly string _settings;
@@ -117,6 +119,8 @@ internal sealed class LoadServer : IDisposable
         _process?.WaitForExit();
         _process?.Dispose();
         _process = null;
+        RuntimeLeftovers.Remove(_leftovers);
+        _leftovers = [];
     }
 
     public void Start()
@@ -137,6 +141,7 @@ internal sealed class LoadServer : IDisposable
         if (_processors is { } processors) start.Environment[ProcessorCount] = processors.ToString(CultureInfo.InvariantCulture);
         if (_writers is { } writers) start.Environment[WriterCount] = writers.ToString(CultureInfo.InvariantCulture);
         _process = Process.Start(start) ?? throw new InvalidOperationException($"Cannot start {_program}.");
+        _leftovers = RuntimeLeftovers.Of(_process.Id);
         _process.ErrorDataReceived += (_, line) =>
         {
             if (line.Data is { Length: > 0 } text) Console.Error.WriteLine($"server: {text}");

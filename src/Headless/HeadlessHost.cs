@@ -165,10 +165,17 @@ public sealed class HeadlessHost : IHost, IDisposable
     /// <summary>Ends the stage, and throws if an error was logged that nobody took.</summary>
     public void Dispose()
     {
-        _stage?.Dispose();
-        _stage = null;
-        if (Directory.Exists(_ownFolder))
-            Directory.Delete(_ownFolder, recursive: true);
+        try
+        {
+            _stage?.Dispose();
+            _stage = null;
+        }
+        finally
+        {
+            // Its own folder goes however the stage ends.
+            if (Directory.Exists(_ownFolder))
+                Directory.Delete(_ownFolder, recursive: true);
+        }
 
         if (TakeErrors() is [_, ..] errors)
             throw new InvalidOperationException($"{errors.Count} error(s) were logged:\n{string.Join('\n', errors.Take(5))}");

@@ -34,12 +34,17 @@ public sealed class LoadServersTests
         Assert.Empty(Running(marker));
     }
 
-    // A run killed as an out-of-memory killer would kill it, once its server has started: the server, whose standard input
-    // only the run held, ends with it rather than go on alone on its folder.
-    [Fact]
-    public void A_run_that_dies_leaves_none_of_its_servers_running()
+    // A run killed as an out-of-memory killer would kill it, once its servers have started: each server, whose standard input
+    // only the run held, ends with it rather than go on alone on its folder, and so does the nginx in front of several, which
+    // the run starts where it finds one. Several servers need a PostgreSQL database, named as the server's tests name theirs.
+    [Theory]
+    [InlineData(1)]
+    [InlineData(2)]
+    public void A_run_that_dies_leaves_none_of_its_servers_running(int count)
     {
         if (!OperatingSystem.IsLinux()) return;
+        var postgreSql = Environment.GetEnvironmentVariable("VORN_TEST_POSTGRESQL");
+        if (count > 1 && (string.IsNullOrEmpty(postgreSql) || !File.Exists("/usr/sbin/nginx"))) return;
         // The run's scratch folders, its server's among them, are made in a folder of the test's own.
         var scratch = Directory.CreateTempSubdirectory("vorn-load-dies").FullName;
         var start = new ProcessStartInfo("dotnet")
@@ -49,6 +54,11 @@ public sealed class LoadServersTests
             RedirectStandardInput = true,
             RedirectStandardOutput = true,
         };
+        if (count > 1)
+        {
+            foreach (var argument in (string[])["--servers", $"{count}", "--postgresql", postgreSql!]) start.ArgumentList.Add(argument);
+        }
+
         List<int> servers = [];
         try
         {
@@ -58,7 +68,7 @@ public sealed class LoadServersTests
                 {
                     // The run tells of its machine once its server listens.
                     Assert.NotNull(run.StandardOutput.ReadLine());
-                    servers = [.. Running("Vorn.Server.dll").Where(id => ParentOf(id) == run.Id)];
+                    servers = [.. Running("Vorn.Server.dll").Concat(count > 1 ? Running("nginx: master") : []).Where(id => ParentOf(id) == run.Id)];
                 }
                 finally
                 {
@@ -67,7 +77,7 @@ public sealed class LoadServersTests
                 }
             }
 
-            Assert.Single(servers);
+            Assert.Equal(count > 1 ? count + 1 : 1, servers.Count);
             // A bound only for a server that never ends, far past the few seconds that its stop takes.
             var until = DateTime.UtcNow + TimeSpan.FromMinutes(2);
             while (servers.Exists(id => Directory.Exists($"/proc/{id}")) && DateTime.UtcNow < until) Thread.Sleep(50);

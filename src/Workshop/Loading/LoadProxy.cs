@@ -20,6 +20,10 @@ internal sealed class LoadProxy : IDisposable
     private readonly int _port;
     private Process? _process;
 
+    // Ends nginx once its standard input, a pipe that only this process holds, closes: nginx has no such switch of its own,
+    // and a run that dies would leave it listening.
+    private Process? _watch;
+
     private LoadProxy(string program)
     {
         _program = program;
@@ -62,12 +66,20 @@ internal sealed class LoadProxy : IDisposable
         foreach (var argument in (string[])["-p", Folder, "-c", "nginx.conf", "-e", "error.log", "-g", "daemon off;"])
             start.ArgumentList.Add(argument);
         _process = Process.Start(start) ?? throw new InvalidOperationException($"Cannot start {_program}.");
+        var watch = new ProcessStartInfo("/bin/sh") { RedirectStandardInput = true };
+        foreach (var argument in (string[])["-c", "while read -r _; do :; done; kill -TERM \"$1\"", "sh", _process.Id.ToString(CultureInfo.InvariantCulture)])
+            watch.ArgumentList.Add(argument);
+        _watch = OperatingSystem.IsWindows() ? null : Process.Start(watch);
 
         var waited = Stopwatch.StartNew();
         while (!IsListening())
         {
             if (_process.HasExited || waited.Elapsed > Patience)
-                throw new InvalidOperationException($"nginx did not start: {File.ReadAllText(Path.Combine(Folder, "error.log")).Trim()}");
+            {
+                var said = File.ReadAllText(Path.Combine(Folder, "error.log")).Trim();
+                Stop();
+                throw new InvalidOperationException($"nginx did not start: {said}");
+            }
             Thread.Sleep(20);
         }
     }
@@ -146,6 +158,15 @@ internal sealed class LoadProxy : IDisposable
 
     private void Stop()
     {
+        // The watch goes first, so that it never signals an id that the system may have given again.
+        if (_watch is not null)
+        {
+            if (!_watch.HasExited) _watch.Kill();
+            _watch.WaitForExit();
+            _watch.Dispose();
+            _watch = null;
+        }
+
         if (_process is null) return;
         if (!_process.HasExited) _process.Kill(entireProcessTree: true);
         _process.WaitForExit();

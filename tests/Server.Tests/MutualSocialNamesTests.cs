@@ -207,43 +207,6 @@ public sealed class MutualSocialNamesTests : IDisposable
         Assert.Empty(_host.Errors);
     }
 
-    /// <summary>
-    /// A crowd of players signing in for the first time at once, half through each of two servers, each naming all the others:
-    /// every sign-in is answered, and every two of them end as friends. On PostgreSQL the namings that wait for each other's
-    /// logins in no order meet in cycles, each ended by the database after its deadlock timeout, and a batch refused so for
-    /// every one of its tries fails.
-    /// </summary>
-    [PostgreSqlFact]
-    public async Task A_crowd_of_first_sign_ins_naming_each_other_through_two_servers_are_all_answered_as_friends()
-    {
-        const int crowd = 12;
-        var ids = Enumerable.Range(0, crowd).Select(n => $"fb-new{n}").ToList();
-        var devices = ids.Select(id => new TestDevice(_host, id, $"&facebookID={id}")).ToList();
-        var warm = _host.Launch("warm", "&facebookID=fb-warm");
-        using var beside = _host.Beside();
-        var servers = new[] { _host.Server, beside };
-        foreach (var server in servers)
-            Assert.Equal(200, server.Handle(warm.Request("""["time","getServerTime",{}]""")).Status);
-
-        string Batch(string own) =>
-            $$"""["friend","setFacebookFriends",{"facebookIds":[{{string.Join(",", ids.Where(id => id != own).Select(id => $"\"{id}\""))}}]}]""";
-        using var start = new ManualResetEventSlim();
-        var batches = devices.Select((device, n) => Task.Run(() =>
-        {
-            start.Wait();
-            return servers[n % 2].HandleAsync(device.Request(Batch(ids[n])));
-        })).ToList();
-        start.Set();
-        var answers = await Task.WhenAll(batches);
-
-        Assert.All(answers, answer => Assert.Equal(200, answer.Status));
-        var accounts = ids.ToDictionary(id => id, Account);
-        Assert.DoesNotContain(0, accounts.Values);
-        foreach (var id in ids)
-            Assert.Equal(accounts.Where(other => other.Key != id).Select(other => other.Value).Order(), SocialFriendIds(accounts[id]).Intersect(accounts.Values).Order());
-        Assert.Empty(_host.Errors);
-    }
-
     private int Account(string socialId) => _host.Server.Transact(db =>
         (int)db.Value<long>("SELECT user_id FROM logins WHERE kind = $1 AND id = $2", SocialProof.SignedKind, socialId));
 

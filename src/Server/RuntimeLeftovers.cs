@@ -1,3 +1,5 @@
+using System.Diagnostics;
+
 namespace Vorn.Server;
 
 /// <summary>
@@ -10,9 +12,10 @@ public static class RuntimeLeftovers
     /// Their names for a process that runs, by its id and the time it started, which tells it from a later process given the
     /// same id; none where the process has already ended or the system does not name its processes' start.
     /// </summary>
-    public static string[] Of(int processId)
+    public static string[] Of(Process process)
     {
         if (!OperatingSystem.IsLinux()) return [];
+        var processId = process.Id;
         string stat;
         try
         {
@@ -22,6 +25,10 @@ public static class RuntimeLeftovers
         {
             return [];
         }
+
+        // An ended process's id may already be another's, whose pipes these would then name: the start is taken as its own only
+        // where the process is still seen to run after it was read.
+        if (process.HasExited) return [];
 
         // The process's name, in parentheses, may hold spaces: the fields are counted from its end, the start time the 22nd.
         var fields = stat[(stat.LastIndexOf(')') + 2)..].Split(' ');

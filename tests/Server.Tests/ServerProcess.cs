@@ -48,7 +48,7 @@ public sealed class ServerProcess : IAsyncDisposable
             .. host.Database.ProgramArguments(host.Folder), .. arguments ?? []])
             start.ArgumentList.Add(argument);
         var process = Process.Start(start)!;
-        var leftovers = RuntimeLeftovers.Of(process.Id);
+        var leftovers = RuntimeLeftovers.Of(process);
         var errors = new ConcurrentQueue<string>();
         process.ErrorDataReceived += (_, line) =>
         {
@@ -177,7 +177,8 @@ public sealed class ServerProcess : IAsyncDisposable
 
     public bool HasExited => _process.HasExited;
 
-    public int Id => _process.Id;
+    /// <summary>What its runtime leaves in the temporary folder when it is killed, by the names it was started with.</summary>
+    public IReadOnlyList<string> Leftovers => _leftovers;
 
     /// <summary>The names of the process's threads, as the system lists them.</summary>
     public IEnumerable<string> ThreadNames() =>

@@ -1,3 +1,5 @@
+using System.Text;
+
 namespace Vorn.Server.Tests;
 
 /// <summary>How the server's own program sets up the runtime before it opens its first socket.</summary>
@@ -5,6 +7,9 @@ public sealed class ServerProgramTests : IDisposable
 {
     // The runtime gives each socket event loop a thread of this name.
     private const string SocketThread = ".NET Sockets";
+
+    // The room for a path in a Unix socket's address, its closing zero included.
+    private const int SocketPathBytes = 108;
 
     private readonly TestServer _host = new();
 
@@ -64,10 +69,13 @@ public sealed class ServerProgramTests : IDisposable
     {
         if (!OperatingSystem.IsLinux()) return;
         await using var server = await ServerProcess.Start(_host);
-        // Named by the process's id and its start, which no earlier process of the same id shares.
-        var leftovers = RuntimeLeftovers.Of(server.Id);
-        Assert.All(leftovers, leftover => Assert.True(Path.Exists(leftover), leftover));
-        Assert.Equal(3, leftovers.Length);
+        // Named by the process's id and its start, which no earlier process of the same id shares. The runtime makes its socket
+        // only where the path fits in a socket's address, as it does not in a temporary folder of a long name.
+        var leftovers = server.Leftovers;
+        Assert.Equal(3, leftovers.Count);
+        var made = leftovers.Where(leftover =>
+            !leftover.EndsWith("-socket", StringComparison.Ordinal) || Encoding.UTF8.GetByteCount(leftover) < SocketPathBytes);
+        Assert.All(made, leftover => Assert.True(Path.Exists(leftover), leftover));
 
         await server.Kill();
 

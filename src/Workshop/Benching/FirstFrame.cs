@@ -37,7 +37,7 @@ internal static class FirstFrame
         var start = new ProcessStartInfo(program) { ArgumentList = { "--data", data }, RedirectStandardOutput = true, RedirectStandardError = true };
         var watch = Stopwatch.StartNew();
         using var game = Process.Start(start) ?? throw new InvalidOperationException($"Cannot start {program}.");
-        var leftovers = RuntimeLeftovers.Of(game.Id);
+        var leftovers = RuntimeLeftovers.Of(game);
         try
         {
             while (!HasShown(log))

@@ -141,7 +141,7 @@ internal sealed class LoadServer : IDisposable
         if (_processors is { } processors) start.Environment[ProcessorCount] = processors.ToString(CultureInfo.InvariantCulture);
         if (_writers is { } writers) start.Environment[WriterCount] = writers.ToString(CultureInfo.InvariantCulture);
         _process = Process.Start(start) ?? throw new InvalidOperationException($"Cannot start {_program}.");
-        _leftovers = RuntimeLeftovers.Of(_process.Id);
+        _leftovers = RuntimeLeftovers.Of(_process);
         _process.ErrorDataReceived += (_, line) =>
         {
             if (line.Data is { Length: > 0 } text) Console.Error.WriteLine($"server: {text}");

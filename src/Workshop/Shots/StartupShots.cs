@@ -1,5 +1,6 @@
 using Vorn.Content;
 using Vorn.Headless;
+using Vorn.Loader;
 using Vorn.Loader.MiniGame;
 using Vorn.Player;
 using Vorn.SceneLoading;
@@ -122,8 +123,9 @@ public sealed class StartupShots : ShotSet
         var game = studio.StartGame();
         foreach (var type in (SceneLoader.LoadingScreenType[])[SceneLoader.LoadingScreenType.Ho, SceneLoader.LoadingScreenType.Match3])
         {
+            // Caught while it stands whole: a tip's screen lifts within a second, before a fixed wait would see it.
             GameController.SceneLoad(SceneLoader.MainSceneName, screenType: type);
-            game.Player.Wait(1.2f);
+            game.Player.WaitUntil(() => Scenes.FindAll<SceneLoaderObject>().Exists(screen => screen.IsStanding), 10);
             studio.Capture(type.ToString().ToLowerInvariant());
             game.WaitForArrival();
         }

@@ -114,8 +114,10 @@ public sealed class MalformedRequestTests : IDisposable
         var text = new StringBuilder();
         foreach (var table in tables)
         {
-            foreach (var row in db.Rows($"SELECT * FROM \"{table}\" ORDER BY 1, 2", row => string.Join('|', Enumerable.Range(0, row.FieldCount)
-                .Where(i => withAllowances || row.GetName(i) != PlayerAllowances.Column).Select(row.GetValue))))
+            // Some tables have a single column, so the rows are put in order here rather than by the database.
+            var rows = db.Rows($"SELECT * FROM \"{table}\"", row => string.Join('|', Enumerable.Range(0, row.FieldCount)
+                .Where(i => withAllowances || row.GetName(i) != PlayerAllowances.Column).Select(row.GetValue)));
+            foreach (var row in rows.Order(StringComparer.Ordinal))
                 text.Append(table).Append(':').Append(row).Append('\n');
         }
 

@@ -128,7 +128,7 @@ public sealed class MutualSocialNamesTests : IDisposable
         // after the other on a single server does too.
         Assert.Contains(beeId, SocialFriendIds(annId));
         Assert.Equal([annId], SocialFriendIds(beeId));
-        // The logins tried for ids that nobody played under were taken out again: each player keeps its own login alone.
+        // A naming writes no login: each player keeps its own alone.
         Assert.Equal(3, _host.Server.Transact(db => db.Value<long>("SELECT count(*) FROM logins WHERE kind = $1", SocialProof.SignedKind)));
         Assert.Empty(_host.Errors);
     }
@@ -179,8 +179,7 @@ public sealed class MutualSocialNamesTests : IDisposable
             {
                 await gating.CommitAsync();
                 // Two of the schema's connections each waiting for the other stand so until the database ends one as a
-                // deadlock, after its timeout; a wait that is only a try is ended by the server's own lock timeout, of a
-                // millisecond, long before half of it.
+                // deadlock, after its timeout; a naming waiting for the other's turn waits for a commit that comes.
                 using var waitingOnEachOther = new NpgsqlCommand("""
                     SELECT count(*) FROM pg_stat_activity a JOIN pg_locks l ON l.pid = a.pid AND NOT l.granted
                     WHERE a.application_name = current_setting('application_name')
@@ -205,6 +204,61 @@ public sealed class MutualSocialNamesTests : IDisposable
         Assert.Contains(beeId, SocialFriendIds(annId));
         Assert.Contains(annId, SocialFriendIds(beeId));
         Assert.Empty(_host.Errors);
+    }
+
+    /// <summary>
+    /// A crowd of players signing in for the first time at once, half through each of two servers, each naming all the others:
+    /// every sign-in is answered, and every two of them end as friends. Each naming holds the rows of the players it counts
+    /// and the names it waits on in one order, so that the namings of the crowd wait the one for the other and are refused
+    /// only once the other is committed; holding them in no order, or refusing at once a row that another holds, some
+    /// batch was refused for every one of its tries.
+    /// </summary>
+    [PostgreSqlTheory]
+    [InlineData(12)]
+    [InlineData(24)]
+    public async Task A_crowd_of_first_sign_ins_naming_each_other_through_two_servers_are_all_answered_as_friends(int crowd)
+    {
+        var ids = Enumerable.Range(0, crowd).Select(n => $"fb-new{n}").ToList();
+        var devices = ids.Select(id => new TestDevice(_host, id, $"&facebookID={id}")).ToList();
+        var warm = _host.Launch("warm", "&facebookID=fb-warm");
+        using var beside = _host.Beside();
+        var servers = new[] { _host.Server, beside };
+        foreach (var server in servers)
+            Assert.Equal(200, server.Handle(warm.Request("""["time","getServerTime",{}]""")).Status);
+
+        string Batch(string own) =>
+            $$"""["friend","setFacebookFriends",{"facebookIds":[{{string.Join(",", ids.Where(id => id != own).Select(id => $"\"{id}\""))}}]}]""";
+        using var start = new ManualResetEventSlim();
+        var batches = devices.Select((device, n) => Task.Run(() =>
+        {
+            start.Wait();
+            return servers[n % 2].HandleAsync(device.Request(Batch(ids[n])));
+        })).ToList();
+        start.Set();
+        var answers = await Task.WhenAll(batches);
+
+        Assert.All(answers, answer => Assert.Equal(200, answer.Status));
+        var accounts = ids.ToDictionary(id => id, Account);
+        Assert.DoesNotContain(0, accounts.Values);
+        foreach (var id in ids)
+            Assert.Equal(accounts.Where(other => other.Key != id).Select(other => other.Value).Order(), SocialFriendIds(accounts[id]).Intersect(accounts.Values).Order());
+        Assert.Empty(_host.Errors);
+    }
+
+    /// <summary>
+    /// A request refused more often than its tries for others that went before it where it waited its turn is done again
+    /// until it goes, as the last namings of a crowd are; one refused as often for a row that another held is not.
+    /// </summary>
+    [PostgreSqlFact]
+    public void A_request_refused_only_for_waiting_its_turn_is_done_again_past_its_tries()
+    {
+        var turns = 0;
+        Assert.Equal(DatabaseWriter.MaxTries + 5, _host.Server.Transact(_ =>
+            ++turns < DatabaseWriter.MaxTries + 5 ? throw new TurnTaken(new InvalidOperationException("went first")) : turns));
+
+        var tries = 0;
+        Assert.Throws<RowHeldElsewhere>(() => _host.Server.Transact<int>(_ => throw new RowHeldElsewhere($"held, try {++tries}")));
+        Assert.Equal(DatabaseWriter.MaxTries, tries);
     }
 
     private int Account(string socialId) => _host.Server.Transact(db =>

@@ -1,5 +1,3 @@
-using System.Data.Common;
-
 namespace Vorn.Server;
 
 internal sealed partial class FriendComponent
@@ -9,9 +7,6 @@ internal sealed partial class FriendComponent
 
     private const int MostSocialIds = 500;
     private const string SocialKind = SocialProof.SignedKind;
-
-    // The database's word that a lock was not had in time.
-    private const string LockNotAvailable = "55P03";
 
     /// <summary>The friends that came from the social network.</summary>
     private static HashSet<int> SocialFriends(Database db, int userId) =>
@@ -57,47 +52,23 @@ internal sealed partial class FriendComponent
 
         var own = call.Db.Rows("SELECT id FROM logins WHERE user_id = $1 AND kind = $2", static row => row.GetString(0), call.UserId, SocialKind);
         List<string> unanswered = [], unplayed = [];
-        var found = ids.Select(id => SocialPlayer(call, id, own, unanswered, unplayed)).ToList();
-        var isFirstSignIn = IsFirstSignIn(call, own, ids);
-        // A first sign-in holds its new login from the sign-in on, out of the order in which namings write logins, and a
-        // player naming it may be waiting for that login: so it waits here for no other player's row or login, but for the
-        // logins that it tries after its own. A wait is refused at once, and the batch done again.
-        if (isFirstSignIn) call.Db.Later("SET LOCAL lock_timeout = 1");
-        List<string> waited;
-        try
+        List<int> found = [.. ids.Select(id => SocialPlayer(call, id, own, unanswered, unplayed)).OfType<int>().Where(id => id != call.UserId).Distinct()];
+        var friendsNow = call.Db.ReadFriends(call.UserId).ToHashSet();
+        // Every player whose friends are counted is held before any is counted, the caller too (ExchangeRows.HoldPlayers).
+        List<int> counted = [.. found.Where(id => !friendsNow.Contains(id))];
+        if (counted.Count > 0) call.Db.HoldPlayers([call.UserId, .. counted]);
+        var room = MostFriends - friendsNow.Count;
+        foreach (var friend in found)
         {
-            foreach (var friendId in found)
-            {
-                if (friendId is { } friend && friend != call.UserId) BefriendBySocial(call, friend);
-            }
+            var isFriend = friendsNow.Contains(friend);
+            if (!isFriend && (room <= 0 || call.Db.ReadFriends(friend).Count >= MostFriends)) continue;
 
-            waited = HoldUnanswered(call, own, unanswered, unplayed, isFirstSignIn);
-            // Sent with what was held, so that a wait of it is refused here.
-            if (isFirstSignIn) call.Db.Execute("SET LOCAL lock_timeout TO DEFAULT");
-        }
-        catch (DbException e) when (isFirstSignIn && e.SqlState == LockNotAvailable)
-        {
-            throw new RowHeldElsewhere($"A row that player {call.UserId}'s first sign-in names is held by another transaction.");
+            BefriendBySocial(call, friend);
+            if (!isFriend) room--;
         }
 
-        foreach (var id in waited)
-            call.Db.Later("INSERT INTO logins (kind, id, user_id) VALUES ($1, $2, $3) ON CONFLICT DO NOTHING", SocialKind, id, call.UserId);
-        if (call.Db.IsShared && own.Count > 0)
-        {
-            foreach (var id in unplayed)
-                call.Db.Later("DELETE FROM logins WHERE kind = $1 AND id = $2 AND user_id = $3", SocialKind, id, call.UserId);
-        }
+        HoldNames(call, own, unanswered, unplayed);
     }
-
-    /// <summary>
-    /// Whether the caller's social login was written by this transaction, on a shared database: a first sign-in, which holds
-    /// its new login from the sign-in on, before anything that a naming writes in the order of the ids.
-    /// </summary>
-    private static bool IsFirstSignIn(Call call, List<string> own, List<string> ids) =>
-        call.Db.IsShared && own.Count > 0 && ids.Exists(id => !own.Contains(id))
-        // A row that this transaction wrote, in any of its works' savepoints, bears an id from this transaction's on, where
-        // every other row that it sees was committed before its view began.
-        && call.Db.Value<bool>("SELECT EXISTS (SELECT 1 FROM logins WHERE user_id = $1 AND kind = $2 AND age(xmin) <= 0)", call.UserId, SocialKind);
 
     /// <param name="unanswered">Where a real player's id is added whom the caller names and who has not named the caller.</param>
     /// <param name="unplayed">Where an id is added that nobody plays under, as far as the transaction sees.</param>
@@ -123,47 +94,37 @@ internal sealed partial class FriendComponent
     }
 
     /// <summary>
-    /// Writes the logins of the caller's own ids and of each id named that has not named the caller back, one after another in
-    /// the order of the ids. Each player reads the other's names from the view the transaction began with, so where two
+    /// Holds the names of the caller's own ids and of each id named that has not named the caller back, all at once in the
+    /// order of their slots. Each player reads the other's names from the view the transaction began with, so where two
     /// players name each other through two servers at once, neither would see the other's names and neither would make the
-    /// friendship. Both write the same two logins, in the same order, so the later waits for the earlier and, once that is
-    /// committed, is refused and done again, finding the other's names. A file has one writer, which does them one after the other.
+    /// friendship. Both hold the same two names, so the later waits for the earlier and, once that is committed, is refused
+    /// and done again, finding the other's names. A file has one writer, which does them one after the other.
     /// </summary>
     /// <remarks>
-    /// An id that nobody plays under may be a player's whose first sign-in is being written beside this, and who names the
-    /// caller in the same batch. Its login is then tried in the same order, as the sign-in writes it, and taken out again at
-    /// once: it waits for a sign-in that wrote it first and is refused once that is committed, while a sign-in that comes after
-    /// it finds the caller's login written and is refused at its own write of it, or at its try of the caller's. A first
-    /// sign-in, which waits for no other, writes all but the logins that it tries after its own first; two first sign-ins
-    /// naming each other so wait only the one for the other, the one whose id comes first for the other's.
+    /// The names are held last, once every player's row that the naming holds is held, so that a naming never waits for a
+    /// name while it holds a row that the name's holder waits for. A name is not the login: a first sign-in writes its login
+    /// as it signs in, before anything that its naming holds, as a player known before holds its own row from its batch's
+    /// start, and the two naming each other at once would each hold what the other waits for.
+    /// An id stands for its slot, a number that many ids share, so that the table keeps no one's id; two namings that name
+    /// ids of one slot take turns for nothing, as seldom as two of four thousand million numbers are the same.
     /// </remarks>
-    /// <returns>The ids that a first sign-in is still to try, after its own, once it may wait.</returns>
-    private static List<string> HoldUnanswered(Call call, List<string> own, List<string> unanswered, List<string> unplayed, bool isFirstSignIn)
+    private static void HoldNames(Call call, List<string> own, List<string> unanswered, List<string> unplayed)
     {
-        if (!call.Db.IsShared || own.Count == 0 || unanswered.Count == 0 && unplayed.Count == 0) return [];
+        if (!call.Db.IsShared || own.Count == 0 || unanswered.Count == 0 && unplayed.Count == 0) return;
 
-        var tried = unplayed.ToHashSet(StringComparer.Ordinal);
-        var ordered = own.Concat(unanswered).Concat(unplayed).Distinct().Order(StringComparer.Ordinal).ToList();
-        var waited = isFirstSignIn ? ordered.FindAll(id => tried.Contains(id) && own.TrueForAll(mine => string.CompareOrdinal(id, mine) > 0)) : [];
-        foreach (var id in ordered.Except(waited))
-        {
-            if (!tried.Contains(id))
-                call.Db.Execute("UPDATE logins SET user_id = user_id WHERE kind = $1 AND id = $2", SocialKind, id);
-            else
-                call.Db.Later("INSERT INTO logins (kind, id, user_id) VALUES ($1, $2, $3) ON CONFLICT DO NOTHING", SocialKind, id, call.UserId);
-        }
-
-        return waited;
+        long[] slots = [.. own.Concat(unanswered).Concat(unplayed).Select(id => (long)unchecked((int)StableHash(id))).Distinct().Order()];
+        call.Db.InTurn("""
+            INSERT INTO social_names (slot) SELECT named.slot FROM unnest($1::bigint[]) AS named (slot) ORDER BY named.slot
+            ON CONFLICT (slot) DO UPDATE SET slot = excluded.slot
+            """, slots);
     }
 
+    // The two rows of a pair are written lower id first, as the other's naming of the same pair writes them.
     private static void BefriendBySocial(Call call, int friendId)
     {
-        var isFriend = call.Db.ReadFriends(call.UserId).Contains(friendId);
-        if (!isFriend && (!HasRoom(call.Db, call.UserId) || !HasRoom(call.Db, friendId)))
-            return;
-
-        call.Db.AddFriendship(call.UserId, friendId, call.Now);
-        call.Db.Execute("INSERT INTO social_friends (user_id, friend_id) VALUES ($1, $2), ($2, $1) ON CONFLICT DO NOTHING", call.UserId, friendId);
+        var (one, other) = (Math.Min(call.UserId, friendId), Math.Max(call.UserId, friendId));
+        call.Db.AddFriendship(one, other, call.Now);
+        call.Db.Execute("INSERT INTO social_friends (user_id, friend_id) VALUES ($1, $2), ($2, $1) ON CONFLICT DO NOTHING", one, other);
     }
 
     // The same number for the same id in every process, unlike a string's own hash code.

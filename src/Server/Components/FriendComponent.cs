@@ -35,6 +35,8 @@ internal sealed partial class FriendComponent : ServerComponent
             user_id INTEGER NOT NULL REFERENCES users ON DELETE CASCADE,
             social_id TEXT NOT NULL,
             PRIMARY KEY (user_id, social_id));
+        CREATE TABLE IF NOT EXISTS social_names (
+            slot INTEGER PRIMARY KEY);
         """;
 
     /// <summary>The answers of "addFriend", as the game reads them.</summary>

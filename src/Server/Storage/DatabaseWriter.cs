@@ -35,6 +35,14 @@ internal sealed class DatabaseWriter : IDisposable
     /// <summary>How often a request alone is begun again when the database keeps refusing it for others beside it.</summary>
     public const int MaxTries = 20;
 
+    /// <summary>
+    /// How often a request alone is begun again, beside its tries, for others that went before it where it waited its turn
+    /// (<see cref="TurnTaken"/>): a crowd of players naming one another at once goes one at a time, and each naming is
+    /// refused once for each that went before it. Far more than any crowd, so that a writer never goes round for ever where
+    /// something else is amiss.
+    /// </summary>
+    public const int MaxTurns = 1_000;
+
     // Set on every writer's thread: work in one transaction must not wait for another, of its own writer or a neighbour's.
     [ThreadStatic]
     private static bool _isWriterThread;
@@ -211,6 +219,7 @@ internal sealed class DatabaseWriter : IDisposable
     private List<Work> Commit(Database db, List<Work> group, bool isGuarded = true, bool isHolding = false)
     {
         List<Work> unbegun = [];
+        var turns = 0;
         for (var tries = 1; ; tries++)
         {
             // Done again after a refusal, or as the second half of a group done again, on a connection that the try before
@@ -293,11 +302,12 @@ internal sealed class DatabaseWriter : IDisposable
                 db.Abandon();
                 return Commit(db, [.. group, .. unbegun]);
             }
-            catch (Exception e) when (db.IsConflict(e) && (group.Count > 1 || tries < MaxTries))
+            catch (Exception e) when (db.IsConflict(e) && (group.Count > 1 || tries < MaxTries || e is TurnTaken && turns < MaxTurns))
             {
                 // Another server's transaction went first. The halves of a group read less than the whole, so each meets
                 // fewer others; alone, a request is tried again after a pause that grows with the tries and differs from
-                // server to server, so that two that met do not meet again at once.
+                // server to server, so that two that met do not meet again at once. One that only waited its turn met
+                // nobody in a cycle: it goes again at once, and the try is not counted.
                 db.Abandon();
                 Interlocked.Increment(ref _refusals);
                 group = [.. group, .. unbegun];
@@ -309,7 +319,15 @@ internal sealed class DatabaseWriter : IDisposable
                     return firstLeft.Count > 0 ? [.. firstLeft, .. group[(group.Count / 2)..]] : Commit(db, group[(group.Count / 2)..], isGuarded, isHolding);
                 }
 
-                Thread.Sleep(Random.Shared.Next(tries * tries + 1));
+                if (e is TurnTaken)
+                {
+                    turns++;
+                    tries--;
+                }
+                else
+                {
+                    Thread.Sleep(Random.Shared.Next(tries * tries + 1));
+                }
             }
             catch (Exception e) when (isHolding && !db.IsConflict(e) && !db.IsLost)
             {

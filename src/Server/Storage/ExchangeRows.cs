@@ -1,4 +1,5 @@
 using System.Data;
+using System.Data.Common;
 
 namespace Vorn.Server;
 
@@ -8,6 +9,8 @@ namespace Vorn.Server;
 /// </summary>
 internal static class ExchangeRows
 {
+    private const string SerializationFailure = "40001";
+
     private const string RequestColumns = """
         SELECT r.id, r.user_id, r.guild_id, r.item_id, r.need_count, r.created_at, r.expired_at,
             coalesce((SELECT string_agg(CAST(g.user_id AS TEXT), ',' ORDER BY g.given_at, g.user_id)
@@ -117,6 +120,39 @@ internal static class ExchangeRows
         return db.ReadFriends(userId);
     }
 
+    /// <summary>
+    /// Holds the rows of several players whose friends are to be counted, all in one statement and in the order of their ids,
+    /// waiting for each as a batch waits for its player's row: two transactions that hold some of the same players wait the
+    /// one for the other, never each for the other. Each row is written, so that one that waited for another that made a
+    /// friend of the player is refused and begins again with the friend counted. Nothing is held where the writer is alone.
+    /// </summary>
+    public static void HoldPlayers(this Database db, IReadOnlyCollection<int> userIds)
+    {
+        if (!db.IsShared || userIds.Count == 0) return;
+
+        db.InTurn("""
+            WITH held AS (SELECT id FROM users WHERE id = ANY($1) ORDER BY id FOR NO KEY UPDATE)
+            UPDATE users SET joined_at = users.joined_at FROM held WHERE users.id = held.id
+            """, userIds.Distinct().Select(static id => (long)id).ToArray());
+    }
+
+    /// <summary>
+    /// Runs a statement that holds rows in a fixed order, waiting for each, where every transaction that holds them holds
+    /// them so: one refused there for another that changed them since it began is refused for that one's commit, not for
+    /// standing in its way (<see cref="TurnTaken"/>).
+    /// </summary>
+    public static void InTurn(this Database db, string sql, object value)
+    {
+        try
+        {
+            db.Execute(sql, value);
+        }
+        catch (DbException e) when (e.SqlState == SerializationFailure)
+        {
+            throw new TurnTaken(e);
+        }
+    }
+
     /// <summary>The friendships of real players with simulated ones, as the real player and the friend.</summary>
     public static List<(int Player, int Friend)> ReadFriendsOfTheWorld(this Database db) => db.Rows("""
         SELECT f.user_id, f.friend_id FROM users u JOIN friends f ON f.user_id = u.id JOIN users o ON o.id = f.friend_id
@@ -134,3 +170,10 @@ internal static class ExchangeRows
         row.GetInt32(0), row.GetInt32(1), row.GetInt32(2), row.GetString(3), row.GetInt32(4), row.GetInt64(5), row.GetInt64(6),
         row.GetString(7) is { Length: > 0 } givers ? [.. givers.Split(',').Select(int.Parse)] : []);
 }
+
+/// <summary>
+/// A transaction waited in a fixed order for rows that another held, and was refused once that one was committed, having
+/// changed them: it is done again, and sees what the other did. The other went ahead, so this is no sign of a cycle, and
+/// takes none of the tries that a transaction has against those (<see cref="DatabaseWriter.MaxTries"/>).
+/// </summary>
+internal sealed class TurnTaken(Exception inner) : Exception("Another transaction held the same rows first and changed them.", inner);

@@ -198,6 +198,36 @@ public sealed class SeveralServersTests : IAsyncLifetime
         Assert.Contains(late, (int[])[0, 4]);
     }
 
+    /// <summary>
+    /// A crowd joining one open guild through two servers at once: each join waits for the one before it at the guild's row,
+    /// and is refused once that one is committed, to be done again with its member counted; every join is answered.
+    /// </summary>
+    [PostgreSqlFact]
+    public async Task A_crowd_joining_one_guild_through_two_servers_at_once_are_all_answered()
+    {
+        const int crowd = 49;
+        await Start(2);
+        var (founder, founderSecret) = await Player(_servers[0], "founder");
+        const string Settings = """{"id":0,"name":"Quay Lighters","description":"Room for all","minLevel":1,"closed":false,"iconId":2,"iconColorId":3,"iconFormId":1,"iconDecorId":4,"language":"EN"}""";
+        var guildId = (int)ServerProcess.Reply(await _servers[0].Beat("founder", founderSecret, $"""["guild","create",{Settings}]"""), "OnSetGuild")!["id"]!;
+        // Room for all of the crowd, whoever the world has let in since the guild was made.
+        var members = _host.Server.Transact(db =>
+        {
+            foreach (var member in db.ReadMembers(guildId).Where(member => member.UserId != founder)) db.RemoveMember(member.UserId, guildId);
+            return db.ReadMembers(guildId).Count;
+        });
+        var joiners = await Task.WhenAll(Enumerable.Range(0, crowd).Select(i => Player(_servers[i % 2], $"joiner{i}")));
+
+        // A batch that fails is answered with no reply at all.
+        var answers = await Task.WhenAll(joiners.Select(async (joiner, i) =>
+            ServerProcess.Reply(await _servers[i % 2].Beat($"joiner{i}", joiner.Secret, $"""["guild","join",{guildId}]"""), "OnJoinGuild") is { } reply
+                ? (int)reply
+                : -1));
+
+        Assert.All(answers, answer => Assert.Equal(0, answer));
+        Assert.Equal(members + crowd, _host.Server.Transact(db => db.ReadMembers(guildId).Count));
+    }
+
     // An officer lets applicants into a closed guild through one server while each of them joins an open guild through
     // another: each player is in one of the two, and the batch that comes second is answered as it would be after the first.
     [PostgreSqlFact]

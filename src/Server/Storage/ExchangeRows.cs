@@ -137,9 +137,9 @@ internal static class ExchangeRows
     }
 
     /// <summary>
-    /// Runs a statement that holds rows in a fixed order, waiting for each, where every transaction that holds them holds
-    /// them so: one refused there for another that changed them since it began is refused for that one's commit, not for
-    /// standing in its way (<see cref="TurnTaken"/>).
+    /// Runs a statement that holds rows, waiting for each, in an order that every transaction holding them keeps: one row, or
+    /// several in the order of their ids. One refused there for another that changed them since it began is refused for that
+    /// one's commit, not for standing in its way (<see cref="TurnTaken"/>).
     /// </summary>
     public static void InTurn(this Database db, string sql, object value)
     {

@@ -43,11 +43,12 @@ internal static class GuildRows
     /// <summary>
     /// Counts a guild's members for one who may let another in. The guild's row is written first: another server's
     /// transaction that counts the same guild then waits for this one and is refused and begun again, so that it sees the
-    /// member that this one let in, and no guild passes its size however many servers take players in at once.
+    /// member that this one let in, and no guild passes its size however many servers take players in at once. A crowd
+    /// joining one guild so goes one at a time, each refused once for each that went before it (<see cref="TurnTaken"/>).
     /// </summary>
     public static int CountMembersHeld(this Database db, int guildId)
     {
-        db.Execute("UPDATE guilds SET created_at = created_at WHERE id = $1", guildId);
+        db.InTurn("UPDATE guilds SET created_at = created_at WHERE id = $1", guildId);
         return (int)db.Value<long>("SELECT count(*) FROM guild_members WHERE guild_id = $1", guildId);
     }
 

@@ -6,6 +6,10 @@ public sealed partial class ContentLibrary
     private const int LargePicture = 512 * 512;
 
     private readonly Dictionary<BundleEntry, EngineObject> _loaded = [];
+
+    // Pictures that the library let go of while they may still be shown, a town's ground by the town that a closed bundle left
+    // standing: loaded again from the same file, they are the same pictures, not a second copy unpacked beside the first.
+    private readonly Dictionary<BundleEntry, WeakReference<Sprite>> _letGo = [];
     private readonly Stack<BundleEntry> _loading = new();
 
     private ContentResolver Resolver => field ??= new ContentResolver(BundleOf);
@@ -19,6 +23,9 @@ public sealed partial class ContentLibrary
             return known;
 
         _loaded.Remove(entry);
+        if (_letGo.Remove(entry, out var let) && let.TryGetTarget(out var sprite) && !sprite.IsDestroyed && !sprite.Texture.IsDestroyed)
+            return _loaded[entry] = sprite;
+
         Guard(new SourcePlace(entry.File), () => Read(entry));
         return _loaded.GetValueOrDefault(entry);
     }
@@ -108,7 +115,18 @@ public sealed partial class ContentLibrary
         foreach (var (entry, loaded) in _loaded)
         {
             if (isUnwanted(entry, loaded))
-                _loaded.Remove(entry);
+                LetGo(entry);
         }
+    }
+
+    /// <summary>Forgets what a file loaded; a picture that may still be shown is remembered without being held.</summary>
+    private EngineObject? LetGo(BundleEntry entry)
+    {
+        if (!_loaded.Remove(entry, out var loaded))
+            return null;
+
+        if (loaded is Sprite { IsDestroyed: false } sprite)
+            _letGo[entry] = new(sprite);
+        return loaded;
     }
 }

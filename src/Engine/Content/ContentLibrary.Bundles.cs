@@ -63,7 +63,7 @@ public sealed partial class ContentLibrary
         var isShared = _sharedWithOthers.Remove(bundle.Name);
         foreach (var entry in bundle.File.Entries)
         {
-            if (_loaded.Remove(entry, out var asset) && destroyAssets && !isShared)
+            if (LetGo(entry) is { } asset && destroyAssets && !isShared)
                 asset.DestroyNow();
         }
     }

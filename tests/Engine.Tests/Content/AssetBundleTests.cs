@@ -36,6 +36,41 @@ public sealed class AssetBundleTests : IDisposable
         Assert.Null(bundle.Load<TextFile>("Old/First"));
     }
 
+    [Theory]
+    [InlineData(false, false), InlineData(false, true), InlineData(true, false)]
+    public void A_picture_still_shown_after_its_bundle_let_it_go_is_the_same_picture_when_read_again(bool destroyAssets, bool borrowed)
+    {
+        var folder = Directory.CreateTempSubdirectory("vorn-packed-");
+        try
+        {
+            var packed = new PackedContent(folder.FullName);
+            var art = Path.Combine(packed.HostedFolder, "town/art");
+            Directory.CreateDirectory(Path.GetDirectoryName(art)!);
+            using (var pixels = new SkiaSharp.SKBitmap(8, 8))
+            using (var png = pixels.Encode(SkiaSharp.SKEncodedImageFormat.Png, 100))
+                File.WriteAllBytes(art, new BundleFile("town/art", [new("town/art", "Ground.sprite", SpriteFile.Write(new(new(8)), png.Span))]).ToBytes());
+            File.WriteAllBytes(Path.Combine(packed.HostedFolder, "town/box"),
+                BundleFile.Write("town/box", ("Box.yaml", "!PictureBox\npicture: town/art/Ground")));
+            ContentLibrary.Current.Mount(packed);
+
+            // The town shows its ground, and its bundle is closed, or the library lets go of what it read only for another.
+            Sprite? Read() => borrowed ? AssetBundle.Open(Path.Combine(packed.HostedFolder, "town/box"))!.Load<PictureBox>("Box")!.Picture
+                : AssetBundle.Open(art)!.Load<Sprite>("Ground");
+            var shown = Read()!;
+            if (borrowed)
+                ContentLibrary.Current.ReleaseUnused();
+            foreach (var bundle in AssetBundle.Loaded.ToList())
+                bundle.Unload(destroyAssets);
+
+            var again = Read()!;
+            Assert.Equal((!destroyAssets, destroyAssets), (ReferenceEquals(shown, again), shown.IsGone()));
+        }
+        finally
+        {
+            folder.Delete(recursive: true);
+        }
+    }
+
     [Fact]
     public void Asynchronous_loads_end_on_a_later_frame()
     {
@@ -241,5 +276,10 @@ public sealed class AssetBundleTests : IDisposable
     private sealed class PostBox : DataAsset
     {
         public TextFile? Letter { get; set; }
+    }
+
+    private sealed class PictureBox : DataAsset
+    {
+        public Sprite? Picture { get; set; }
     }
 }

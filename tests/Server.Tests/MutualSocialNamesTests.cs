@@ -247,10 +247,11 @@ public sealed class MutualSocialNamesTests : IDisposable
 
     /// <summary>
     /// A request refused more often than its tries for others that went before it where it waited its turn is done again
-    /// until it goes, as the last namings of a crowd are; one refused as often for a row that another held is not.
+    /// until it goes, as the last namings of a crowd are; one refused as often for a row that another held is not; and one
+    /// that is refused at every turn fails once its turns are spent, and is not done again for ever.
     /// </summary>
     [PostgreSqlFact]
-    public void A_request_refused_only_for_waiting_its_turn_is_done_again_past_its_tries()
+    public void A_request_refused_only_for_waiting_its_turn_is_done_again_past_its_tries_but_not_past_its_turns()
     {
         var turns = 0;
         Assert.Equal(DatabaseWriter.MaxTries + 5, _host.Server.Transact(_ =>
@@ -259,6 +260,11 @@ public sealed class MutualSocialNamesTests : IDisposable
         var tries = 0;
         Assert.Throws<RowHeldElsewhere>(() => _host.Server.Transact<int>(_ => throw new RowHeldElsewhere($"held, try {++tries}")));
         Assert.Equal(DatabaseWriter.MaxTries, tries);
+
+        var runs = 0;
+        Assert.Throws<TurnTaken>(() => _host.Server.Transact(_ =>
+            ++runs <= DatabaseWriter.MaxTurns + 1 ? throw new TurnTaken(new InvalidOperationException("went first, again")) : runs));
+        Assert.Equal(DatabaseWriter.MaxTurns + 1, runs);
     }
 
     private int Account(string socialId) => _host.Server.Transact(db =>

@@ -302,7 +302,7 @@ internal sealed class DatabaseWriter : IDisposable
                 db.Abandon();
                 return Commit(db, [.. group, .. unbegun]);
             }
-            catch (Exception e) when (db.IsConflict(e) && (group.Count > 1 || tries < MaxTries || e is TurnTaken && turns < MaxTurns))
+            catch (Exception e) when (db.IsConflict(e) && (group.Count > 1 || (e is TurnTaken ? turns < MaxTurns : tries < MaxTries)))
             {
                 // Another server's transaction went first. The halves of a group read less than the whole, so each meets
                 // fewer others; alone, a request is tried again after a pause that grows with the tries and differs from

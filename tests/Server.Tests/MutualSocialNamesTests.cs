@@ -267,6 +267,39 @@ public sealed class MutualSocialNamesTests : IDisposable
         Assert.Equal(DatabaseWriter.MaxTurns + 1, runs);
     }
 
+    /// <summary>
+    /// A hold in turn refused because another committed a change of the rows it holds after this transaction began is a turn;
+    /// a statement held before it, sent in the same round trip and refused for a row of its own, is not, and is thrown as
+    /// the database's refusal, which takes one of the request's tries.
+    /// </summary>
+    [PostgreSqlTheory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void Only_a_refusal_of_the_hold_itself_is_a_turn(bool isHeldBefore)
+    {
+        using var db = _host.Database.Open();
+        db.Begin();
+        var (held, other) = (db.Value<long>("INSERT INTO users (joined_at) VALUES (1) RETURNING id"), db.Value<long>("INSERT INTO users (joined_at) VALUES (1) RETURNING id"));
+        db.Commit();
+
+        db.Begin();
+        db.Value<long>("SELECT count(*) FROM users");
+        using (var beside = new NpgsqlConnection(_host.Database.Connection))
+        {
+            beside.Open();
+            using var change = new NpgsqlCommand("UPDATE users SET joined_at = 2 WHERE id = $1", beside) { Parameters = { new() { Value = isHeldBefore ? other : held } } };
+            change.ExecuteNonQuery();
+        }
+
+        if (isHeldBefore) db.Later("UPDATE users SET joined_at = joined_at WHERE id = $1", other);
+        var refused = Record.Exception(() => db.HoldPlayers([(int)held]));
+        db.Abandon();
+
+        Assert.NotNull(refused);
+        Assert.Equal(!isHeldBefore, refused is TurnTaken);
+        Assert.True(db.IsConflict(refused));
+    }
+
     private int Account(string socialId) => _host.Server.Transact(db =>
         (int)db.Value<long>("SELECT user_id FROM logins WHERE kind = $1 AND id = $2", SocialProof.SignedKind, socialId));
 

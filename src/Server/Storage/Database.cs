@@ -522,7 +522,8 @@ internal sealed partial class Database : IDisposable
         Execute($"ROLLBACK TO SAVEPOINT {Savepoint}");
     }
 
-    private void SendHeld()
+    /// <summary>Sends what is held, if anything is, so that the next statement goes alone and fails only for itself.</summary>
+    public void SendHeld()
     {
         if (_held.Count == 0) return;
 

@@ -139,10 +139,12 @@ internal static class ExchangeRows
     /// <summary>
     /// Runs a statement that holds rows, waiting for each, in an order that every transaction holding them keeps: one row, or
     /// several in the order of their ids. One refused there for another that changed them since it began is refused for that
-    /// one's commit, not for standing in its way (<see cref="TurnTaken"/>).
+    /// one's commit, not for standing in its way (<see cref="TurnTaken"/>). What was held before it is sent first, apart:
+    /// a refusal of one of those statements is no turn, and is thrown as the database gave it.
     /// </summary>
     public static void InTurn(this Database db, string sql, object value)
     {
+        db.SendHeld();
         try
         {
             db.Execute(sql, value);

@@ -219,6 +219,42 @@ public sealed class PlayerRowLockTests : IDisposable
         return device.UserId;
     }
 
+    /// <summary>
+    /// A known player's naming holds its own row from its batch's start and only then, in the order of their ids, the players
+    /// it counts; a first sign-in's naming beside it holds one of those whose id is lower, and waits for the known player's.
+    /// The two wait for each other, and the database ends it: one is refused as a deadlock, a refusal that the writer does
+    /// again after a pause, taking a try, and not a turn; the other goes on, and the one refused passes when done again.
+    /// </summary>
+    [PostgreSqlFact]
+    public async Task A_known_player_s_naming_that_meets_a_first_sign_in_s_in_a_cycle_is_ended_by_the_database()
+    {
+        using var setup = _database.Open();
+        setup.Begin();
+        var lower = (int)setup.Value<long>("INSERT INTO users (joined_at) VALUES (1) RETURNING id");
+        var known = (int)setup.Value<long>("INSERT INTO users (joined_at) VALUES (1) RETURNING id");
+        setup.Commit();
+
+        using var knownBatch = _database.Open();
+        using var firstBatch = _database.Open();
+        knownBatch.Begin();
+        firstBatch.Begin();
+        Hold(knownBatch, known);
+        var first = Task.Run(() => Outcome(() => firstBatch.HoldPlayers([lower, known])));
+        await UntilWaitingOrDone(0, first);
+        var naming = Task.Run(() => Outcome(() => knownBatch.HoldPlayers([known, lower])));
+        var outcomes = await Task.WhenAll(first, naming);
+
+        var refused = Assert.Single(outcomes, outcome => outcome is not null)!;
+        Assert.Equal(DeadlockDetected, refused.SqlState);
+        Assert.True(knownBatch.IsConflict(refused));
+        var (went, redone) = outcomes[0] is null ? (firstBatch, knownBatch) : (knownBatch, firstBatch);
+        went.Commit();
+        redone.Abandon();
+        redone.Begin();
+        redone.HoldPlayers([known, lower]);
+        redone.Commit();
+    }
+
     private static (int Officer, int Applicant, int Closed, int Open) Make(Database db)
     {
         db.Begin();

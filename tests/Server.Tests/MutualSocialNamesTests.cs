@@ -300,6 +300,28 @@ public sealed class MutualSocialNamesTests : IDisposable
         Assert.True(db.IsConflict(refused));
     }
 
+    /// <summary>
+    /// The names that a player's namings held stand for the player's own social ids, and an erasure takes them out with the
+    /// player's logins; the names of the ids that the player named are the slots of other people's ids, and stay.
+    /// </summary>
+    [PostgreSqlFact]
+    public void An_erasure_takes_out_the_names_of_the_player_s_own_social_ids()
+    {
+        var ann = _host.Launch("ann", "&facebookID=fb-ann");
+        ann.Send("""["friend","setFacebookFriends",{"facebookIds":["fb-nobody"]}]""");
+        var own = _host.Server.Transact(db => FriendComponent.NamesOf(db, ann.UserId));
+        var named = _host.Server.Transact(db => db.Value<long>("SELECT count(*) FROM social_names WHERE NOT slot = ANY($1)", own));
+        Assert.Single(own);
+        Assert.Equal(1, Names(own));
+
+        Assert.Equal(200, ann.Erase(ann.UserId));
+
+        Assert.Equal(0, Names(own));
+        Assert.Equal(named, _host.Server.Transact(db => db.Value<long>("SELECT count(*) FROM social_names")));
+    }
+
+    private long Names(long[] slots) => _host.Server.Transact(db => db.Value<long>("SELECT count(*) FROM social_names WHERE slot = ANY($1)", slots));
+
     private int Account(string socialId) => _host.Server.Transact(db =>
         (int)db.Value<long>("SELECT user_id FROM logins WHERE kind = $1 AND id = $2", SocialProof.SignedKind, socialId));
 

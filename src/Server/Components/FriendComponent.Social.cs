@@ -112,12 +112,31 @@ internal sealed partial class FriendComponent
     {
         if (!call.Db.IsShared || own.Count == 0 || unanswered.Count == 0 && unplayed.Count == 0) return;
 
-        long[] slots = [.. own.Concat(unanswered).Concat(unplayed).Select(id => (long)unchecked((int)StableHash(id))).Distinct().Order()];
+        long[] slots = [.. own.Concat(unanswered).Concat(unplayed).Select(Slot).Distinct().Order()];
         call.Db.InTurn("""
             INSERT INTO social_names (slot) SELECT named.slot FROM unnest($1::bigint[]) AS named (slot) ORDER BY named.slot
             ON CONFLICT (slot) DO UPDATE SET slot = excluded.slot
             """, slots);
     }
+
+    /// <summary>
+    /// The slots of a player's own social ids, read before the player is erased and the logins with it: the names that
+    /// namings hold stand for them, and go with the player (<see cref="ForgetNames"/>). None where the writer is alone.
+    /// </summary>
+    public static long[] NamesOf(Database db, int userId) => db.IsShared
+        ? [.. db.Rows("SELECT id FROM logins WHERE user_id = $1 AND kind = $2", static row => row.GetString(0), userId, SocialKind).Select(Slot).Distinct().Order()]
+        : [];
+
+    /// <summary>
+    /// Takes an erased player's names out, once the player's row is gone: a naming holds players' rows before names, and so
+    /// does this. A name that another id of the same slot needs is made again by the next naming that holds it.
+    /// </summary>
+    public static void ForgetNames(Database db, long[] slots)
+    {
+        if (slots.Length > 0) db.Execute("DELETE FROM social_names WHERE slot = ANY($1)", slots);
+    }
+
+    private static long Slot(string socialId) => unchecked((int)StableHash(socialId));
 
     // The two rows of a pair are written lower id first, as the other's naming of the same pair writes them.
     private static void BefriendBySocial(Call call, int friendId)

@@ -123,8 +123,11 @@ internal static class Accounts
         // The player leaves the guild as a player who leaves it would, so that it is handed on, or goes when nobody is left.
         if (db.ReadMembership(userId) is { } member) Admissions.Leave(db, userId, member.GuildId);
         GuildComponent.ForgetPinsBy(db, userId);
+        var names = FriendComponent.NamesOf(db, userId);
         db.ScrubAfterCommit();
-        return db.Execute("DELETE FROM users WHERE id = $1", userId);
+        var erased = db.Execute("DELETE FROM users WHERE id = $1", userId);
+        FriendComponent.ForgetNames(db, names);
+        return erased;
     }
 
     /// <summary>

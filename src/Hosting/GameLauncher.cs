@@ -23,6 +23,8 @@ public static class GameLauncher
     /// </summary>
     public static bool CompilesArrivalAhead { get; set; } = true;
 
+    private static bool _hasStarted;
+
     /// <summary>
     /// Readies on other cores what the first picture's load needs, while a window opens: see <see cref="ContentLibrary.ReadAhead"/>;
     /// begins to compile the code of the way into the town, and to make the secret that a device without one takes as the hub
@@ -88,6 +90,14 @@ public static class GameLauncher
         {
             CompileArrivalAhead();
             SecretAhead.Begin();
+
+            // What the first way in reads and keeps is collected in its light frames rather than all at once in a heavy one. A
+            // later start finds most of it old already, and the game before it in the old generation as garbage, which a
+            // collection asked for could set off whole.
+            if (!_hasStarted)
+                LightFrameCollections.Begin();
+
+            _hasStarted = true;
         }
 
         Wiring.Connect(backend, adjust);

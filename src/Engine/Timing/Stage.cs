@@ -1,4 +1,5 @@
 using System.Collections.Concurrent;
+using System.Diagnostics;
 
 namespace Vorn.Engine;
 
@@ -79,7 +80,9 @@ public sealed class Stage : IDisposable
         IsStepping = true;
         try
         {
+            var start = Stopwatch.GetTimestamp();
             StepFrame(seconds);
+            LightFrameCollections.AfterStep(Stopwatch.GetElapsedTime(start));
         }
         finally
         {

@@ -97,6 +97,7 @@ public static class SceneLoader
         Play(screen, "Disappear", () =>
         {
             screen.Times.Mark(LoadingScreenTimes.Step.Gone);
+            LightFrameCollections.End();
             _lastTimes.Value = screen.Times;
             EngineLog.Info($"Loading screen for {(screen.Times.SceneName is "" ? "the town" : screen.Times.SceneName)}: {screen.Times}");
             screen.SceneObject.Destroy();
@@ -108,6 +109,7 @@ public static class SceneLoader
     public static void Abandon()
     {
         _whenStanding.Value.Clear();
+        LightFrameCollections.End();
         Scenes.FindAll<SceneLoaderObject>().ForEach(screen => screen.SceneObject.Destroy());
     }
 

@@ -301,6 +301,26 @@ public sealed class MutualSocialNamesTests : IDisposable
     }
 
     /// <summary>
+    /// A hold in turn that is the first thing a group's work sends, after another work held a statement for the commit: the
+    /// other's statement goes first, before this work's savepoint, and both stand once committed.
+    /// </summary>
+    [PostgreSqlFact]
+    public void A_hold_in_turn_first_in_a_group_s_work_sends_what_the_work_before_held_first()
+    {
+        using var db = _host.Database.Open();
+        db.Begin();
+        var player = (int)db.Value<long>("INSERT INTO users (joined_at) VALUES (1) RETURNING id");
+        db.Commit();
+
+        db.Begin(holdsWorks: true);
+        Assert.Null(db.InGroup(work => work.Later("UPDATE users SET joined_at = 3 WHERE id = $1", player)));
+        Assert.Null(db.InGroup(work => work.HoldPlayers([player])));
+        db.Commit();
+
+        Assert.Equal(3, _host.Server.Transact(db => db.Value<long>("SELECT joined_at FROM users WHERE id = $1", player)));
+    }
+
+    /// <summary>
     /// The names that a player's namings held stand for the player's own social ids, and an erasure takes them out with the
     /// player's logins; the names of the ids that the player named are the slots of other people's ids, and stay.
     /// </summary>

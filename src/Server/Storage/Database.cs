@@ -522,8 +522,23 @@ internal sealed partial class Database : IDisposable
         Execute($"ROLLBACK TO SAVEPOINT {Savepoint}");
     }
 
-    /// <summary>Sends what is held, if anything is, so that the next statement goes alone and fails only for itself.</summary>
-    public void SendHeld()
+    /// <summary>
+    /// Sends what is held, if anything is, in a round trip of its own, so that the next statement goes alone and fails only for
+    /// itself. In a group's work, what the works before it held goes before its savepoint and what it held itself after.
+    /// </summary>
+    public void SendHeldApart()
+    {
+        if (_held.Count == 0) return;
+
+        WriteGathered();
+        SavepointFirst();
+        RoundTrips++;
+        using var batch = _statements.Batch(_held, [], _transaction);
+        _held.Clear();
+        _source.RunBatch(batch);
+    }
+
+    private void SendHeld()
     {
         if (_held.Count == 0) return;
 

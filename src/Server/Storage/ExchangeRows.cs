@@ -144,7 +144,7 @@ internal static class ExchangeRows
     /// </summary>
     public static void InTurn(this Database db, string sql, object value)
     {
-        db.SendHeld();
+        db.SendHeldApart();
         try
         {
             db.Execute(sql, value);

@@ -1,3 +1,5 @@
+using System.Runtime.CompilerServices;
+
 namespace Vorn.Engine;
 
 public sealed partial class ContentLibrary
@@ -8,8 +10,13 @@ public sealed partial class ContentLibrary
     private readonly Dictionary<BundleEntry, EngineObject> _loaded = [];
 
     // Pictures that the library let go of while they may still be shown, a town's ground by the town that a closed bundle left
-    // standing: loaded again from the same file, they are the same pictures, not a second copy unpacked beside the first.
-    private readonly Dictionary<BundleEntry, WeakReference<Sprite>> _letGo = [];
+    // standing: loaded again from the same file, they are the same pictures, not a second copy unpacked beside the first. A
+    // file is known by its entry, and a file read anew (a newer download, other content mounted) has entries of its own. The
+    // entries are not held here: a closed bundle's file, with its mapping or its bytes, goes once nothing else holds it.
+    private readonly ConditionalWeakTable<BundleEntry, WeakReference<Sprite>> _letGo = [];
+
+    // Pictures given back so: whoever read them first may still show them, so no later bundle's closing destroys them.
+    private readonly ConditionalWeakTable<Sprite, object?> _givenBack = [];
     private readonly Stack<BundleEntry> _loading = new();
 
     private ContentResolver Resolver => field ??= new ContentResolver(BundleOf);
@@ -23,8 +30,12 @@ public sealed partial class ContentLibrary
             return known;
 
         _loaded.Remove(entry);
-        if (_letGo.Remove(entry, out var let) && let.TryGetTarget(out var sprite) && !sprite.IsDestroyed && !sprite.Texture.IsDestroyed)
+        if (_letGo.TryGetValue(entry, out var let) && _letGo.Remove(entry) && let.TryGetTarget(out var sprite)
+            && !sprite.IsDestroyed && !sprite.Texture.IsDestroyed)
+        {
+            _givenBack.AddOrUpdate(sprite, null);
             return _loaded[entry] = sprite;
+        }
 
         Guard(new SourcePlace(entry.File), () => Read(entry));
         return _loaded.GetValueOrDefault(entry);
@@ -119,14 +130,21 @@ public sealed partial class ContentLibrary
         }
     }
 
-    /// <summary>Forgets what a file loaded; a picture that may still be shown is remembered without being held.</summary>
-    private EngineObject? LetGo(BundleEntry entry)
+    /// <summary>
+    /// Forgets what a file loaded, and gives it to destroy unless it is to be kept; a picture that may still be shown is
+    /// remembered without being held, and one that was given back is kept whatever is asked, since another may show it.
+    /// </summary>
+    private EngineObject? LetGo(BundleEntry entry, bool isKept = true)
     {
         if (!_loaded.Remove(entry, out var loaded))
             return null;
 
-        if (loaded is Sprite { IsDestroyed: false } sprite)
-            _letGo[entry] = new(sprite);
-        return loaded;
+        if (loaded is not Sprite { IsDestroyed: false } sprite)
+            return isKept ? null : loaded;
+        if (!isKept && !_givenBack.TryGetValue(sprite, out _))
+            return sprite;
+
+        _letGo.AddOrUpdate(entry, new(sprite));
+        return null;
     }
 }

@@ -63,8 +63,7 @@ public sealed partial class ContentLibrary
         var isShared = _sharedWithOthers.Remove(bundle.Name);
         foreach (var entry in bundle.File.Entries)
         {
-            if (LetGo(entry) is { } asset && destroyAssets && !isShared)
-                asset.DestroyNow();
+            LetGo(entry, isKept: !destroyAssets || isShared)?.DestroyNow();
         }
     }
 

@@ -76,7 +76,10 @@ public sealed partial class ContentLibrary() : StageSystem(FramePhase.Loading)
             ? LoadFirst(typeof(T), BundleOf(bundle)?.At(inside) ?? []) as T
             : null;
 
-    /// <summary>Forgets an asset, so that its memory is freed once nobody holds it and the next load reads it anew.</summary>
+    /// <summary>
+    /// Forgets an asset, so that its memory is freed once nobody holds it and the next load reads it anew; a picture that is
+    /// still about when its file is read again is given back.
+    /// </summary>
     public void Release(EngineObject asset)
     {
         var whole = asset is Component component ? component.SceneObject : asset;

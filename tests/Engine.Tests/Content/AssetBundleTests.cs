@@ -46,9 +46,7 @@ public sealed class AssetBundleTests : IDisposable
             var packed = new PackedContent(folder.FullName);
             var art = Path.Combine(packed.HostedFolder, "town/art");
             Directory.CreateDirectory(Path.GetDirectoryName(art)!);
-            using (var pixels = new SkiaSharp.SKBitmap(8, 8))
-            using (var png = pixels.Encode(SkiaSharp.SKEncodedImageFormat.Png, 100))
-                File.WriteAllBytes(art, new BundleFile("town/art", [new("town/art", "Ground.sprite", SpriteFile.Write(new(new(8)), png.Span))]).ToBytes());
+            File.WriteAllBytes(art, GroundBundle("town/art"));
             File.WriteAllBytes(Path.Combine(packed.HostedFolder, "town/box"),
                 BundleFile.Write("town/box", ("Box.yaml", "!PictureBox\npicture: town/art/Ground")));
             ContentLibrary.Current.Mount(packed);
@@ -69,6 +67,49 @@ public sealed class AssetBundleTests : IDisposable
         {
             folder.Delete(recursive: true);
         }
+    }
+
+    [Fact]
+    public void A_picture_given_back_is_not_destroyed_by_a_later_closing_of_its_bundle()
+    {
+        var folder = Directory.CreateTempSubdirectory("vorn-packed-");
+        try
+        {
+            var packed = new PackedContent(folder.FullName);
+            var art = Path.Combine(packed.HostedFolder, "town/art");
+            Directory.CreateDirectory(Path.GetDirectoryName(art)!);
+            File.WriteAllBytes(art, GroundBundle("town/art"));
+            ContentLibrary.Current.Mount(packed);
+
+            // The town keeps its ground as its bundle closes; a film opens the bundle, is given the same ground, and closes it
+            // with what it read.
+            var bundle = AssetBundle.Open(art)!;
+            var shown = bundle.Load<Sprite>("Ground")!;
+            bundle.Unload(destroyAssets: false);
+            var film = AssetBundle.Open(art)!;
+            var filmed = film.Load<Sprite>("Ground");
+            film.Unload(destroyAssets: true);
+
+            Assert.Same(shown, filmed);
+            Assert.False(shown.IsGone() || shown.Texture.IsGone());
+            Assert.Same(shown, AssetBundle.Open(art)!.Load<Sprite>("Ground"));
+        }
+        finally
+        {
+            folder.Delete(recursive: true);
+        }
+    }
+
+    [Fact]
+    public void A_bundle_closed_with_its_pictures_is_not_held_by_them()
+    {
+        var art = Save("town/art", GroundBundle("town/art"));
+        OpenLoadAndClose(art);
+        GC.Collect();
+        GC.WaitForPendingFinalizers();
+        GC.Collect();
+
+        Assert.Empty(MappingsOf(art));
     }
 
     [Fact]
@@ -234,6 +275,23 @@ public sealed class AssetBundleTests : IDisposable
         BinaryPrimitives.WriteInt32LittleEndian(bytes.AsSpan(at), length);
         SHA256.HashData(bytes.AsSpan(40), bytes.AsSpan(8, 32));
         return bytes;
+    }
+
+    private static byte[] GroundBundle(string id)
+    {
+        using var pixels = new SkiaSharp.SKBitmap(8, 8);
+        using var png = pixels.Encode(SkiaSharp.SKEncodedImageFormat.Png, 100);
+        return new BundleFile(id, [new(id, "Ground.sprite", SpriteFile.Write(new(new(8)), png.Span))]).ToBytes();
+    }
+
+    // Apart, so that nothing of the bundle outlives the call on this method's own frame.
+    [System.Runtime.CompilerServices.MethodImpl(System.Runtime.CompilerServices.MethodImplOptions.NoInlining)]
+    private static void OpenLoadAndClose(string path)
+    {
+        var bundle = AssetBundle.Open(path)!;
+        Assert.NotNull(bundle.Load<Sprite>("Ground"));
+        Assert.Single(MappingsOf(path));
+        bundle.Unload(destroyAssets: true);
     }
 
     private static string Save(string id, byte[] bytes)

@@ -7,6 +7,10 @@ namespace Vorn.Engine;
 /// What that way reads and keeps would otherwise wait in the young generations until the collector's budget ran out, which
 /// fell in one of its heaviest frames and paused it for as long as it took to move all of it to the old generation at once.
 /// </summary>
+/// <remarks>
+/// They belong to the stage that began them and end with it: another game stepped beside it in the same process, as tests and
+/// tools step theirs, neither collects for it nor ends them.
+/// </remarks>
 public static class LightFrameCollections
 {
     /// <summary>A frame whose step took no longer than this has room for a collection.</summary>
@@ -18,64 +22,43 @@ public static class LightFrameCollections
     /// <summary>How long the collections last at most where nothing ends them: a start that stops at a question waits no longer.</summary>
     public static readonly TimeSpan Longest = TimeSpan.FromSeconds(60);
 
-    private static readonly Lock Gate = new();
-    private static long _begun;
-    private static int _collections = -1;
-    private static long _allocatedThen;
+    private static readonly StageLocal<Watch> Watched = new();
 
-    /// <summary>Whether light frames collect.</summary>
-    public static bool IsOn
-    {
-        get
-        {
-            lock (Gate)
-                return _begun != 0;
-        }
-    }
+    /// <summary>Whether light frames of the running stage collect.</summary>
+    public static bool IsOn => Watched.Value.Begun != 0;
 
-    /// <summary>Light frames collect from now until <see cref="End"/>.</summary>
-    public static void Begin()
-    {
-        lock (Gate)
-        {
-            _begun = Stopwatch.GetTimestamp();
-            _collections = -1;
-        }
-    }
+    /// <summary>Light frames of the running stage collect from now until <see cref="End"/>.</summary>
+    public static void Begin() => Watched.Value = new(Stopwatch.GetTimestamp(), -1, 0);
 
     /// <summary>Light frames no longer collect; nothing when they do not.</summary>
-    public static void End()
-    {
-        lock (Gate)
-            _begun = 0;
-    }
+    public static void End() => Watched.Value = default;
 
     /// <summary>Told at the end of every frame's step, with how long it took; collects when it was light and enough is new.</summary>
     /// <returns>Whether it collected.</returns>
     public static bool AfterStep(TimeSpan step)
     {
-        lock (Gate)
+        ref var watch = ref Watched.Value;
+        if (watch.Begun == 0)
+            return false;
+
+        if (Stopwatch.GetElapsedTime(watch.Begun) > Longest)
         {
-            if (_begun == 0)
-                return false;
-
-            if (Stopwatch.GetElapsedTime(_begun) > Longest)
-            {
-                _begun = 0;
-                return false;
-            }
-
-            var (collections, allocated) = (GC.CollectionCount(0), GC.GetTotalAllocatedBytes());
-            if (collections != _collections)
-                (_collections, _allocatedThen) = (collections, allocated);
-
-            if (step > LightStep || allocated - _allocatedThen < Allocated)
-                return false;
+            watch = default;
+            return false;
         }
+
+        var (collections, allocated) = (GC.CollectionCount(0), GC.GetTotalAllocatedBytes());
+        if (collections != watch.Collections)
+            (watch.Collections, watch.AllocatedThen) = (collections, allocated);
+
+        if (step > LightStep || allocated - watch.AllocatedThen < Allocated)
+            return false;
 
         // The youngest generation alone: what outlives it waits in the next for the collector's own choice, rather than
         // moving to the old generation before it has had the time to die.
         GC.Collect(0, GCCollectionMode.Forced, blocking: false);
         return true;
     }
+
+    private record struct Watch(long Begun, int Collections, long AllocatedThen);
 }

@@ -81,6 +81,24 @@ public sealed class FriendComponentTests : IDisposable
         Assert.DoesNotContain(ann.UserId, _host.Server.Transact(db => db.ReadFriends(friends[0])));
     }
 
+    // A player who asked the world's players and then had the account erased leaves their answers on the agenda, which the
+    // world lives through as it does any other, making nobody a friend.
+    [Fact]
+    public void The_world_s_answers_to_an_erased_player_s_requests_are_passed_over_and_the_world_goes_on()
+    {
+        var (ann, bob) = (_host.Launch("ann"), _host.Launch("bob"));
+        var askers = _host.Server.Transact(db => db.ReadPlayers().Where(player => player.IsSimulated).Take(8).Select(player => player.Id).ToList());
+        askers.ForEach(id => ann.Ask($"""["friend","addFriendRequest",{id}]""", "OnAddFriendRequest"));
+        askers.ForEach(id => bob.Ask($"""["friend","addFriendRequest",{id}]""", "OnAddFriendRequest"));
+        Assert.Equal(200, ann.Erase(ann.UserId));
+
+        _host.Switches.ClockShift = 3_601;
+        Assert.NotEmpty(Friends(bob));
+        Assert.Empty(Requests(bob));
+        Assert.Equal(_host.Server.Now, _host.Server.Transact(db => db.ReadWorldState()!.Clock));
+        Assert.Empty(_host.Errors);
+    }
+
     [Theory]
     [InlineData(0, 0, 0)]
     [InlineData(20, 25, 0)]

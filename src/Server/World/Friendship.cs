@@ -26,10 +26,14 @@ internal static class Friendship
         }
     }
 
-    /// <summary>A simulated player takes most who ask, while both have room for a friend more.</summary>
+    /// <summary>
+    /// A simulated player takes most who ask, while both have room for a friend more. One who asked and was erased before the
+    /// answer came is nobody's friend: an erasure leaves the world's answers on its agenda.
+    /// </summary>
     public static void Answer(Database db, int seed, int userId, int otherId, long at)
     {
         if (new Draws(seed, WorldStream.Friendship, userId, otherId).Chance(AcceptedLikelihood, 1)
+            && db.ReadPlayer(userId) is not null && db.ReadPlayer(otherId) is not null
             && FriendComponent.HasRoom(db, userId) && FriendComponent.HasRoom(db, otherId))
             db.AddFriendship(userId, otherId, at);
     }

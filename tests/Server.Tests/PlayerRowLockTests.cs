@@ -205,6 +205,48 @@ public sealed class PlayerRowLockTests : IDisposable
         Assert.Empty(host.Errors);
     }
 
+    /// <summary>
+    /// The world's step answers two players' requests to one of its players, and the second asker's own batch on another
+    /// server takes up that player's request at the same moment: the step holds the world's player from its first answer,
+    /// and the batch holds its asker. The step finds the asker held and is refused at once, to be done again, rather than
+    /// waiting for the batch while the batch waits for it.
+    /// </summary>
+    [PostgreSqlFact]
+    public async Task The_world_answering_a_request_while_its_asker_s_batch_takes_up_the_world_s_meets_no_deadlock()
+    {
+        using var host = new TestServer();
+        var seed = host.Server.Settings.WorldSeed;
+        var someone = host.Server.Transact(db => db.ReadPlayers().First(player => player.IsSimulated).Id);
+        // Two askers whom the world's player takes, as its draws say.
+        var askers = Enumerable.Range(0, 32).Select(i => host.Launch($"asker{i}").UserId)
+            .Where(id => new Draws(seed, WorldStream.Friendship, id, someone).Chance(0.75, 1)).Take(2).ToArray();
+
+        using var world = host.Database.Open();
+        using var batch = host.Database.Open();
+        world.Begin();
+        batch.Begin();
+        Hold(batch, askers[1]);
+        Friendship.Answer(world, seed, askers[0], someone, 1);
+
+        var answering = Task.Run(() => Failure(() => Friendship.Answer(world, seed, askers[1], someone, 1)));
+        await UntilWaitingOrDone(host.Database, 0, answering);
+        if (answering.IsCompleted && await answering is not null) world.Abandon();
+        // The batch's answer counts the world's player's friends with that player held.
+        var takingUp = Task.Run(() => Failure(() => FriendComponent.HasRoom(batch, someone)));
+        await UntilWaitingOrDone(host.Database, answering.IsCompleted ? 0 : 1, takingUp, answering);
+
+        var outcomes = new[] { await answering, await takingUp };
+        foreach (var (db, outcome) in new[] { world, batch }.Zip(outcomes))
+        {
+            if (outcome is null) db.Commit();
+            else db.Abandon();
+        }
+
+        Assert.DoesNotContain(outcomes, outcome => outcome is PostgresException { SqlState: DeadlockDetected });
+        Assert.All(outcomes.OfType<Exception>(), refused => Assert.True(batch.IsConflict(refused), refused.Message));
+        Assert.Null(outcomes[1]);
+    }
+
     private static int[] OpenClosedGuilds(TestServer host, params string[] names)
     {
         const string Closed = """{"id":0,"name":"NAME","description":"","minLevel":1,"closed":true,"iconId":2,"iconColorId":3,"iconFormId":1,"iconDecorId":4,"language":"EN"}""";

@@ -30,11 +30,20 @@ internal static class Friendship
     /// A simulated player takes most who ask, while both have room for a friend more. One who asked and was erased before the
     /// answer came is nobody's friend: an erasure leaves the world's answers on its agenda.
     /// </summary>
+    /// <remarks>
+    /// The two are held before their friends are counted only where no other transaction is at work on either, as the world's
+    /// owners hold those they let in: the world's step holds the players it answered before, and waiting here for a batch that
+    /// waits for one of those would end in a deadlock. Refused, the step is done again before the next group.
+    /// </remarks>
     public static void Answer(Database db, int seed, int userId, int otherId, long at)
     {
-        if (new Draws(seed, WorldStream.Friendship, userId, otherId).Chance(AcceptedLikelihood, 1)
-            && db.ReadPlayer(userId) is not null && db.ReadPlayer(otherId) is not null
-            && FriendComponent.HasRoom(db, userId) && FriendComponent.HasRoom(db, otherId))
+        if (!new Draws(seed, WorldStream.Friendship, userId, otherId).Chance(AcceptedLikelihood, 1)
+            || db.ReadPlayer(userId) is null || db.ReadPlayer(otherId) is null)
+            return;
+
+        db.HoldPlayer(userId);
+        db.HoldPlayer(otherId);
+        if (FriendComponent.HasRoom(db, userId) && FriendComponent.HasRoom(db, otherId))
             db.AddFriendship(userId, otherId, at);
     }
 }

@@ -247,6 +247,44 @@ public sealed class PlayerRowLockTests : IDisposable
         Assert.Null(outcomes[1]);
     }
 
+    /// <summary>
+    /// Two guild mates' batches on two servers, each giving to the same two requests in the other order: the later to reach a
+    /// request below one it holds finds it held and is refused at once, to be done again, and the other gives to both.
+    /// </summary>
+    [PostgreSqlFact]
+    public async Task Gifts_to_two_requests_in_opposite_orders_meet_no_deadlock()
+    {
+        using var host = new TestServer();
+        var guild = OpenClosedGuilds(host, "Quay Lighters")[0];
+        var (askers, givers) = (new[] { host.Launch("ada").UserId, host.Launch("bo").UserId }, new[] { host.Launch("cy").UserId, host.Launch("di").UserId });
+        var requests = host.Server.Transact(db => askers.Select(asker => db.AddItemRequest(asker, guild, RequestableItem.Energy, 5, 1, long.MaxValue / 2)).ToArray());
+
+        using var first = host.Database.Open();
+        using var second = host.Database.Open();
+        first.Begin();
+        second.Begin();
+        Assert.True(ItemExchange.Give(first, WorldData.Shared, requests[0], givers[0], 1));
+        Assert.True(ItemExchange.Give(second, WorldData.Shared, requests[1], givers[1], 1));
+
+        var firstsSecond = Task.Run(() => Failure(() => ItemExchange.Give(first, WorldData.Shared, requests[1], givers[0], 1)));
+        await UntilWaitingOrDone(host.Database, 0, firstsSecond);
+        var secondsSecond = Task.Run(() => Failure(() => ItemExchange.Give(second, WorldData.Shared, requests[0], givers[1], 1)));
+        await UntilWaitingOrDone(host.Database, firstsSecond.IsCompleted ? 0 : 1, secondsSecond, firstsSecond);
+        // A refused transaction is undone by its writer before it is done again.
+        if (secondsSecond.IsCompleted && await secondsSecond is not null) second.Abandon();
+
+        var outcomes = new[] { await firstsSecond, await secondsSecond };
+        foreach (var (db, outcome) in new[] { first, second }.Zip(outcomes))
+        {
+            if (outcome is null) db.Commit();
+            else db.Abandon();
+        }
+
+        Assert.DoesNotContain(outcomes, outcome => outcome is PostgresException { SqlState: DeadlockDetected });
+        Assert.All(outcomes.OfType<Exception>(), refused => Assert.True(first.IsConflict(refused), refused.Message));
+        Assert.Equal([[givers[0]], [givers[0]]], requests.Select(id => host.Server.Transact(db => db.ReadItemRequest(id)!.Givers)));
+    }
+
     private static int[] OpenClosedGuilds(TestServer host, params string[] names)
     {
         const string Closed = """{"id":0,"name":"NAME","description":"","minLevel":1,"closed":true,"iconId":2,"iconColorId":3,"iconFormId":1,"iconDecorId":4,"language":"EN"}""";

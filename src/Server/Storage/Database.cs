@@ -118,6 +118,7 @@ internal sealed partial class Database : IDisposable
     {
         _held.Clear();
         AllowancesToWrite = null;
+        HeldRequest = 0;
         _transaction = _source.BeginWrite(_connection);
         HoldsWorks = holdsWorks && _source.HoldsStatements;
         Kept.Begin();
@@ -321,6 +322,9 @@ internal sealed partial class Database : IDisposable
             // The database undid it already, as it does after some failures, or the connection that held it was lost.
         }
     }
+
+    /// <summary>The highest id of the guild mates' item requests that the transaction holds, 0 for none (<see cref="ExchangeRows.ReadItemRequestHeld"/>).</summary>
+    public int HeldRequest { get; set; }
 
     /// <summary>Whether statements whose answer nobody reads wait for the next (<see cref="DatabaseSource.HoldsStatements"/>).</summary>
     public bool HoldsStatements => _source.HoldsStatements;

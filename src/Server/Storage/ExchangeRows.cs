@@ -48,9 +48,22 @@ internal static class ExchangeRows
     /// The request, read for one who gives to it. Its row is written first, so that givers on other servers wait for this
     /// one and then begin again with its gift counted: a request takes no more gifts than it needs, and ends once.
     /// </summary>
+    /// <remarks>
+    /// A transaction waits for the requests it gives to in the order of their ids, so that two that give to the same two never
+    /// wait each for the other. One whose id is below a request that the transaction holds already is taken only where no
+    /// other transaction holds it; where one does, this one is refused at once, to be done again.
+    /// </remarks>
     public static ItemRequestRow? ReadItemRequestHeld(this Database db, int requestId)
     {
+        if (db.IsShared && requestId < db.HeldRequest)
+        {
+            if (db.ReadItemRequest(requestId) is null) return null;
+            if (db.Rows($"SELECT id FROM item_requests WHERE id = $1{db.RowLockNow}", static row => row.GetInt64(0), requestId).Count == 0)
+                throw new RowHeldElsewhere($"The item request {requestId} is held by another transaction.");
+        }
+
         db.Execute("UPDATE item_requests SET need_count = need_count WHERE id = $1", requestId);
+        db.HeldRequest = Math.Max(db.HeldRequest, requestId);
         return db.ReadItemRequest(requestId);
     }
 

@@ -285,6 +285,64 @@ public sealed class PlayerRowLockTests : IDisposable
         Assert.Equal([[givers[0]], [givers[0]]], requests.Select(id => host.Server.Transact(db => db.ReadItemRequest(id)!.Givers)));
     }
 
+    /// <summary>
+    /// Two players whose batches on two servers take up each other's friend requests at once, each holding its own row: the
+    /// one with the lower id waits for the other's row, and the other, finding the lower one's row held, is refused at once
+    /// rather than waiting for it in a cycle. Done again, it holds the lower row before its own, waiting in order, and finds
+    /// the two friends.
+    /// </summary>
+    [PostgreSqlFact]
+    public async Task Two_players_taking_up_each_other_s_requests_meet_no_deadlock_and_the_one_refused_holds_the_other_first()
+    {
+        using var setup = _database.Open();
+        setup.Begin();
+        var (lower, higher) = ((int)setup.Value<long>("INSERT INTO users (joined_at) VALUES (1) RETURNING id"),
+            (int)setup.Value<long>("INSERT INTO users (joined_at) VALUES (1) RETURNING id"));
+        setup.Commit();
+
+        using var lowerBatch = _database.Open();
+        using var higherBatch = _database.Open();
+        lowerBatch.Begin();
+        higherBatch.Begin();
+        Hold(lowerBatch, lower);
+        Hold(higherBatch, higher);
+        bool TakeUp(Database db, int own, int other)
+        {
+            db.HoldBeside(own, other);
+            if (!FriendComponent.HasRoom(db, own) || !FriendComponent.HasRoom(db, other)) return false;
+            return db.AddFriendship(own, other, 1);
+        }
+
+        var lowers = Task.Run(() => Failure(() => TakeUp(lowerBatch, lower, higher)));
+        await UntilWaitingOrDone(0, lowers);
+        var highers = Task.Run(() => Failure(() => TakeUp(higherBatch, higher, lower)));
+        await UntilWaitingOrDone(lowers.IsCompleted ? 0 : 1, highers, lowers);
+        var refused = Assert.IsType<ToHoldFirst>(await highers);
+        higherBatch.Abandon();
+        Assert.Null(await lowers);
+        Assert.Equal(lower, refused.UserId);
+
+        // Done again, the refused batch waits for the lower row before it holds its own.
+        higherBatch.Begin();
+        var again = Task.Run(() => Failure(() =>
+        {
+            higherBatch.HoldPlayers([refused.UserId]);
+            Hold(higherBatch, higher);
+            Assert.False(TakeUp(higherBatch, higher, lower));
+        }));
+        await UntilWaitingOrDone(0, again);
+        lowerBatch.Commit();
+        // It waited for the lower batch, which changed the row: a turn, done again at once.
+        Assert.IsType<TurnTaken>(await again);
+        higherBatch.Abandon();
+        higherBatch.Begin();
+        higherBatch.HoldPlayers([refused.UserId]);
+        Hold(higherBatch, higher);
+        Assert.False(TakeUp(higherBatch, higher, lower));
+        higherBatch.Commit();
+        Assert.Equal([higher], setup.ReadFriends(lower));
+    }
+
     private static int[] OpenClosedGuilds(TestServer host, params string[] names)
     {
         const string Closed = """{"id":0,"name":"NAME","description":"","minLevel":1,"closed":true,"iconId":2,"iconColorId":3,"iconFormId":1,"iconDecorId":4,"language":"EN"}""";

@@ -20,6 +20,7 @@ internal sealed class Heartbeat : IReadsFirst
     private readonly List<WireError> _errors = [];
     private readonly List<(string Component, string Method, Action<Call> Handle)> _reads = [];
     private readonly List<object[]> _held = [];
+    private readonly List<int> _heldFirst = [];
     private readonly (CallFault Kind, string Component) _fault;
     private readonly string _address;
     private readonly bool?[] _allowed;
@@ -68,11 +69,15 @@ internal sealed class Heartbeat : IReadsFirst
         return rows;
     }
 
-    /// <summary>The sign-in's rows, read with those of the other batches of its writer's group.</summary>
-    public IReadOnlyList<Query> Queries(Database db) => Accounts.SignInQueries(db, _login, _readWithGroup = new SignInRows());
+    /// <summary>
+    /// The sign-in's rows, read with those of the other batches of its writer's group; none for a batch that holds other
+    /// players' rows before its own, which it reads once those are held.
+    /// </summary>
+    public IReadOnlyList<Query> Queries(Database db) =>
+        _heldFirst.Count > 0 ? [] : Accounts.SignInQueries(db, _login, _readWithGroup = new SignInRows());
 
     /// <summary>Takes the rows read with the group as read beside the writer, which <see cref="Write"/> checks the same way.</summary>
-    public void Read(long seen) => ReadAhead = _readWithGroup is { } rows ? new ReadAhead<SignInRows>(rows, seen) : null;
+    public void Read(long seen) => ReadAhead = _heldFirst.Count == 0 && _readWithGroup is { } rows ? new ReadAhead<SignInRows>(rows, seen) : null;
 
     /// <summary>
     /// The sign-in's rows where the batch left them as it read them, named by the group it ran in, for its device's next batch
@@ -103,6 +108,9 @@ internal sealed class Heartbeat : IReadsFirst
         _now = _server.Now;
         _left = null;
         Left = null;
+        // Refused for a player's row that it could not wait for in the order of the players' ids, it waits for that row now,
+        // before its sign-in holds its own.
+        db.HoldPlayers(_heldFirst);
         // What the world and the sign-in read comes in one round trip, before either decides anything.
         WorldState? read = null;
         var stamps = _server.StampsOf(_login.DeviceId);
@@ -172,6 +180,11 @@ internal sealed class Heartbeat : IReadsFirst
                 else if (i >= reads) _reads.Add((component, method, handle));
                 else Carry(component, method, handle, db, isLastWrite: i == reads - 1);
             }
+        }
+        catch (ToHoldFirst refused)
+        {
+            if (!_heldFirst.Contains(refused.UserId)) _heldFirst.Add(refused.UserId);
+            throw;
         }
         catch (Refusal refused) when (allowances.IsKept)
         {

@@ -54,6 +54,13 @@ internal sealed partial class FriendComponent : ServerComponent
     /// <summary>Whether a player has room for one more friend, counted with the player held (<see cref="ExchangeRows.ReadFriendsHeld"/>).</summary>
     public static bool HasRoom(Database db, int userId) => db.ReadFriendsHeld(userId).Count < MostFriends;
 
+    // The other player of a friendship that the caller makes, held beside the caller in the order of their ids.
+    private static bool HasRoomBeside(Call call, int userId)
+    {
+        call.Db.HoldBeside(call.UserId, userId);
+        return HasRoom(call.Db, userId);
+    }
+
     /// <summary>The players whom a player has asked and who have not answered yet.</summary>
     public static List<int> Asked(Database db, int userId, long at)
     {
@@ -87,7 +94,7 @@ internal sealed partial class FriendComponent : ServerComponent
         if (userId == call.UserId || call.Db.ReadPlayer(userId) is null || !HasRoom(call.Db, call.UserId))
             return false;
 
-        if (IsAskedBy(call, userId) && HasRoom(call.Db, userId))
+        if (IsAskedBy(call, userId) && HasRoomBeside(call, userId))
             call.Db.AddFriendship(call.UserId, userId, call.Now);
         else if (!Asked(call.Db, call.UserId, call.Now).Contains(userId))
             Friendship.Ask(call.Db, call.Settings.WorldSeed, call.UserId, userId, call.Now);
@@ -110,7 +117,7 @@ internal sealed partial class FriendComponent : ServerComponent
             return AddAnswer.FriendRequestNotFound;
         if (!HasRoom(call.Db, call.UserId))
             return AddAnswer.YouDontHaveSlots;
-        if (!HasRoom(call.Db, userId))
+        if (!HasRoomBeside(call, userId))
             return AddAnswer.PlayerDontHaveSlots;
 
         call.Db.AddFriendship(call.UserId, userId, call.Now);

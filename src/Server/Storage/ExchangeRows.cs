@@ -134,6 +134,21 @@ internal static class ExchangeRows
     }
 
     /// <summary>
+    /// Holds the row of a player whose friends are counted for another, whose own batch holds that other's row. Players' rows
+    /// are held in the order of their ids: a player whose id is the higher is waited for, by the count's own write; one whose
+    /// id is the lower is taken only where no other transaction holds it. Where one does, the batch is refused, to be done
+    /// again holding that player's row before its own (<see cref="ToHoldFirst"/>), rather than waiting for a batch that may
+    /// wait for it. Nothing is held where the writer is alone.
+    /// </summary>
+    public static void HoldBeside(this Database db, int ownId, int userId)
+    {
+        if (!db.IsShared || userId > ownId) return;
+
+        if (db.Rows($"SELECT id FROM users WHERE id = $1{db.RowLockNow}", static row => row.GetInt64(0), userId).Count == 0)
+            throw new ToHoldFirst(userId);
+    }
+
+    /// <summary>
     /// Holds the rows of several players whose friends are to be counted, all in one statement and in the order of their ids,
     /// waiting for each as a batch waits for its player's row: two transactions that hold some of the same players wait the
     /// one for the other, never each for the other. Each row is written, so that one that waited for another that made a
@@ -192,3 +207,12 @@ internal static class ExchangeRows
 /// takes none of the tries that a transaction has against those (<see cref="DatabaseWriter.MaxTries"/>).
 /// </summary>
 internal sealed class TurnTaken(Exception inner) : Exception("Another transaction held the same rows first and changed them.", inner);
+
+/// <summary>
+/// A batch met a player's row held by another transaction where it could not wait for it in the order of the players' ids: it
+/// is to be done again holding that row first, before its own, waiting for it in order.
+/// </summary>
+internal sealed class ToHoldFirst(int userId) : Exception($"The row of player {userId} is held by another transaction.")
+{
+    public int UserId => userId;
+}

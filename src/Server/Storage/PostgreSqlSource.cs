@@ -232,7 +232,7 @@ internal sealed partial class PostgreSqlSource : DatabaseSource
 
     public override bool IsWriteRefused(Exception e) => e is PostgresException { SqlState: ReadOnlyTransaction };
 
-    public override bool IsConflict(Exception e) => e is PostgresException { SqlState: SerializationFailure or DeadlockDetected } or RowHeldElsewhere or TurnTaken;
+    public override bool IsConflict(Exception e) => e is PostgresException { SqlState: SerializationFailure or DeadlockDetected } or RowHeldElsewhere or TurnTaken or ToHoldFirst;
 
     /// <summary>Two servers that start together make the tables, or the world, one after the other, each transaction begun once the lock is held.</summary>
     public override IDisposable Holding(Database db, SharedLock which)

@@ -41,6 +41,26 @@ public sealed class DecodedRoomTests
         Assert.Equal(decoded + 60, room.Bytes);
     }
 
+    // A picture that the frame has unpacked itself while its thread waited for room stops waiting and holds none.
+    [Fact]
+    public async Task A_picture_no_longer_wanted_stops_waiting_for_room_and_holds_none()
+    {
+        var room = new DecodedRoom(100, TimeSpan.FromHours(1));
+        var (first, second) = (new object(), new object());
+        room.Take(first, 80);
+        room.Decoded(first, 80);
+
+        var wanted = 1;
+        var waiting = Task.Run(() => room.Take(second, 40, () => Volatile.Read(ref wanted) == 1));
+        await Task.Delay(Moment);
+        Assert.False(waiting.IsCompleted);
+
+        Volatile.Write(ref wanted, 0);
+        Assert.False(await waiting.WaitAsync(Waits.Hang));
+        room.GiveBack(first);
+        Assert.Equal(0, room.Bytes);
+    }
+
     [Fact]
     public async Task One_picture_larger_than_the_bound_still_has_room_and_one_left_untaken_stops_counting()
     {

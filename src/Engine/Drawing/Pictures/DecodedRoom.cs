@@ -26,16 +26,26 @@ public sealed class DecodedRoom(long mostBytes, TimeSpan untaken)
     public long MostHeld { get; private set; }
 
     /// <summary>Waits until <paramref name="bytes"/> more fit, or nothing else counts, and holds them for <paramref name="key"/>.</summary>
-    public void Take(object key, long bytes)
+    public void Take(object key, long bytes) => Take(key, bytes, static () => true);
+
+    /// <summary>
+    /// The same, while <paramref name="wanted"/> holds: false, holding nothing, once it no longer does, as for a picture that a
+    /// frame has unpacked itself meanwhile.
+    /// </summary>
+    public bool Take(object key, long bytes, Func<bool> wanted)
     {
         lock (_held)
         {
             // Woken when room is given back; and now and then, for pictures that are left untaken to stop counting.
-            while (Counted(Stopwatch.GetTimestamp()) is > 0 and var counted && counted + bytes > mostBytes)
+            while (wanted() && Counted(Stopwatch.GetTimestamp()) is > 0 and var counted && counted + bytes > mostBytes)
                 Monitor.Wait(_held, TimeSpan.FromMilliseconds(50));
+
+            if (!wanted())
+                return false;
 
             _held[key] = new(bytes, 0);
             MostHeld = Math.Max(MostHeld, _held.Values.Sum(static held => held.Bytes));
+            return true;
         }
     }
 

@@ -66,6 +66,12 @@ public sealed partial class ImageTexture : Texture
 
     internal long LastDrawn { get; private set; }
 
+    // Counted apart from the picture, so that an unpacking on another core does not keep the picture itself.
+    private readonly StrongBox<int> _decodes = new();
+
+    /// <summary>How many times its packed form has been unpacked, here or on another core, whether or not it was then drawn.</summary>
+    public int Decodes => Volatile.Read(ref _decodes.Value);
+
     /// <summary>How many times a camera of a scene still to come has asked for it to be readied ahead of that scene.</summary>
     public int AskedAhead { get; internal set; }
 
@@ -398,7 +404,12 @@ public sealed partial class ImageTexture : Texture
         Discard(_unpacking);
         var (source, file, bytes, asDrawn) = (_packed!, _file, _bytes, _heldAsDrawn);
         var decoded = (long)source.Width * source.Height * 4;
-        (_unpacking, _unpackingScale) = (PictureUnpacker.Unpack(() => Unpack(source, file, bytes, scale, asDrawn), decoded), scale);
+        var counted = _decodes;
+        (_unpacking, _unpackingScale) = (PictureUnpacker.Unpack(() =>
+        {
+            Interlocked.Increment(ref counted.Value);
+            return Unpack(source, file, bytes, scale, asDrawn);
+        }, decoded), scale);
     }
 
     internal static SKImage? Unpack(SKImage source, SKData? file, ReadOnlyMemory<byte> bytes, float scale, bool asDrawn)
@@ -548,6 +559,12 @@ public sealed partial class ImageTexture : Texture
         float unpackedScale;
         Task<SKImage?>? discarded = null;
         Task<SKImage?>? taken = null;
+
+        // One on its way at this size or larger is seen through rather than decoded a second time beside it. Should it fail,
+        // the picture is decoded here as it would have been without it.
+        if (_unpacking is { IsCompleted: false } under && _unpackingScale >= scale)
+            PictureUnpacker.Finish(under);
+
         if (_unpacking is { IsCompletedSuccessfully: true } unpacking && _unpackingScale >= scale)
         {
             (image, unpackedScale, taken) = (unpacking.Result, _unpackingScale, unpacking);
@@ -556,6 +573,7 @@ public sealed partial class ImageTexture : Texture
         {
             discarded = _unpacking;
             Discard(discarded);
+            Interlocked.Increment(ref _decodes.Value);
             (image, unpackedScale) = (Unpack(source, _file, _bytes, scale, _heldAsDrawn), scale);
         }
 
@@ -664,6 +682,8 @@ public sealed partial class ImageTexture : Texture
         PictureUnpacker.Taken(done);
         if (done.IsCompletedSuccessfully)
             done.Result?.Dispose();
+        else
+            _ = done.Exception;
     }, TaskScheduler.Default);
 
     // The other core may still be reading the packed picture and its file: they go once it is done with them.

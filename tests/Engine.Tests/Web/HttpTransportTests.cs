@@ -59,6 +59,7 @@ public sealed class HttpTransportTests
     public async Task A_proxy_that_refuses_the_tunnel_is_named_in_the_reason_without_its_user_or_password(string reply, string cause, string password)
     {
         var proxy = new TcpListener(IPAddress.Loopback, 0);
+        using var stop = new CancellationTokenSource();
         proxy.Start();
         var port = ((IPEndPoint)proxy.LocalEndpoint).Port;
         var serving = Task.Run(async () =>
@@ -68,10 +69,11 @@ public sealed class HttpTransportTests
                 TcpClient client;
                 try
                 {
-                    client = await proxy.AcceptTcpClientAsync();
+                    client = await proxy.AcceptTcpClientAsync(stop.Token);
                 }
-                catch (Exception stopped) when (stopped is SocketException or ObjectDisposedException)
+                catch (Exception) when (stop.IsCancellationRequested)
                 {
+                    // Stopped, whether in the accept or before it began: a listener already stopped refuses to accept.
                     return;
                 }
 
@@ -109,6 +111,7 @@ public sealed class HttpTransportTests
         }
         finally
         {
+            await stop.CancelAsync();
             proxy.Stop();
             await serving.WaitAsync(Waits.Hang);
         }
@@ -176,7 +179,9 @@ public sealed class HttpTransportTests
                 {
                     client = await _listener.AcceptTcpClientAsync(_stop.Token);
                 }
-                catch (Exception exception) when (exception is OperationCanceledException or SocketException or ObjectDisposedException)
+                // A listener stopped between the loop's look and the accept refuses it as one not started.
+                catch (Exception exception) when (exception is OperationCanceledException or SocketException or ObjectDisposedException
+                    || exception is InvalidOperationException && _stop.IsCancellationRequested)
                 {
                     return;
                 }

@@ -64,6 +64,12 @@ public sealed partial class LocationStarterWindow : UiWindowBehaviour<LocationSt
 
     public override int PooledCountMin => 1;
 
+    /// <summary>
+    /// It comes in with its parchment, the location's picture and its rows whole: opened as they were being unpacked, it showed its
+    /// words over the town for its first frames, and the location's picture and the leaders' portraits a frame later still.
+    /// </summary>
+    protected internal override bool ComesInWhole => true;
+
     private static IItemsController Items => GameModel.Controller.Items;
 
     public override void Initialize()
@@ -94,6 +100,9 @@ public sealed partial class LocationStarterWindow : UiWindowBehaviour<LocationSt
         _mainRootWindow.AnchoredPosition = _homePosition + (isBesideLeaders ? BesideLeadersShift : hasTasks ? BesideTasksShift : Vector2.Zero);
 
         HoldLocation();
+
+        // Set before the window waits for its pictures, so that the location's own is among them.
+        _textureSetter.Apply(DB.HOs[_settings.SelectedLocation]?.BackUi);
         UiUpdateOnShow();
         _dropItems.Hide();
         _dropItems.Show(_settings.PossibleDropItems);
@@ -325,7 +334,6 @@ public sealed partial class LocationStarterWindow : UiWindowBehaviour<LocationSt
         _costIconInStartButton.Sprite = DB.Items[costId]?.Icon ?? _costIconInStartButton.Sprite;
         var free = unlimited > 0 && _settings.ItemRequestId.IsNullOrEmpty();
         _textButtonOk.Text = Strings.Get("location_starter_button", free ? "" : _settings.LocationCostEnergy);
-        _textureSetter.Apply(location?.BackUi);
     }
 
     private void ShowCost()

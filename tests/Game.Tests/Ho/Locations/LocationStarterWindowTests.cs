@@ -1,6 +1,8 @@
+using SkiaSharp;
 using Vorn.Headless;
 using Vorn.Ho;
 using Vorn.Tutorial;
+using Vorn.Windows;
 
 namespace Vorn.Game.Tests;
 
@@ -255,9 +257,36 @@ public sealed class LocationStarterWindowTests : IDisposable
         Player.TakePicture($"starter-drops-{y}-{(tasks ? "tasks" : secretRoom ? "secret-room" : "plain")}.png");
     }
 
+    // Opened as its pictures were still being unpacked, it showed its words over the town without its parchment for its first
+    // frames, and the location's picture and the leaders' portraits came a frame later still. The clock stands while it waits,
+    // so that what is decided is whether it waited for them, not how fast this machine unpacks them.
+    [Fact]
+    public void In_a_watched_window_it_comes_in_with_its_parchment_and_the_locations_picture_in_its_first_frame()
+    {
+        using var surface = SKSurface.Create(new SKImageInfo(Display.Width, Display.Height));
+        DrawSystem.Current.IsShown = true;
+        var draw = DrawSystem.Current;
+        _game.DrawUntil(surface, () => draw.IsShowingAll, "the town whole");
+
+        _game.Windows.Show(Window, Settings(() => false));
+        _game.DrawUntil(surface, () => Scenes.Find<LocationStarterWindow>() is { WindowState: UiWindowBaseBehaviour.State.Showing or UiWindowBaseBehaviour.State.Showed },
+            "the start window showing", TimeSpan.Zero);
+
+        // The frame just drawn is the first in which the window shows.
+        var picture = Player.Find($"{Window}/picture/picture").Require<Image>();
+        Assert.True(picture.Sprite?.Texture is ImageTexture { UnpackedSize: not null }, "the location's picture is not there");
+        Assert.True(draw.IsShowingAll, "a picture drawn in the window's first frame was still to come");
+    }
+
     private LocationStarterWS Open(Func<bool> start, HoItemsViewStyle style = HoItemsViewStyle.TextSimple, bool isOnReset = false, HoLeaderData[]? leaders = null)
     {
-        var settings = new LocationStarterWS
+        var settings = Settings(start, style, isOnReset, leaders);
+        _game.Open(Window, settings);
+        return settings;
+    }
+
+    private LocationStarterWS Settings(Func<bool> start, HoItemsViewStyle style = HoItemsViewStyle.TextSimple, bool isOnReset = false, HoLeaderData[]? leaders = null) =>
+        new()
         {
             HoLeaderDataWorld = leaders,
             IsOnReset = isOnReset,
@@ -271,7 +300,4 @@ public sealed class LocationStarterWindowTests : IDisposable
             OnCancel = () => _cancels++,
             PossibleDropItems = [new() { ID = "collection_1_part_1", Count = 1 }],
         };
-        _game.Open(Window, settings);
-        return settings;
-    }
 }

@@ -104,6 +104,36 @@ public sealed class CrossingRequestsTests : IAsyncLifetime
         }
     }
 
+    // One player sends the day's gifts through two servers at once, to six friends in each batch: the gifts of the day are
+    // counted with the sender's own row held, which every batch of the player writes, so the later batch counts the other's.
+    [PostgreSqlFact]
+    public async Task One_player_s_gifts_through_two_servers_at_once_are_no_more_than_the_day_s()
+    {
+        var friends = await Players(12);
+        string Gifts(IEnumerable<(int UserId, string Secret)> to) => string.Join(",", to.Select(friend =>
+            $$"""["mail","create",{"userId":{{friend.UserId}},"type":{{(int)MailKind.Gift}},"text":"","attach":{{System.Text.Json.JsonSerializer.Serialize(MailComponent.GiftAttach)}},"existTimeInSeconds":{{MailComponent.GiftLifetime}}}]"""));
+
+        // A sender of its own each round, whose allowance of mails holds the twelve.
+        for (var round = 0; round < Rounds; round++)
+        {
+            var (sender, secret) = await _servers[0].LogIn($"sender{round}");
+            _host.Server.Transact(db =>
+            {
+                foreach (var (id, _) in friends) db.AddFriendship(sender, id, TestServer.Start);
+                return 0;
+            });
+
+            var replies = await Task.WhenAll(
+                _servers[0].Beat($"sender{round}", secret, Gifts(friends[..6])),
+                _servers[1].Beat($"sender{round}", secret, Gifts(friends[6..])));
+
+            Assert.All(replies, reply => Assert.NotNull(reply));
+            var taken = replies.Sum(reply => reply!["result"]!.AsArray().Count(call => (string)call![1]! == "OnMailCreate" && (bool)call[2]!));
+            Assert.Equal((MailComponent.GiftsADay, (long)MailComponent.GiftsADay), (taken, _host.Server.Transact(db =>
+                db.Value<long>("SELECT count(*) FROM mail_gifts_sent WHERE sender_id = $1", sender))));
+        }
+    }
+
     // Guild mates each give to two requests in one batch, half of them in one order through one server and half in the other
     // through another: each request takes the gifts it needs, and its asker one mail.
     [PostgreSqlFact]

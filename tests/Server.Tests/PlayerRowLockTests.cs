@@ -225,26 +225,22 @@ public sealed class PlayerRowLockTests : IDisposable
         using var batch = host.Database.Open();
         world.Begin();
         batch.Begin();
+        Unbounded(batch);
         Hold(batch, askers[1]);
         Friendship.Answer(world, seed, askers[0], someone, 1);
 
-        var answering = Task.Run(() => Failure(() => Friendship.Answer(world, seed, askers[1], someone, 1)));
-        await UntilWaitingOrDone(host.Database, 0, answering);
-        if (answering.IsCompleted && await answering is not null) world.Abandon();
-        // The batch's answer counts the world's player's friends with that player held.
+        // The batch's answer counts the world's player's friends with that player held, and waits for the step.
         var takingUp = Task.Run(() => Failure(() => FriendComponent.HasRoom(batch, someone)));
-        await UntilWaitingOrDone(host.Database, answering.IsCompleted ? 0 : 1, takingUp, answering);
+        await UntilWaitingOrDone(host.Database, 0, takingUp);
+        var answered = Failure(() => Friendship.Answer(world, seed, askers[1], someone, 1));
+        if (answered is null) world.Commit(); else world.Abandon();
+        var taken = await takingUp;
+        if (taken is null) batch.Commit(); else batch.Abandon();
 
-        var outcomes = new[] { await answering, await takingUp };
-        foreach (var (db, outcome) in new[] { world, batch }.Zip(outcomes))
-        {
-            if (outcome is null) db.Commit();
-            else db.Abandon();
-        }
-
+        Exception?[] outcomes = [answered, taken];
         Assert.DoesNotContain(outcomes, outcome => outcome is PostgresException { SqlState: DeadlockDetected });
         Assert.All(outcomes.OfType<Exception>(), refused => Assert.True(batch.IsConflict(refused), refused.Message));
-        Assert.Null(outcomes[1]);
+        Assert.Null(taken);
     }
 
     /// <summary>
@@ -263,23 +259,19 @@ public sealed class PlayerRowLockTests : IDisposable
         using var second = host.Database.Open();
         first.Begin();
         second.Begin();
+        Unbounded(first);
         Assert.True(ItemExchange.Give(first, WorldData.Shared, requests[0], givers[0], 1));
         Assert.True(ItemExchange.Give(second, WorldData.Shared, requests[1], givers[1], 1));
 
         var firstsSecond = Task.Run(() => Failure(() => ItemExchange.Give(first, WorldData.Shared, requests[1], givers[0], 1)));
         await UntilWaitingOrDone(host.Database, 0, firstsSecond);
-        var secondsSecond = Task.Run(() => Failure(() => ItemExchange.Give(second, WorldData.Shared, requests[0], givers[1], 1)));
-        await UntilWaitingOrDone(host.Database, firstsSecond.IsCompleted ? 0 : 1, secondsSecond, firstsSecond);
+        var secondsSecond = Failure(() => ItemExchange.Give(second, WorldData.Shared, requests[0], givers[1], 1));
         // A refused transaction is undone by its writer before it is done again.
-        if (secondsSecond.IsCompleted && await secondsSecond is not null) second.Abandon();
+        if (secondsSecond is null) second.Commit(); else second.Abandon();
+        var firsts = await firstsSecond;
+        if (firsts is null) first.Commit(); else first.Abandon();
 
-        var outcomes = new[] { await firstsSecond, await secondsSecond };
-        foreach (var (db, outcome) in new[] { first, second }.Zip(outcomes))
-        {
-            if (outcome is null) db.Commit();
-            else db.Abandon();
-        }
-
+        Exception?[] outcomes = [firsts, secondsSecond];
         Assert.DoesNotContain(outcomes, outcome => outcome is PostgresException { SqlState: DeadlockDetected });
         Assert.All(outcomes.OfType<Exception>(), refused => Assert.True(first.IsConflict(refused), refused.Message));
         Assert.Equal([[givers[0]], [givers[0]]], requests.Select(id => host.Server.Transact(db => db.ReadItemRequest(id)!.Givers)));
@@ -304,6 +296,7 @@ public sealed class PlayerRowLockTests : IDisposable
         using var higherBatch = _database.Open();
         lowerBatch.Begin();
         higherBatch.Begin();
+        Unbounded(lowerBatch);
         Hold(lowerBatch, lower);
         Hold(higherBatch, higher);
         bool TakeUp(Database db, int own, int other)
@@ -315,15 +308,14 @@ public sealed class PlayerRowLockTests : IDisposable
 
         var lowers = Task.Run(() => Failure(() => TakeUp(lowerBatch, lower, higher)));
         await UntilWaitingOrDone(0, lowers);
-        var highers = Task.Run(() => Failure(() => TakeUp(higherBatch, higher, lower)));
-        await UntilWaitingOrDone(lowers.IsCompleted ? 0 : 1, highers, lowers);
-        var refused = Assert.IsType<ToHoldFirst>(await highers);
+        var refused = Assert.IsType<ToHoldFirst>(Failure(() => TakeUp(higherBatch, higher, lower)));
         higherBatch.Abandon();
         Assert.Null(await lowers);
         Assert.Equal(lower, refused.UserId);
 
         // Done again, the refused batch waits for the lower row before it holds its own.
         higherBatch.Begin();
+        Unbounded(higherBatch);
         var again = Task.Run(() => Failure(() =>
         {
             higherBatch.HoldPlayers([refused.UserId]);
@@ -424,6 +416,10 @@ public sealed class PlayerRowLockTests : IDisposable
             return e;
         }
     }
+
+    // The transaction that waits for another's rows waits until the test lets them go, however long its steps take on a busy
+    // machine: only a cycle, which the database ends as a deadlock, ends the wait sooner.
+    private static void Unbounded(Database db) => db.Execute("SET LOCAL lock_timeout = 0");
 
     private static Exception? Failure(Action write)
     {

@@ -212,6 +212,37 @@ internal static class Saves
         """ : "SELECT CASE WHEN save_keys > $6 OR save_length > $7 THEN 1 ELSE 0 END FROM totals, header")}
         """;
 
+    /// <summary>Where a file's record is small, as its text's length in characters: such records lie together, apart from the large.</summary>
+    public const int SmallRecord = 256;
+
+    /// <summary>The server key under which a file notes that its small records were laid apart from its large ones.</summary>
+    public const string SmallApartKey = "small_records_apart";
+
+    /// <summary>
+    /// The trigger by which a file places each new small record below every other, where a new row otherwise takes the next
+    /// place after every other: the small records of every player then lie together on a few pages, apart from the large ones.
+    /// A push rewrites the page of its large record and one of those, shared by the pushes of a group, where the player's
+    /// small record would lie beside some large one of its own, and its page be written again beside the large one pushed.
+    /// A record keeps its place as its text changes later.
+    /// </summary>
+    public static readonly string SmallPlaced = $"""
+        CREATE TRIGGER IF NOT EXISTS save_records_placed AFTER INSERT ON save_records WHEN length(NEW.value) < {SmallRecord} BEGIN
+            UPDATE save_records SET rowid = min((SELECT min(rowid) FROM save_records), 0) - 1 WHERE rowid = NEW.rowid;
+        END;
+        """;
+
+    /// <summary>
+    /// Lays the small records of a file written before apart from its large ones, once: each takes the place below every
+    /// other that its own rowid, made negative, gives.
+    /// </summary>
+    public static void SmallRecordsApart(Database db)
+    {
+        if (db.Value<string>("SELECT value FROM server_keys WHERE name = $1", SmallApartKey) is not null) return;
+
+        db.Execute($"UPDATE save_records SET rowid = -rowid WHERE rowid > 0 AND length(value) < {SmallRecord}");
+        db.Execute("INSERT INTO server_keys (name, value) VALUES ($1, '1')", SmallApartKey);
+    }
+
     /// <summary>
     /// The triggers by which a file keeps each player's totals as the records' own writes change them, from the lengths that
     /// those writes have at hand, so that a push neither looks its old records up nor reads its own a second time.

@@ -169,6 +169,8 @@ internal static class Tables
         {
             db.Execute(Saves.TotalsFollowed);
             db.Execute(Saves.PushesCounted);
+            db.Execute(Saves.SmallPlaced);
+            Saves.SmallRecordsApart(db);
         }
 
         // Where several writers keep chat lines, each line is placed as its transaction commits; the lines kept before keep

@@ -37,9 +37,11 @@ internal sealed partial class SceneBench
         // The town's presentation, whose fades lie between the town and its film.
         Window.MeasuresLight = true;
         MapVideoPresentation.CheaterPlay();
-        FramesUntil(() => Scenes.Find<MapVideoPresentation>() is null);
+        var shown = new FrameLog();
+        FramesUntil(() => Scenes.Find<MapVideoPresentation>() is null, shown);
         var (film, filmAt) = Window.Darkest;
         Window.MeasuresLight = false;
+        Entered("town's presentation", shown.Entry());
         Console.WriteLine($"the town's presentation: darkest frame {film:0.000} of light, {filmAt} frames after it began"
             + (film < ScreenLight.Black ? ", BLACK" : ""));
         if (Settings.Pictures is { } filmShots && Window.DarkestPicture is { } filmPicture)

@@ -41,6 +41,9 @@ public sealed partial class ImageTexture : Texture
     // Where the file's bytes lie, when they lie in a mapped bundle: its pages are let go again once they have been read.
     private ReadOnlyMemory<byte> _bytes;
     private Task<SKImage?>? _unpacking;
+
+    // The unpacking begun for a painter that may not wait, of a size that no drawing has asked for yet.
+    private Task<SKImage?>? _unpackingAhead;
     private SKImage? _unpacked;
     private float _unpackedScale;
     private PictureExtent? _extent;
@@ -258,6 +261,42 @@ public sealed partial class ImageTexture : Texture
         return share;
     }
 
+    /// <summary>
+    /// For a very large picture that a painter which may not wait, such as a film's, is about to draw at <paramref name="shown"/>
+    /// screen pixels to each of its own: starts unpacking it on another core at the next size up that such drawing asks for, so
+    /// that the frame which first draws it so finds its pixels ready and only sends them to the card. What it holds and shows
+    /// stays as it is until a drawing asks for that size. The share of its pixels under way or waiting to be taken, 0 for none.
+    /// </summary>
+    internal float UnpackAhead(float shown, bool asDrawn)
+    {
+        if (_packed is null || _sending is not null || !IsLarge)
+            return 0;
+
+        // Drawn nearer and nearer, it is asked for one step at a time, and each step is unpacked as that drawing would.
+        var scale = ScaleFor(Width, Height, shown, inSteps: !asDrawn);
+        if (_unpacked is not null && !asDrawn)
+            scale = Math.Min(scale, _unpackedScale + ScaleStep);
+        if (_unpacked is not null && _unpackedScale >= scale)
+            return 0;
+
+        if (_unpacking is not null && (!_unpacking.IsCompleted || _unpackingScale >= scale))
+            return _unpackingScale;
+
+        StartUnpacking(scale, asDrawn);
+        _unpackingAhead = _unpacking;
+        return scale;
+    }
+
+    /// <summary>Lets go of what was unpacked ahead at <paramref name="scale"/>, should no drawing have taken it.</summary>
+    internal void LetUnpackedAheadGo(float scale)
+    {
+        if (_unpacking is null || _unpackingScale != scale || _unpacked is not null && _unpackedScale >= scale)
+            return;
+
+        Discard(_unpacking);
+        _unpacking = null;
+    }
+
     internal override SKImage? ImageFor(Painter painter, float shown = 1)
     {
         if (_packed is null || painter.IsRecording)
@@ -334,7 +373,8 @@ public sealed partial class ImageTexture : Texture
 
     internal override PictureExtent? ExtentOf(SKImage image) => image == _unpacked ? _extent : null;
 
-    internal override SKImage? HeldImage => _unpacking is null ? _unpacked : null;
+    // What was unpacked ahead stays aside until a drawing asks for its size, so until then the picture is what it holds.
+    internal override SKImage? HeldImage => _unpacking is null || _unpacking == _unpackingAhead ? _unpacked : null;
 
     /// <summary>
     /// Packs the picture away unless it was drawn in the given picture or since; true when it did. One that awaits the scene that
@@ -396,13 +436,15 @@ public sealed partial class ImageTexture : Texture
     // main camera unpacks for at first.
     private float GuessedShare() => Display.Height * (Camera.Main?.FirstReach ?? 1) / Height;
 
-    private void StartUnpacking(float scale)
+    private void StartUnpacking(float scale) => StartUnpacking(scale, _heldAsDrawn);
+
+    private void StartUnpacking(float scale, bool asDrawn)
     {
         if (_unpacking is { IsCompleted: false })
             return;
 
         Discard(_unpacking);
-        var (source, file, bytes, asDrawn) = (_packed!, _file, _bytes, _heldAsDrawn);
+        var (source, file, bytes) = (_packed!, _file, _bytes);
         var decoded = (long)source.Width * source.Height * 4;
         var counted = _decodes;
         (_unpacking, _unpackingScale) = (PictureUnpacker.Unpack(() =>

@@ -10,6 +10,7 @@ public sealed class VideoPlayer : Component
     private static readonly StageLocal<HashSet<int>> TakenLots = new(() => []);
 
     private ClipPlayer? _player;
+    private FilmAhead? _ahead;
     private int _lot;
 
     public event Action? Ended;
@@ -27,7 +28,12 @@ public sealed class VideoPlayer : Component
     public float Time => _player?.Time ?? 0;
 
     /// <summary>Starts the clip from its beginning.</summary>
-    public void Play()
+    public void Play() => Play(isStill: false);
+
+    /// <summary>Shows the clip's first picture and holds it there, as a still.</summary>
+    public void PlayStill() => Play(isStill: true);
+
+    private void Play(bool isStill)
     {
         Stop();
         if (Clip is not { } clip)
@@ -48,14 +54,16 @@ public sealed class VideoPlayer : Component
         lot.Enter(null, FirstLot + NextLot * _lot);
         lot.KeepAcrossScenes();
         Screen.OrNull()?.Texture = Texture;
-    }
 
-    /// <summary>Shows the clip's first picture and holds it there, as a still.</summary>
-    public void PlayStill()
-    {
-        Play();
-        if (_player is { Clip: { } clip })
-            _player.SetSpeed(clip, 0);
+        if (isStill)
+        {
+            _player.SetSpeed(clip.Clip, 0);
+            return;
+        }
+
+        // Where another core unpacks the pictures, those that the film will draw larger are asked for before it does.
+        if (DrawSystem.Current.IsShown)
+            _ahead = new FilmAhead(clip);
     }
 
     /// <summary>Ends the video without <see cref="Ended"/> and frees its picture.</summary>
@@ -71,10 +79,18 @@ public sealed class VideoPlayer : Component
             lot.Destroy();
         }
 
+        _ahead?.LetGo();
+        _ahead = null;
         TakenLots.Value.Remove(_lot);
         Screen.OrNull()?.Texture = null;
         Texture?.Destroy();
         (_player, Texture) = (null, null);
+    }
+
+    protected override void OnLateFrame()
+    {
+        if (_ahead is not null && _player is { IsPlaying: true } player)
+            _ahead.Look(player.Time);
     }
 
     protected override void OnDisabled() => Stop();

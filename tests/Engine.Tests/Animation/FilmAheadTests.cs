@@ -1,0 +1,111 @@
+using SkiaSharp;
+
+namespace Vorn.Engine.Tests;
+
+public sealed class FilmAheadTests : IDisposable
+{
+    private readonly Easel _easel = new();
+
+    // The film's camera closes in on a picture of 1200 pixels a side from about a quarter of its pixels to all of them, an eighth
+    // more every few frames. After the first frame, which draws it as it comes, each size larger is on its way on another core
+    // before the frame that draws it so, and it is held at every size in turn, as drawing it without looking ahead holds it.
+    [Fact]
+    public void A_film_closing_in_asks_for_each_larger_size_of_its_picture_before_the_frame_that_draws_it()
+    {
+        using var card = Card.TryMake();
+        if (card is null)
+            return;
+
+        using var window = Window(card);
+        var (player, picture) = Film("{ 0: 200, 2: 50 }");
+
+        player.Play();
+        var (held, askedBefore) = (new List<int>(), new List<bool>());
+        var wasUnderWay = false;
+        for (var frame = 0; player.IsPlaying && frame < 200; frame++)
+        {
+            _easel.Host.Step();
+            card.Show(window);
+            var width = picture.UnpackedSize?.Width ?? 0;
+            if (held.Count == 0 || held[^1] != width)
+                (held, askedBefore) = ([.. held, width], [.. askedBefore, wasUnderWay]);
+            wasUnderWay = picture.IsUnderWay;
+        }
+
+        Assert.Equal(1200, held[^1]);
+        Assert.Equal(Enumerable.Range(0, held.Count).Select(step => held[0] + 150 * step), held);
+        Assert.True(held.Count >= 5, $"Held at {string.Join(", ", held)}.");
+        Assert.Equal([false, .. Enumerable.Repeat(true, held.Count - 1)], askedBefore);
+        Assert.False(picture.IsUnderWay);
+    }
+
+    // Stopped while a larger size is on its way, the film lets it go; a camera that stands still asks for nothing more.
+    [Theory]
+    [InlineData("{ 0: 200, 2: 50 }", true)]
+    [InlineData("100", false)]
+    public void A_film_lets_go_of_what_it_asked_for_ahead_as_it_stops(string size, bool isAsked)
+    {
+        using var card = Card.TryMake();
+        if (card is null)
+            return;
+
+        using var window = Window(card);
+        var (player, picture) = Film(size);
+
+        player.Play();
+        var wasAsked = false;
+        for (var frame = 0; frame < 10; frame++)
+        {
+            _easel.Host.Step();
+            card.Show(window);
+            wasAsked |= picture.IsUnderWay;
+        }
+
+        player.Stop();
+        Assert.Equal(isAsked, wasAsked);
+        Assert.False(picture.IsUnderWay);
+    }
+
+    public void Dispose()
+    {
+        DrawSystem.Current.Gpu = null;
+        _easel.Dispose();
+    }
+
+    // A film is unpacked into only where it is drawn on a card: without one it is recorded, and its pictures drawn packed.
+    private static SKSurface Window(Card card)
+    {
+        DrawSystem.Current.Gpu = card.Gpu;
+        DrawSystem.Current.IsShown = true;
+        return SKSurface.Create(card.Gpu, budgeted: false, new SKImageInfo(100, 100));
+    }
+
+    private static (VideoPlayer, ImageTexture) Film(string cameraSize)
+    {
+        var player = Template.Parse($$"""
+            Canvas: {}
+            children:
+              film:
+                size: [100, 100]
+                TextureImage: {}
+                VideoPlayer:
+                  screen: $film
+                  clip:
+                    size: [100, 100]
+                    scene: { children: { layer: { SpriteRenderer: {} } } }
+                    clip: { camera.Camera.size: {{cameraSize}}, length: 2 }
+            """).Clone().Transform.Find("film")!.SceneObject.Require<VideoPlayer>();
+        var sprite = Large();
+        player.Clip!.Scene.Transform.Find("layer")!.SceneObject.Require<SpriteRenderer>().Sprite = sprite;
+        return (player, (ImageTexture)sprite.Texture);
+    }
+
+    // One world unit to a pixel of its own: a camera of half-height 200 filming a picture 100 pixels high draws it at a quarter.
+    private static Sprite Large()
+    {
+        using var pixels = new SKBitmap(1200, 1200, SKColorType.Rgba8888, SKAlphaType.Unpremul);
+        pixels.Erase(SKColors.Olive);
+        using var file = pixels.Encode(SKEncodedImageFormat.Png, quality: 100);
+        return SpriteFile.Read(SpriteFile.Write(new SpriteLayout(new Vector2(1200)) { PixelsPerUnit = 1 }, file.Span));
+    }
+}

@@ -335,6 +335,48 @@ public sealed class PlayerRowLockTests : IDisposable
         Assert.Equal([higher], setup.ReadFriends(lower));
     }
 
+    /// <summary>
+    /// A player's naming of friends on the social network counts the friends of those it names beside its own, holding their
+    /// rows as taking up a request holds the other's: one named whose id is the lower, and whose own batch waits for the
+    /// namer's row to take up the namer's request, is not waited for. The naming is refused at once, and done again holding
+    /// that row before its own, as a batch refused so is; without that the two would wait each for the other until the
+    /// database ended one.
+    /// </summary>
+    [PostgreSqlFact]
+    public async Task A_naming_that_counts_a_lower_player_whose_batch_waits_for_the_namer_is_refused_and_done_again_holding_that_player_first()
+    {
+        using var setup = _database.Open();
+        setup.Begin();
+        var (lower, namer, higher) = ((int)setup.Value<long>("INSERT INTO users (joined_at) VALUES (1) RETURNING id"),
+            (int)setup.Value<long>("INSERT INTO users (joined_at) VALUES (1) RETURNING id"),
+            (int)setup.Value<long>("INSERT INTO users (joined_at) VALUES (1) RETURNING id"));
+        setup.Commit();
+
+        using var lowerBatch = _database.Open();
+        using var namerBatch = _database.Open();
+        lowerBatch.Begin();
+        namerBatch.Begin();
+        Unbounded(lowerBatch);
+        Hold(lowerBatch, lower);
+        Hold(namerBatch, namer);
+        var takingUp = Task.Run(() => Failure(() => FriendComponent.HasRoom(lowerBatch, namer)));
+        await UntilWaitingOrDone(0, takingUp);
+
+        var refused = Assert.IsType<ToHoldFirst>(Failure(() => namerBatch.HoldPlayersBeside(namer, [higher, lower])));
+        namerBatch.Abandon();
+        Assert.Equal(lower, refused.UserId);
+        Assert.Null(await takingUp);
+        lowerBatch.Commit();
+
+        namerBatch.Begin();
+        namerBatch.HoldPlayers([refused.UserId]);
+        Hold(namerBatch, namer);
+        namerBatch.HoldPlayersBeside(namer, [higher, lower]);
+        // Each named row is written, as every hold of a player whose friends are counted writes it.
+        Assert.Equal(3, namerBatch.Value<long>("SELECT count(*) FROM users WHERE id = ANY($1) AND xmin = txid_current()::text::xid", new long[] { lower, namer, higher }));
+        namerBatch.Commit();
+    }
+
     private static int[] OpenClosedGuilds(TestServer host, params string[] names)
     {
         const string Closed = """{"id":0,"name":"NAME","description":"","minLevel":1,"closed":true,"iconId":2,"iconColorId":3,"iconFormId":1,"iconDecorId":4,"language":"EN"}""";
@@ -350,9 +392,9 @@ public sealed class PlayerRowLockTests : IDisposable
     }
 
     /// <summary>
-    /// A known player's naming holds its own row from its batch's start and only then, in the order of their ids, the players
-    /// it counts; a first sign-in's naming beside it holds one of those whose id is lower, and waits for the known player's.
-    /// The two wait for each other, and the database ends it: one is refused as a deadlock, a refusal that the writer does
+    /// Two transactions that hold players' rows in the order of their ids, one of them holding a higher row from before as a
+    /// batch holds its own player's, wait for each other where the other holds a lower one and waits for the higher. That is
+    /// why a naming takes the lower rows only where nobody holds them; where two meet so, the database ends it: one is refused as a deadlock, a refusal that the writer does
     /// again after a pause, taking a try, and not a turn; the other goes on, and the one refused passes when done again.
     /// </summary>
     [PostgreSqlFact]

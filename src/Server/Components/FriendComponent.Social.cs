@@ -54,9 +54,10 @@ internal sealed partial class FriendComponent
         List<string> unanswered = [], unplayed = [];
         List<int> found = [.. ids.Select(id => SocialPlayer(call, id, own, unanswered, unplayed)).OfType<int>().Where(id => id != call.UserId).Distinct()];
         var friendsNow = call.Db.ReadFriends(call.UserId).ToHashSet();
-        // Every player whose friends are counted is held before any is counted, the caller too (ExchangeRows.HoldPlayers).
+        // Every player whose friends are counted is held before any is counted, the caller too, in the order of their ids
+        // (ExchangeRows.HoldPlayersBeside).
         List<int> counted = [.. found.Where(id => !friendsNow.Contains(id))];
-        if (counted.Count > 0) call.Db.HoldPlayers([call.UserId, .. counted]);
+        if (counted.Count > 0) call.Db.HoldPlayersBeside(call.UserId, counted);
         var room = MostFriends - friendsNow.Count;
         foreach (var friend in found)
         {

@@ -149,6 +149,26 @@ internal static class ExchangeRows
     }
 
     /// <summary>
+    /// Holds the rows of players whose friends are counted beside those of a player whose own batch holds that player's row,
+    /// in the order of the players' ids as <see cref="HoldBeside"/> holds one: those whose ids are lower are taken only where
+    /// no other transaction holds them, and where one does the batch is refused, to be done again holding that row before
+    /// its own (<see cref="ToHoldFirst"/>); the others are then held and written as <see cref="HoldPlayers"/> holds them.
+    /// </summary>
+    public static void HoldPlayersBeside(this Database db, int ownId, IReadOnlyCollection<int> userIds)
+    {
+        if (!db.IsShared || userIds.Count == 0) return;
+
+        long[] lower = [.. userIds.Where(id => id < ownId).Distinct().Order().Select(static id => (long)id)];
+        if (lower.Length > 0)
+        {
+            var taken = db.Rows($"SELECT id FROM users WHERE id = ANY($1) ORDER BY id{db.RowLockNow}", static row => row.GetInt64(0), lower).ToHashSet();
+            if (Array.Find(lower, id => !taken.Contains(id)) is var held and not 0) throw new ToHoldFirst((int)held);
+        }
+
+        db.HoldPlayers([ownId, .. userIds]);
+    }
+
+    /// <summary>
     /// Holds the rows of several players whose friends are to be counted, all in one statement and in the order of their ids,
     /// waiting for each as a batch waits for its player's row: two transactions that hold some of the same players wait the
     /// one for the other, never each for the other. Each row is written, so that one that waited for another that made a

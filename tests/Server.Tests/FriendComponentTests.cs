@@ -99,6 +99,39 @@ public sealed class FriendComponentTests : IDisposable
         Assert.Empty(_host.Errors);
     }
 
+    // An erasure leaves on the world's agenda everything else that names the player, or a row of the player's that went with
+    // the account: the owner's answer to an application, the answer to a line in a guild's channel, the end of an item
+    // request that a world member gave to, a member's thanks and a need met. The world lives through each, and goes on.
+    [Fact]
+    public void The_world_s_other_happenings_that_name_an_erased_player_are_passed_over_and_the_world_goes_on()
+    {
+        var (ann, bob) = (_host.Launch("ann"), _host.Launch("bob"));
+        var at = _host.Server.Now;
+        _host.Server.Transact(db =>
+        {
+            var guild = db.ReadGuildSummaries().First(summary => summary.IsOwnerSimulated && !summary.IsFull).Guild.Id;
+            var member = db.ReadSimulatedMembers(guild).First(member => member.Role != GuildRole.Owner).UserId;
+            Assert.True(db.AddApplication(new ApplicationRow(ann.UserId, guild, at)));
+            db.Schedule(at + 60, HappeningKind.Decision, ann.UserId, guild);
+            var item = WorldData.Shared.Requests[0];
+            var request = ItemExchange.Open(db, ann.UserId, guild, item.Item, item.Need, at, 120)!.Value;
+            Assert.True(ItemExchange.Give(db, WorldData.Shared, request, member, at));
+            Assert.True(db.AddChatMessage(WorldChat.GuildChannel(guild), "ann-hello", ann.UserId, at, """{"text":"hello"}"""));
+            var line = db.FindChatMessage(WorldChat.GuildChannel(guild), "ann-hello")!.Id;
+            db.Schedule(at + 90, HappeningKind.ChatAnswer, guild, (int)line);
+            db.Schedule(at + 100, HappeningKind.NeedThanks, ann.UserId, (int)line);
+            db.Schedule(at + 110, HappeningKind.NeedMet, ann.UserId, 0);
+            return request;
+        });
+        Assert.Equal(200, ann.Erase(ann.UserId));
+
+        _host.Switches.ClockShift = 600;
+        Assert.NotNull(bob.Ask("""["friend","getFriendRequests",{}]""", "OnGetFriendRequests"));
+        Assert.Equal(_host.Server.Now, _host.Server.Transact(db => db.ReadWorldState()!.Clock));
+        Assert.Equal(0, _host.Server.Transact(db => db.Value<long>("SELECT count(*) FROM world_agenda WHERE due <= $1", _host.Server.Now)));
+        Assert.Empty(_host.Errors);
+    }
+
     [Theory]
     [InlineData(0, 0, 0)]
     [InlineData(20, 25, 0)]

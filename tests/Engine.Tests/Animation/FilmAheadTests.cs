@@ -1,7 +1,9 @@
+using System.Diagnostics;
 using SkiaSharp;
 
 namespace Vorn.Engine.Tests;
 
+[Collection(nameof(UnpackersHeld))]
 public sealed class FilmAheadTests : IDisposable
 {
     private readonly Easel _easel = new();
@@ -66,6 +68,44 @@ public sealed class FilmAheadTests : IDisposable
         Assert.False(picture.IsUnderWay);
     }
 
+    // The camera of the main world draws the picture whole, and its unpacking is on its way, when the film, which pans onto the
+    // picture later, looks ahead and finds that size already asked for. It is the camera's, and stays when the film stops, so
+    // that the picture is decoded once. The unpacking threads are held meanwhile, so that it is still on its way throughout.
+    [Fact]
+    public void A_film_stopped_leaves_a_size_that_another_camera_asked_for_on_its_way()
+    {
+        using var card = Card.TryMake();
+        if (card is null)
+            return;
+
+        using var window = Window(card);
+        var (player, picture) = Film("200", "camera.x: { 0: -2000, 1: -2000, 1.5: 0 }, ");
+        using (new UnpackingSeenThroughTests.HeldThreads())
+        {
+            _easel.Square(Color.White).Sprite = player.Clip!.Scene.Transform.Find("layer")!.SceneObject.Require<SpriteRenderer>().Sprite;
+            player.Play();
+            for (var frame = 0; frame < 45; frame++)
+            {
+                _easel.Host.Step();
+                card.Show(window);
+            }
+
+            Assert.Equal((null, true), (picture.UnpackedSize, picture.IsUnderWay));
+            player.Stop();
+            Assert.True(picture.IsUnderWay);
+        }
+
+        var waited = Stopwatch.StartNew();
+        while (picture.UnpackedSize?.Width != 1200)
+        {
+            Assert.False(Waits.HasHung(waited), "The camera's unpacking never came.");
+            Thread.Sleep(10);
+            card.Show(window);
+        }
+
+        Assert.Equal(1, picture.Decodes);
+    }
+
     public void Dispose()
     {
         DrawSystem.Current.Gpu = null;
@@ -80,7 +120,7 @@ public sealed class FilmAheadTests : IDisposable
         return SKSurface.Create(card.Gpu, budgeted: false, new SKImageInfo(100, 100));
     }
 
-    private static (VideoPlayer, ImageTexture) Film(string cameraSize)
+    private static (VideoPlayer, ImageTexture) Film(string cameraSize, string moves = "")
     {
         var player = Template.Parse($$"""
             Canvas: {}
@@ -93,7 +133,7 @@ public sealed class FilmAheadTests : IDisposable
                   clip:
                     size: [100, 100]
                     scene: { children: { layer: { SpriteRenderer: {} } } }
-                    clip: { camera.Camera.size: {{cameraSize}}, length: 2 }
+                    clip: { camera.Camera.size: {{cameraSize}}, {{moves}}length: 2 }
             """).Clone().Transform.Find("film")!.SceneObject.Require<VideoPlayer>();
         var sprite = Large();
         player.Clip!.Scene.Transform.Find("layer")!.SceneObject.Require<SpriteRenderer>().Sprite = sprite;

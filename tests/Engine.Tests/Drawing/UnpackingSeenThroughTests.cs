@@ -78,7 +78,7 @@ public sealed class UnpackingSeenThroughTests : IDisposable
     /// <summary>
     /// Holds every unpacking thread on a job of its own until disposed, so that what is asked for meanwhile waits its turn.
     /// </summary>
-    private sealed class HeldThreads : IDisposable
+    internal sealed class HeldThreads : IDisposable
     {
         private readonly ManualResetEventSlim _gate = new();
         private readonly Task<SKImage?>[] _holds;

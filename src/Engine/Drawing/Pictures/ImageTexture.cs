@@ -287,14 +287,17 @@ public sealed partial class ImageTexture : Texture
         return scale;
     }
 
-    /// <summary>Lets go of what was unpacked ahead at <paramref name="scale"/>, should no drawing have taken it.</summary>
+    /// <summary>
+    /// Lets go of what was unpacked ahead at <paramref name="scale"/>, should no drawing have taken it. An unpacking that a drawing
+    /// or a scene still to come asked for, which the ask ahead found already on its way, is theirs and is left to them.
+    /// </summary>
     internal void LetUnpackedAheadGo(float scale)
     {
-        if (_unpacking is null || _unpackingScale != scale || _unpacked is not null && _unpackedScale >= scale)
+        if (_unpacking is null || _unpacking != _unpackingAhead || _unpackingScale != scale)
             return;
 
         Discard(_unpacking);
-        _unpacking = null;
+        (_unpacking, _unpackingAhead) = (null, null);
     }
 
     internal override SKImage? ImageFor(Painter painter, float shown = 1)

@@ -100,6 +100,9 @@ public sealed partial class ImageTexture : Texture
     /// <summary>The size that the picture's pixels are held at while it is unpacked; none while it is packed.</summary>
     public (int Width, int Height)? UnpackedSize => _unpacked is { } image ? (image.Width, image.Height) : null;
 
+    /// <summary>Whether its pixels are still to come: not unpacked, and neither found damaged nor destroyed, which none will.</summary>
+    public bool IsToCome => _unpacked is null && _packed is not null;
+
     private protected override SKImage? ImageToRead => _packed;
 
     /// <summary>Takes a PNG, WebP or JPEG file; only its header is read now.</summary>

@@ -123,8 +123,9 @@ public sealed partial class UiWindowsView
         }
     }
 
+    // A damaged picture has nothing to come, and is not waited for.
     private static bool IsToCome(Image image) =>
-        image.Sprite?.Texture is ImageTexture { UnpackedSize: null } && !image.RectTransform.Rect.IsEmpty;
+        image.Sprite?.Texture is ImageTexture { IsToCome: true } && !image.RectTransform.Rect.IsEmpty;
 
     /// <summary>Reads the template that <see cref="LoadWindow"/> finds first, on a later frame.</summary>
     private static void ReadWindowAsync(string windowId, string bundleId, Action<SceneObject?> done)

@@ -263,20 +263,44 @@ public sealed class LocationStarterWindowTests : IDisposable
     [Fact]
     public void In_a_watched_window_it_comes_in_with_its_parchment_and_the_locations_picture_in_its_first_frame()
     {
-        using var surface = SKSurface.Create(new SKImageInfo(Display.Width, Display.Height));
-        DrawSystem.Current.IsShown = true;
-        var draw = DrawSystem.Current;
-        _game.DrawUntil(surface, () => draw.IsShowingAll, "the town whole");
-
+        using var surface = WatchedTown();
         _game.Windows.Show(Window, Settings(() => false));
-        _game.DrawUntil(surface, () => Scenes.Find<LocationStarterWindow>() is { WindowState: UiWindowBaseBehaviour.State.Showing or UiWindowBaseBehaviour.State.Showed },
-            "the start window showing", TimeSpan.Zero);
+        DrawUntilShowing(surface);
 
         // The frame just drawn is the first in which the window shows.
         var picture = Player.Find($"{Window}/picture/picture").Require<Image>();
         Assert.True(picture.Sprite?.Texture is ImageTexture { UnpackedSize: not null }, "the location's picture is not there");
-        Assert.True(draw.IsShowingAll, "a picture drawn in the window's first frame was still to come");
+        Assert.True(DrawSystem.Current.IsShowingAll, "a picture drawn in the window's first frame was still to come");
     }
+
+    // A picture that never comes, one destroyed as a closed bundle destroys its own, is not waited for: with the clock standing
+    // the window waited for it for good with the input locked, and a player's waited its whole second at every opening.
+    [Fact]
+    public void In_a_watched_window_a_picture_that_never_comes_keeps_it_neither_hidden_nor_the_input_locked()
+    {
+        using var surface = WatchedTown();
+        _game.Windows.Show(Window, Settings(() => false));
+        using var pixels = new SKBitmap(64, 64);
+        var gone = new Sprite(ImageTexture.FromPixels(pixels));
+        gone.Texture.DestroyNow();
+        Player.Find($"{Window}/picture/picture").Require<Image>().Sprite = gone;
+        DrawUntilShowing(surface);
+
+        Assert.False(GameController.Lock.Locked);
+    }
+
+    /// <summary>A window to draw the game in, as a player's draws it, once it has drawn the whole town.</summary>
+    private SKSurface WatchedTown()
+    {
+        var surface = SKSurface.Create(new SKImageInfo(Display.Width, Display.Height));
+        DrawSystem.Current.IsShown = true;
+        _game.DrawUntil(surface, static () => DrawSystem.Current.IsShowingAll, "the town whole");
+        return surface;
+    }
+
+    private void DrawUntilShowing(SKSurface surface) =>
+        _game.DrawUntil(surface, static () => Scenes.Find<LocationStarterWindow>() is { WindowState: UiWindowBaseBehaviour.State.Showing or UiWindowBaseBehaviour.State.Showed },
+            "the start window showing", TimeSpan.Zero);
 
     private LocationStarterWS Open(Func<bool> start, HoItemsViewStyle style = HoItemsViewStyle.TextSimple, bool isOnReset = false, HoLeaderData[]? leaders = null)
     {

@@ -4,6 +4,7 @@ using Vorn.Ho;
 using Vorn.Loader;
 using Vorn.Map;
 using Vorn.SceneLoading;
+using Vorn.Windows;
 
 namespace Vorn.Game.Tests;
 
@@ -115,6 +116,33 @@ public sealed class TownPicturesTests : IDisposable
         Assert.All(town, held => Assert.True(held.Picture.UnpackedSize is null,
             $"the town's {held.Picture.Width}x{held.Picture.Height} picture is held at {held.Picture.UnpackedSize} in the lane"));
         Assert.Empty(_game.Host.TakeErrors());
+    }
+
+    // Both drew their first frames with their ribbons and the buttons' faces still to come, since they showed as soon as they
+    // were made. The clock stands while they wait, so that what is decided is whether they waited, not how fast this machine is.
+    [Fact]
+    public void In_the_scene_the_pause_and_the_question_whether_to_leave_come_in_with_every_picture_unpacked()
+    {
+        TownWholeAtTheLane();
+        _game.Player.Click($"{HoController.StarterWindowId}/play");
+        _game.TapToBegin();
+        _game.Player.WaitUntil(() => _game.Ho.IsHudShown);
+        _game.DrawUntil(_window, () => DrawSystem.Current.IsShowingAll && DrawSystem.Current.PictureHolding.WaitingBytes == 0, "the scene whole");
+
+        _game.Ho.ShowPause();
+        AssertComesInWhole<LocationPauseWindow>("the pause");
+        _game.Ho.ShowExitConfirmWindow(static _ => { });
+        AssertComesInWhole<DialogButtonsWindow>("the question whether to leave");
+    }
+
+    private void AssertComesInWhole<T>(string what) where T : UiWindowBaseBehaviour
+    {
+        _game.DrawUntil(_window, () => Scenes.Find<T>() is { WindowState: UiWindowBaseBehaviour.State.Showing or UiWindowBaseBehaviour.State.Showed },
+            what, TimeSpan.Zero);
+        var toCome = Scenes.Find<T>()!.GetAllInChildren<Image>()
+            .Where(static image => image.Sprite?.Texture is ImageTexture { IsToCome: true } && !image.RectTransform.Rect.IsEmpty)
+            .Select(static image => image.SceneObject.Name);
+        Assert.Empty(toCome);
     }
 
     /// <summary>The town drawn as a window draws it until it lacks no picture, with the lane's start window over it.</summary>

@@ -24,6 +24,9 @@ public sealed class LocationPauseWindow : UiWindowBehaviour<LocationPauseWS>
 
     public override int PooledCountMax => 1;
 
+    /// <summary>It comes in with its ribbon and its buttons whole, which it showed a frame late as they were being unpacked.</summary>
+    protected internal override bool ComesInWhole => true;
+
     public override bool IsAllowHideOnEsc => true;
 
     public override void Initialize()

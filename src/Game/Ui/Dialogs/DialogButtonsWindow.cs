@@ -25,6 +25,12 @@ public partial class DialogButtonsWindow : UiWindowBehaviour<DialogButtonsWS>
 
     public override int PooledCountMax => 1;
 
+    /// <summary>
+    /// It comes in with its frame and its buttons' faces whole: opened as they were being unpacked, it showed its question for its
+    /// first frames with its answers as bare words.
+    /// </summary>
+    protected internal override bool ComesInWhole => true;
+
     /// <summary>A dialog without a close button must be answered.</summary>
     public override bool IsAllowHideOnEsc => IsRealWindow && buttonExit.SceneObject.ActiveSelf;
 

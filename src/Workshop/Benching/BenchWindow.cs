@@ -16,6 +16,12 @@ internal sealed class BenchWindow : IDisposable
     private int _lightFrames;
     private SoundDevice? _sound;
 
+    // The darkest frame's pixels, made a file only when somebody asks for it: encoded as it was drawn, it would lie in the
+    // frame's own time, and a fade that darkens frame by frame would encode one in each.
+    private SKBitmap? _darkestPixels;
+    private bool _hasDarkest;
+    private byte[]? _darkestFile;
+
     public BenchWindow() => _window.Screen.WaitsForRefresh = false;
 
     public string Description => _window.Screen.Description;
@@ -26,14 +32,31 @@ internal sealed class BenchWindow : IDisposable
     public bool MeasuresLight
     {
         get => _measuresLight;
-        set => (_measuresLight, _lightFrames, Darkest, DarkestPicture) = (value, 0, (1, 0), value ? null : DarkestPicture);
+        set
+        {
+            (_measuresLight, _lightFrames, Darkest) = (value, 0, (1, 0));
+            if (value)
+                (_hasDarkest, _darkestFile) = (false, null);
+        }
     }
 
     /// <summary>The mean light of the darkest frame drawn while measuring, from 0 to 1, and how many frames after the first it came.</summary>
     public (double Light, int Frame) Darkest { get; private set; } = (1, 0);
 
     /// <summary>The darkest frame, as a PNG file.</summary>
-    public byte[]? DarkestPicture { get; private set; }
+    public byte[]? DarkestPicture
+    {
+        get
+        {
+            if (_darkestFile is null && _hasDarkest && _darkestPixels is { } pixels)
+            {
+                using var file = pixels.Encode(SKEncodedImageFormat.Png, 100);
+                _darkestFile = file.ToArray();
+            }
+
+            return _darkestFile;
+        }
+    }
 
     /// <summary>
     /// While set, frames are held to sixty a second after they are shown, as the desktop's are, so that what goes on beside
@@ -129,6 +152,7 @@ internal sealed class BenchWindow : IDisposable
     public void Dispose()
     {
         _sound?.Dispose();
+        _darkestPixels?.Dispose();
         _window.Dispose();
     }
 
@@ -145,9 +169,13 @@ internal sealed class BenchWindow : IDisposable
         if (light < Darkest.Light)
         {
             Darkest = (light, _lightFrames);
-            using var whole = image.ToRasterImage();
-            using var file = whole.Encode(SKEncodedImageFormat.Png, 100);
-            DarkestPicture = file.ToArray();
+            if (_darkestPixels is not { } pixels || pixels.Info != image.Info)
+            {
+                _darkestPixels?.Dispose();
+                _darkestPixels = pixels = new SKBitmap(image.Info);
+            }
+
+            (_hasDarkest, _darkestFile) = (image.ReadPixels(pixels.Info, pixels.GetPixels(), pixels.RowBytes, 0, 0), null);
         }
 
         _lightFrames++;

@@ -208,6 +208,33 @@ public sealed class CoverTests : IDisposable
         Assert.Equal(hides, DrawSystem.Current.Cover < 1.05);
     }
 
+    // A camera that films over a ground of solid colour leaves no pixel of its texture see-through, so its picture shown whole
+    // over the view hides the world under it; faded a little, or filmed over a clear ground, it does not.
+    [Theory]
+    [InlineData(1, "#000000", true)]
+    [InlineData(0.94f, "#000000", false)]
+    [InlineData(1, "#00000000", false)]
+    public void A_film_shown_whole_over_the_view_leaves_out_the_world_under_it(float alpha, string ground, bool hides)
+    {
+        DrawSystem.Current.CountsCover = true;
+        _easel.Camera.Background = Color.White;
+        _easel.Square(Color.Red);
+        var filming = new SceneObject("filming").Add<Camera>();
+        (filming.Size, filming.Background, filming.Target) = (50, Color.Parse(ground), new RenderTexture(100, 100));
+        filming.Transform.Position = new Vector3(5000, 50, -10);
+        var yaml = "Canvas: { space: camera }\nchildren:\n  film: { anchor: fill, TextureImage: {} }";
+        var canvas = Template.Parse(yaml, "window").Clone().Require<Canvas>();
+        canvas.Camera = _easel.Camera;
+        var film = canvas.Transform.Find("film")!.SceneObject.Require<TextureImage>();
+        (film.Texture, film.Alpha) = (filming.Target, alpha);
+        _easel.Host.Step();
+
+        var shown = ground == "#000000" ? Color.Black * alpha + Color.Red * (1 - alpha) : Color.Red;
+        _easel.AssertShows(shown with { A = 1 });
+        _easel.AssertShows(shown with { A = 1 });
+        Assert.Equal(hides, DrawSystem.Current.Cover < 1.5);
+    }
+
     [Fact]
     public void Nothing_is_counted_unless_asked_for()
     {

@@ -37,6 +37,10 @@ public sealed partial class ImageTexture : Texture
     private PictureExtent? _extent;
     private float _unpackingScale;
 
+    // The picture in which a painter was last given its pixels to draw: replaced in a later one, nothing drawn so far can still
+    // hold them, and they go at once rather than once that picture is painted.
+    private long _handedOutIn = -1;
+
     // The share of its pixels that the picture was last drawn with, so that unpacking it again goes straight to that size.
     private float _lastScale;
 
@@ -296,6 +300,14 @@ public sealed partial class ImageTexture : Texture
         if (_packed is null || painter.IsRecording)
             return _packed;
 
+        var image = ImageToDraw(painter, _packed, shown);
+        if (image is not null && image == _unpacked)
+            _handedOutIn = painter.System.PictureCount;
+        return image;
+    }
+
+    private SKImage? ImageToDraw(Painter painter, SKImage packed, float shown)
+    {
         var system = painter.System;
 
         // A very large picture of a world that a standing screen hides and has let go is done with: what it holds is drawn
@@ -333,7 +345,7 @@ public sealed partial class ImageTexture : Texture
 
         _lastScale = scale;
         if (!painter.MayWait)
-            return Load(_packed, system, scale);
+            return Load(packed, system, scale);
 
         // A small picture unpacks in a moment; a large one, or any once the frame has spent its share, waits for another core.
         // One unpacked smaller than it is now drawn shows meanwhile, softer, but still counts as to come.
@@ -342,7 +354,7 @@ public sealed partial class ImageTexture : Texture
         if (isReady && system.Pictures.HasTimeLeft)
         {
             var start = Stopwatch.GetTimestamp();
-            var image = Load(_packed, system, _unpacking is null ? scale : Math.Min(scale, _unpackingScale), mayBand: true);
+            var image = Load(packed, system, _unpacking is null ? scale : Math.Min(scale, _unpackingScale), mayBand: true);
             system.Pictures.Spend(start);
             if (_sending is null && (image is null || _unpackedScale >= scale))
                 return image;
@@ -535,10 +547,10 @@ public sealed partial class ImageTexture : Texture
     private SKImage? Hold(DrawSystem system, SKImage? image, float unpackedScale, PictureExtent? extent, Task<SKImage?>? taken,
         Task<SKImage?>? discarded, SKImage? sent)
     {
-        // A sharper picture takes the place of the one shown so far.
+        // A sharper picture takes the place of the one shown so far, which goes at once unless this picture has drawn it.
         var source = _packed;
         var wasAdmitted = _unpacked is not null;
-        LetPixelsGo(system);
+        LetPixelsGo(_handedOutIn == system.PictureCount ? system : null);
         (_unpacked, _unpackedScale, _unpacking, _extent) = (image, unpackedScale, null, extent);
         if (_unpacked is null)
         {

@@ -235,6 +235,40 @@ public sealed class CoverTests : IDisposable
         Assert.Equal(hides, DrawSystem.Current.Cover < 1.5);
     }
 
+    // A camera that films every frame is filmed only once its picture is looked at. Should nobody look in that frame, and the
+    // camera be gone, or switched off with its ground made clear, before somebody does, what the picture then holds hides nothing.
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void A_film_not_looked_at_until_its_camera_has_changed_hides_only_what_it_then_holds(bool isCameraGone)
+    {
+        _easel.Camera.Background = Color.White;
+        _easel.Square(Color.Red);
+        var filming = new SceneObject("filming").Add<Camera>();
+        (filming.Size, filming.Background, filming.Target) = (50, Color.Black, new RenderTexture(100, 100));
+        filming.Transform.Position = new Vector3(5000, 50, -10);
+        var yaml = "Canvas: { space: camera }\nchildren:\n  film: { anchor: fill, TextureImage: {} }";
+        var canvas = Template.Parse(yaml, "window").Clone().Require<Canvas>();
+        canvas.Camera = _easel.Camera;
+        var film = canvas.Transform.Find("film")!.SceneObject.Require<TextureImage>();
+        film.Texture = filming.Target;
+        _easel.Host.Step();
+        _easel.AssertShows(Color.Black);
+
+        // Filmed again in the next frame, with nobody looking.
+        film.SceneObject.SetActive(false);
+        _easel.Host.Step();
+        _easel.AssertShows(Color.Red);
+
+        if (isCameraGone)
+            filming.SceneObject.Destroy();
+        else
+            (filming.Enabled, filming.Background) = (false, Color.Clear);
+        film.SceneObject.SetActive(true);
+        _easel.Host.Step();
+        _easel.AssertShows(Color.Red);
+    }
+
     [Fact]
     public void Nothing_is_counted_unless_asked_for()
     {

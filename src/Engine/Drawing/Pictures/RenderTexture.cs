@@ -16,7 +16,7 @@ public sealed class RenderTexture(int width, int height) : Texture(Math.Max(widt
     private Color _liveBackground;
     private long _lastCameraFrame = long.MinValue;
 
-    // Whether what it holds, or films once somebody looks, is a camera's view laid over a ground of solid colour.
+    // Whether what it holds is a camera's view laid over a ground of solid colour.
     private bool _isFilmedOpaque;
 
     private protected override SKImage? ImageToRead
@@ -126,14 +126,15 @@ public sealed class RenderTexture(int width, int height) : Texture(Math.Max(widt
         (_liveCamera, _liveBackground) = (camera, background);
         if (!isLive)
             CatchUp();
-        _isFilmedOpaque = camera.Background.A >= 1;
     }
 
     /// <summary>
     /// Whether it holds a camera's view over a ground of solid colour, as a film's is: every pixel that the camera films lies on
-    /// that ground, so none is see-through. What a material or a hand painted may be anything.
+    /// that ground, so none is see-through. What a material or a hand painted may be anything. A view still to be filmed is
+    /// judged by its camera as it will be filmed, once somebody looks: one gone by then films nothing.
     /// </summary>
-    internal override bool IsHeldOpaque => _isFilmedOpaque;
+    internal override bool IsHeldOpaque =>
+        _liveCamera is { } camera ? !camera.IsDestroyed && camera.Background.A >= 1 : _isFilmedOpaque;
 
     internal override SKImage? ImageFor(Painter painter, float shown = 1)
     {
@@ -164,7 +165,6 @@ public sealed class RenderTexture(int width, int height) : Texture(Math.Max(widt
         if (_liveCamera is not { IsDestroyed: false } camera)
             return;
 
-        var isOpaque = _isFilmedOpaque;
         var painter = Begin(_liveBackground);
         var isGroundClear = _liveBackground.A == 0;
         if (isGroundClear)
@@ -174,7 +174,7 @@ public sealed class RenderTexture(int width, int height) : Texture(Math.Max(widt
         End(painter);
         if (isGroundClear)
             _filmed = PictureExtent.Within(reached, Width, Height);
-        _isFilmedOpaque = isOpaque;
+        _isFilmedOpaque = camera.Background.A >= 1;
     }
 
     private Painter Begin(Color background)

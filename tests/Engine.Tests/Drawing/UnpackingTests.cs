@@ -327,7 +327,7 @@ public sealed class UnpackingTests : IDisposable
         using var banded = new SKBitmap(info);
         Assert.True(pixels.ScalePixels(whole, sampling));
 
-        Assert.True(ImageTexture.ScaleInBands(pixels, banded, sampling, bands));
+        Assert.True(PictureDecoding.ScaleInBands(pixels, banded, sampling, bands));
         Assert.True(whole.GetPixelSpan().SequenceEqual(banded.GetPixelSpan()));
     }
 

@@ -20,9 +20,6 @@ public sealed partial class ImageTexture : Texture
     private const float ScaleStep = 1 / 8f;
     private const float LeastScale = 1 / 4f;
 
-    // What of each unpacked image holds something, found while its pixels are still at hand, on whichever core unpacked it.
-    private static readonly ConditionalWeakTable<SKImage, PictureExtent> Extents = [];
-
     private SKImage? _packed;
     private SKData? _file;
 
@@ -456,7 +453,7 @@ public sealed partial class ImageTexture : Texture
         (_unpacking, _unpackingScale) = (PictureUnpacker.Unpack(() =>
         {
             Interlocked.Increment(ref counted.Value);
-            return Unpack(source, file, bytes, scale, asDrawn);
+            return PictureDecoding.Unpack(source, file, bytes, scale, asDrawn);
         }, decoded), scale);
     }
 
@@ -481,10 +478,10 @@ public sealed partial class ImageTexture : Texture
             discarded = _unpacking;
             Discard(discarded);
             Interlocked.Increment(ref _decodes.Value);
-            (image, unpackedScale) = (Unpack(source, _file, _bytes, scale, _heldAsDrawn), scale);
+            (image, unpackedScale) = (PictureDecoding.Unpack(source, _file, _bytes, scale, _heldAsDrawn), scale);
         }
 
-        var extent = image is not null && Extents.TryGetValue(image, out var found) ? found : null;
+        var extent = image is not null && PictureDecoding.Extents.TryGetValue(image, out var found) ? found : null;
 
         // A large picture goes to the card over the frames to come, and shows once it is whole there.
         if (mayBand && image is not null && system is { Gpu: { } gpu, Uploads: { } uploads } && CardUploads.Takes(image, LargePicture))

@@ -1,11 +1,17 @@
 using System.Numerics;
+using System.Runtime.CompilerServices;
 using SkiaSharp;
 
 namespace Vorn.Engine;
 
-// A file's pixels decoded, shrunk to the size they are held at and sealed into an image, on whichever core unpacks them.
-public sealed partial class ImageTexture
+/// <summary>
+/// A file's pixels decoded, shrunk to the size they are held at and sealed into an image, on whichever core unpacks them.
+/// </summary>
+public static class PictureDecoding
 {
+    // What of each unpacked image holds something, found while its pixels are still at hand, on whichever core unpacked it.
+    internal static readonly ConditionalWeakTable<SKImage, PictureExtent> Extents = [];
+
     // A picture shrunk to at least this many pixels is scaled in bands of rows on several cores, each of a few rows at least,
     // as many bands as a third of the machine's cores allow, since the unpacking threads themselves take a quarter of them.
     private const int BandedPixels = 512 * 512;

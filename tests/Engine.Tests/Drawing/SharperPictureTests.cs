@@ -35,6 +35,42 @@ public sealed class SharperPictureTests : IDisposable
         DrawSystem.Current.Gpu = null;
     }
 
+    // A painter that may not leave a picture out, as a film's, sends a very large picture whole in the frame that first draws
+    // it nearer, in place of the copy that earlier frames drew with: that copy must be gone before the whole one is sent, not
+    // kept on the card as a spare of its size beside it.
+    [Fact]
+    public void A_large_picture_sent_whole_in_place_of_its_copy_leaves_no_spare_of_the_copy_on_the_card()
+    {
+        using var card = Card.TryMake();
+        if (card is null)
+            return;
+
+        DrawSystem.Current.Gpu = card.Gpu;
+        var square = _easel.Square(Color.White);
+        square.Sprite = Square(LargeSide, SKColors.Red);
+        var picture = (ImageTexture)square.Sprite.Texture;
+
+        // Drawn at three quarters of its size, it is held so; then near enough to be held whole.
+        square.Transform.LocalScale = new Vector3(0.75f, 0.75f, 1);
+        using (DrawSystem.Current.TakePicture())
+            Assert.Equal((LargeSide * 3 / 4, LargeSide * 3 / 4), picture.UnpackedSize);
+
+        square.Transform.LocalScale = new Vector3(1.5f, 1.5f, 1);
+        using (var shot = DrawSystem.Current.TakePicture())
+        {
+            Assert.Equal((LargeSide, LargeSide), picture.UnpackedSize);
+            Easel.AssertNear(Color.FromBytes(255, 0, 0), shot.GetPixel(50, 50));
+        }
+
+        const long Mb = 1 << 20;
+        var oldCopy = (long)LargeSide * 3 / 4 * LargeSide * 3 / 4 * 4 * 4 / 3;
+        card.Gpu.GetResourceCacheUsage(out _, out var spares);
+        Assert.True(spares < oldCopy / 2, $"The card kept {spares / Mb} MB aside, where the old copy is {oldCopy / Mb} MB.");
+        DrawSystem.Current.Gpu = null;
+    }
+
+    private const int LargeSide = 2400;
+
     // Two sparks flying left from x = 200, born half a second apart and shrinking as they age: after 0.9 s the first is 40
     // pixels across at x = 20 and the second some 170 across at x = 120, drawn after it.
     private static Particles Sparks(Sprite sprite)

@@ -547,7 +547,9 @@ public sealed partial class ImageTexture : Texture
         // A sharper picture takes the place of the one shown so far, which goes at once unless this picture has drawn it.
         var source = _packed;
         var wasAdmitted = _unpacked is not null;
-        LetPixelsGo(_handedOutIn == system.PictureCount ? system : null);
+        var isHandedOut = _handedOutIn == system.PictureCount;
+        var wasLargeOnCard = _unpacked is { IsTextureBacked: true } old && (long)old.Width * old.Height > LargePicture;
+        LetPixelsGo(isHandedOut ? system : null);
         (_unpacked, _unpackedScale, _unpacking, _extent) = (image, unpackedScale, null, extent);
         if (_unpacked is null)
         {
@@ -563,7 +565,7 @@ public sealed partial class ImageTexture : Texture
             _unpacked.Dispose();
             _unpacked = sent;
         }
-        else if (system.Gpu is { } gpu && _unpacked.ToTextureImage(gpu, mipmapped: true, budgeted: false) is { } uploaded)
+        else if (system.Gpu is { } gpu && UploadWhole(gpu, freesOldCopy: wasLargeOnCard && !isHandedOut) is { } uploaded)
         {
             _unpacked.Dispose();
             _unpacked = uploaded;
@@ -578,6 +580,15 @@ public sealed partial class ImageTexture : Texture
         if (!wasAdmitted)
             system.Textures.Admit(this);
         return _unpacked;
+    }
+
+    // A picture sent whole in place of a very large copy of it on the card, which nothing drawn in this frame holds: the graphics
+    // library would keep the old copy as a spare of its size beside the new one, so it goes first.
+    private SKImage? UploadWhole(GRContext gpu, bool freesOldCopy)
+    {
+        if (freesOldCopy)
+            gpu.PurgeUnlockedResources(scratchResourcesOnly: true);
+        return _unpacked!.ToTextureImage(gpu, mipmapped: true, budgeted: false);
     }
 
     // An unpacking no longer wanted cannot be stopped; what it makes is let go once it is done.

@@ -1,3 +1,4 @@
+using System.Diagnostics;
 using System.Net;
 using System.Net.Sockets;
 using System.Text;
@@ -186,6 +187,45 @@ public sealed class LoadRefusalsTests
         Assert.Equal((0, 0), (await player.Drain(), player.Reopened));
         Assert.Equal("Chat after play at 0 games: 0 lines acknowledged; every game polled past the last of them, each in one poll",
             LoadCommand.Drained(0, [], []));
+    }
+
+    // Games start at moments of their own, and so do their chats: each opens at its own moment within its first poll's
+    // period, asks nothing of the chat before it, and polls a period after it has subscribed. With no period the games play
+    // back to back, and their chats open at once.
+    [Theory]
+    [InlineData(200, 0.0, 0)]
+    [InlineData(200, 0.35, 350)]
+    [InlineData(200, 0.999, 999)]
+    [InlineData(0, 0.6, 0)]
+    public void A_games_chat_opens_at_a_moment_of_its_own(int period, double draw, int opensAt) =>
+        Assert.Equal(opensAt, LoadPlayer.ChatOpening(new LoadPace(1, TimeSpan.FromMilliseconds(period), GuildEvery: 0), draw).TotalMilliseconds, 0.5);
+
+    [Fact]
+    public async Task A_chat_asks_nothing_before_its_opening_and_keeps_its_phase()
+    {
+        var start = 0L;
+        List<(string Operation, TimeSpan At)> asked = [];
+        await using var server = new StandIn(Round, chatBy: data =>
+        {
+            lock (asked) asked.Add(((string)data["op"]!, Stopwatch.GetElapsedTime(start)));
+            return (200, ChatAnswer);
+        });
+        using var http = new HttpClient { BaseAddress = server.Address };
+        var player = new LoadPlayer(http, "opening-0", "vorn_common_load0", new LoadFigures());
+        Assert.True(await player.LogIn(CancellationToken.None));
+
+        var opening = TimeSpan.FromMilliseconds(600);
+        using var stop = new CancellationTokenSource(opening + LoadPlayer.ChatPollPeriod * 1.7);
+        start = Stopwatch.GetTimestamp();
+        await player.Chat(stop.Token, opening);
+
+        // After subscribing, the chat polls or, at its post's own moment, posts.
+        Assert.Equal([ChatRequest.Connect, ChatRequest.Subscribe], asked.Take(2).Select(ask => ask.Operation));
+        Assert.Contains(Assert.Single(asked.Skip(2)).Operation, new[] { ChatRequest.Poll, ChatRequest.Publish });
+        // A timer may end a little early.
+        var early = TimeSpan.FromMilliseconds(20);
+        Assert.True(asked[0].At >= opening - early, $"connected {asked[0].At.TotalMilliseconds} ms after play began");
+        Assert.True(asked[2].At >= asked[1].At + LoadPlayer.ChatPollPeriod - early, $"asked again {(asked[2].At - asked[1].At).TotalMilliseconds} ms after subscribing");
     }
 
     // A test that ends while its game still asks closes the stand-in with a request read and not yet answered: the stand-in

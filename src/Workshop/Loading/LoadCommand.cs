@@ -231,7 +231,8 @@ internal static class LoadCommand
         var processors = servers.Count == 0 ? null : LoadProcessors.Start(servers.Select(server => server.ProcessId).OfType<int>(), rows?.Postmaster, proxy?.ProcessId);
         using var stop = new CancellationTokenSource(length);
         var attack = LoadAttack.IsOn ? LoadAttack.Run(https[0], stop.Token) : Task.CompletedTask;
-        await Task.WhenAll(players.Select(player => Task.WhenAll(player.Play(pace, stop.Token), player.Chat(stop.Token))));
+        await Task.WhenAll(players.Select(player =>
+            Task.WhenAll(player.Play(pace, stop.Token), player.Chat(stop.Token, LoadPlayer.ChatOpening(pace, Random.Shared.NextDouble())))));
         await attack;
         var seconds = watch.Elapsed.TotalSeconds;
         var cores = servers.Count == 0 ? "" : $"{(ProcessorTime(servers) - worked).TotalSeconds / seconds:0.0}";

@@ -145,13 +145,23 @@ internal sealed partial class LoadPlayer(HttpClient http, string deviceId, strin
     }
 
     /// <summary>
-    /// Connects, subscribes, then polls once a second and posts every ten, until the time is up. A connection that lapsed
-    /// meanwhile, as one whose game was held still for longer than the chat's lapse, is opened again, as the game opens it,
-    /// and its subscription brings the channel's history.
+    /// When a game's chat opens after play begins: a game opens its chat as it starts, and games start at moments of their
+    /// own, so each chat opens at its own moment within its first poll's period, and its polls and posts keep that phase.
+    /// With no period, the games play back to back and their chats open at once.
     /// </summary>
-    public async Task Chat(CancellationToken stop)
+    /// <param name="draw">Where in the period, from 0 up to 1.</param>
+    public static TimeSpan ChatOpening(LoadPace pace, double draw) =>
+        pace.Period > TimeSpan.Zero ? ChatPollPeriod * draw : TimeSpan.Zero;
+
+    /// <summary>
+    /// Connects once its opening's time has passed and subscribes, then polls once a second and posts every ten, until the
+    /// time is up. A connection that lapsed meanwhile, as one whose game was held still for longer than the chat's lapse, is
+    /// opened again, as the game opens it, and its subscription brings the channel's history.
+    /// </summary>
+    public async Task Chat(CancellationToken stop, TimeSpan opensAfter = default)
     {
         if (UserId == 0) return;
+        if (opensAfter > TimeSpan.Zero && !await Pause(opensAfter, stop)) return;
         if (!await Open(stop)) return;
         SubscribedAt = Stopwatch.GetTimestamp();
         var nextPost = SubscribedAt + (long)(ChatPostPeriod.TotalSeconds * Stopwatch.Frequency * Random.Shared.NextDouble());

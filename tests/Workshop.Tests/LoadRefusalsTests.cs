@@ -205,9 +205,16 @@ public sealed class LoadRefusalsTests
     {
         var start = 0L;
         List<(string Operation, TimeSpan At)> asked = [];
+        // The chat plays until the stand-in has seen what it asks after subscribing, however slow the machine is to answer.
+        using var stop = new CancellationTokenSource(Waits.Hang);
         await using var server = new StandIn(Round, chatBy: data =>
         {
-            lock (asked) asked.Add(((string)data["op"]!, Stopwatch.GetElapsedTime(start)));
+            lock (asked)
+            {
+                asked.Add(((string)data["op"]!, Stopwatch.GetElapsedTime(start)));
+                if (asked.Count == 3) stop.Cancel();
+            }
+
             return (200, ChatAnswer);
         });
         using var http = new HttpClient { BaseAddress = server.Address };
@@ -215,17 +222,18 @@ public sealed class LoadRefusalsTests
         Assert.True(await player.LogIn(CancellationToken.None));
 
         var opening = TimeSpan.FromMilliseconds(600);
-        using var stop = new CancellationTokenSource(opening + LoadPlayer.ChatPollPeriod * 1.7);
         start = Stopwatch.GetTimestamp();
         await player.Chat(stop.Token, opening);
 
-        // After subscribing, the chat polls or, at its post's own moment, posts.
-        Assert.Equal([ChatRequest.Connect, ChatRequest.Subscribe], asked.Take(2).Select(ask => ask.Operation));
-        Assert.Contains(Assert.Single(asked.Skip(2)).Operation, new[] { ChatRequest.Poll, ChatRequest.Publish });
-        // A timer may end a little early.
+        // After subscribing, the chat next polls or, at its post's own moment, posts.
+        (string Operation, TimeSpan At)[] first;
+        lock (asked) first = [.. asked.Take(3)];
+        Assert.Equal([ChatRequest.Connect, ChatRequest.Subscribe], first.Take(2).Select(ask => ask.Operation));
+        Assert.Contains(first[2].Operation, new[] { ChatRequest.Poll, ChatRequest.Publish });
+        // A timer counts on a coarser clock than the stopwatch's, so it may end a few milliseconds early.
         var early = TimeSpan.FromMilliseconds(20);
-        Assert.True(asked[0].At >= opening - early, $"connected {asked[0].At.TotalMilliseconds} ms after play began");
-        Assert.True(asked[2].At >= asked[1].At + LoadPlayer.ChatPollPeriod - early, $"asked again {(asked[2].At - asked[1].At).TotalMilliseconds} ms after subscribing");
+        Assert.True(first[0].At >= opening - early, $"connected {first[0].At.TotalMilliseconds} ms after play began");
+        Assert.True(first[2].At >= first[1].At + LoadPlayer.ChatPollPeriod - early, $"asked again {(first[2].At - first[1].At).TotalMilliseconds} ms after subscribing");
     }
 
     // A test that ends while its game still asks closes the stand-in with a request read and not yet answered: the stand-in

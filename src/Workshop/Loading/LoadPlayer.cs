@@ -145,9 +145,10 @@ internal sealed partial class LoadPlayer(HttpClient http, string deviceId, strin
     }
 
     /// <summary>
-    /// When a game's chat opens after play begins: a game opens its chat as it starts, and games start at moments of their
-    /// own, so each chat opens at its own moment within its first poll's period, and its polls and posts keep that phase.
-    /// With no period, the games play back to back and their chats open at once.
+    /// When a game's chat opens after play begins: a game opens its chat when its player opens the guild's chat, joins a
+    /// guild or has an announcement sent to it, at moments of the player's own, so each chat opens at its own moment within
+    /// its first poll's period, and its polls and posts keep that phase. With no period, the games play back to back and
+    /// their chats open at once.
     /// </summary>
     /// <param name="draw">Where in the period, from 0 up to 1.</param>
     public static TimeSpan ChatOpening(LoadPace pace, double draw) =>

@@ -34,7 +34,10 @@ public static class LightFrameCollections
     public static void End() => Watched.Value = default;
 
     /// <summary>Told at the end of every frame's step, with how long it took; collects when it was light and enough is new.</summary>
-    /// <returns>Whether it collected.</returns>
+    /// <returns>
+    /// Whether it collected: the collector declines while it works through the old generation in the background, and a later
+    /// light frame asks again.
+    /// </returns>
     public static bool AfterStep(TimeSpan step)
     {
         ref var watch = ref Watched.Value;
@@ -57,7 +60,7 @@ public static class LightFrameCollections
         // The youngest generation alone: what outlives it waits in the next for the collector's own choice, rather than
         // moving to the old generation before it has had the time to die.
         GC.Collect(0, GCCollectionMode.Forced, blocking: false);
-        return true;
+        return GC.CollectionCount(0) != collections;
     }
 
     private record struct Watch(long Begun, int Collections, long AllocatedThen);

@@ -1,15 +1,24 @@
+using System.Runtime;
 using Vorn.Headless;
 
 namespace Vorn.Engine.Tests;
 
 /// <summary>
-/// The collections are the whole process's, and another thread's may come between two frames at any time; so a light frame is
-/// given several tries to collect, while what must never collect is told by the frame alone.
+/// The collections are the whole process's: another thread's may come between two frames at any time, and the collector may be
+/// working through the old generation in the background. So a light frame that must collect is tried where nothing collects of
+/// itself, while what must never collect is told by the frame alone.
 /// </summary>
 [Collection(nameof(LightFrameCollectionsAlone))]
 public sealed class LightFrameCollectionsTests : IDisposable
 {
     private static readonly TimeSpan Light = LightFrameCollections.LightStep / 2, Heavy = LightFrameCollections.LightStep * 2;
+
+    // Far more than a try allocates, so that other threads would have to allocate the rest of it within the try to spoil it.
+    private const long Room = 32 * 1024 * 1024;
+    private const int Tries = 5;
+
+    // A try may find the background's work already done where the machine gave this thread no time for a while.
+    private const int BackgroundTries = 20;
 
     private HeadlessHost _host = HeadlessHost.Start();
 
@@ -20,17 +29,59 @@ public sealed class LightFrameCollectionsTests : IDisposable
     {
         LightFrameCollections.Begin();
         Assert.True(LightFrameCollections.IsOn);
-        var collected = false;
-        for (var tries = 0; tries < 20 && !collected; tries++)
+        var (collected, tries, spoiled) = (false, 0, 0);
+        for (; tries < Tries && !collected; tries++)
         {
-            Allocate();
-            Assert.False(LightFrameCollections.AfterStep(Heavy));
-            var before = GC.CollectionCount(0);
-            collected = LightFrameCollections.AfterStep(Light);
-            Assert.True(!collected || GC.CollectionCount(0) > before);
+            // Each try begins with a collection and runs where none comes of itself, however other threads allocate, until the
+            // process has allocated all of the room; the light frame's own collection ends it.
+            GC.Collect(0);
+            Assert.True(GC.TryStartNoGCRegion(Room), "There was no room to allocate in without a collection.");
+            try
+            {
+                var quiet = GC.CollectionCount(0);
+                Assert.False(LightFrameCollections.AfterStep(Light), "A light frame collected with nothing new since a collection.");
+                Allocate();
+                Assert.False(LightFrameCollections.AfterStep(Heavy));
+                var before = GC.CollectionCount(0);
+                spoiled += before == quiet ? 0 : 1;
+                collected = LightFrameCollections.AfterStep(Light);
+                Assert.False(collected && GC.CollectionCount(0) == before, "A light frame said it collected where nothing was collected.");
+            }
+            finally
+            {
+                if (GCSettings.LatencyMode == GCLatencyMode.NoGCRegion)
+                    GC.EndNoGCRegion();
+            }
         }
 
-        Assert.True(collected, "No light frame collected.");
+        Assert.True(collected, $"No light frame collected in {tries} tries, {spoiled} of them spoiled by another thread's collection.");
+    }
+
+    // The collector declines the youngest generation while it works through the old one in the background.
+    [Fact]
+    public void A_light_frame_while_the_collector_works_in_the_background_tells_whether_it_collected()
+    {
+        if (GCSettings.LatencyMode == GCLatencyMode.Batch)
+            return;
+
+        LightFrameCollections.Begin();
+        // Enough of the old generation for the background's work to outlast a frame.
+        var old = Enumerable.Range(0, 1_000_000).Select(_ => new object()).ToArray();
+        var declined = false;
+        for (var tries = 0; tries < BackgroundTries && !declined; tries++)
+        {
+            GC.Collect(2, GCCollectionMode.Forced, blocking: false);
+            Assert.False(LightFrameCollections.AfterStep(Heavy));
+            var begun = GC.CollectionCount(0);
+            Allocate();
+            var before = GC.CollectionCount(0);
+            var collected = LightFrameCollections.AfterStep(Light);
+            Assert.False(collected && GC.CollectionCount(0) == before, "A light frame said it collected where the collector declined.");
+            declined = before == begun && !collected;
+        }
+
+        GC.KeepAlive(old);
+        Assert.True(declined, "No light frame fell within a collection in the background.");
     }
 
     [Fact]

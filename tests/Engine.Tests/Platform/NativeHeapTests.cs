@@ -14,6 +14,12 @@ public sealed class NativeHeapTests
     private const long Megabyte = 1024 * 1024;
     private const long LargeBytes = 24 * Megabyte, SmallerBytes = 16 * Megabyte;
 
+    // Below the bound that the engine sets, so served from a heap, and room for both blocks once they are all freed.
+    private const int RoomBlockBytes = 100 * 1024, RoomBlocks = 400;
+
+    // Another thread may map a block of its own at once where a freed one was.
+    private const int FreeingTries = 3;
+
     // The C library's word before each block holds its size, and this bit when the block is mapped on its own.
     private const long MappedOnItsOwn = 2;
 
@@ -25,37 +31,67 @@ public sealed class NativeHeapTests
 
         NativeHeap.HandBackLargeBlocks();
 
-        // Once a block of this size has been freed, the C library's own rule would serve every smaller one from its heaps.
-        var large = Marshal.AllocHGlobal((nint)LargeBytes);
-        Assert.True(IsMappedOnItsOwn(large), "The large block was served from a heap.");
-        Marshal.FreeHGlobal(large);
-        Assert.False(IsInMappings(large), "The large block's pages stayed with the process once it was freed.");
-
-        // A smaller one may come out of room that the heaps already hold free, which says nothing of the rule: blocks are held
-        // until one is not, and that one must be mapped on its own rather than a heap grown for it.
+        // The heaps hold free room larger than either block, as the tests that ran before can leave them: a block
+        // served from that room says nothing of the rule.
         var held = new List<nint>();
+        var fence = HoldFreeRoom();
         try
         {
-            var bound = NativeHeap.Read()!.Value.Free / SmallerBytes + 2;
-            for (var i = 0; i <= bound; i++)
+            // Once a block of this size has been freed, the C library's own rule would serve every smaller one from its heaps.
+            for (var tries = 1; ; tries++)
             {
-                var before = NativeHeap.Read()!.Value;
-                var smaller = Marshal.AllocHGlobal((nint)SmallerBytes);
-                held.Add(smaller);
-                if (IsMappedOnItsOwn(smaller))
-                    return;
+                var large = MappedBlock(LargeBytes, "large", held);
+                Marshal.FreeHGlobal(large);
+                if (!IsInMappings(large))
+                    break;
 
-                var grown = NativeHeap.Read()!.Value.Heaps - before.Heaps;
-                Assert.True(grown < SmallerBytes / 2, $"A heap grew by {grown} for the smaller block, where it should be mapped on its own.");
+                Assert.True(tries < FreeingTries,
+                    $"The large block's pages stayed with the process once it was freed, in each of {tries} tries.");
             }
 
-            Assert.Fail($"{held.Count} smaller blocks came out of room the heaps held free, more than they held.");
+            held.Add(MappedBlock(SmallerBytes, "smaller", held));
         }
         finally
         {
             foreach (var block in held)
                 Marshal.FreeHGlobal(block);
+            Marshal.FreeHGlobal(fence);
         }
+    }
+
+    /// <summary>
+    /// A block of the size mapped on its own. One may come out of room that the heaps already hold free: such blocks are held
+    /// until one is not, and no heap may grow for any of them.
+    /// </summary>
+    private static nint MappedBlock(long bytes, string name, List<nint> held)
+    {
+        var bound = NativeHeap.Read()!.Value.Free / bytes + 2;
+        for (var i = 0; i <= bound; i++)
+        {
+            var before = NativeHeap.Read()!.Value;
+            var block = Marshal.AllocHGlobal((nint)bytes);
+            if (IsMappedOnItsOwn(block))
+                return block;
+
+            held.Add(block);
+            var grown = NativeHeap.Read()!.Value.Heaps - before.Heaps;
+            Assert.True(grown < bytes / 2, $"A heap grew by {grown} for the {name} block, where it should be mapped on its own.");
+        }
+
+        Assert.Fail($"{bound + 1} {name} blocks came out of room the heaps held free, more than they held.");
+        return 0;
+    }
+
+    /// <summary>Frees room in this thread's heap, kept from going back to the system by the block after it, which is returned.</summary>
+    private static nint HoldFreeRoom()
+    {
+        var room = new nint[RoomBlocks];
+        for (var i = 0; i < room.Length; i++)
+            room[i] = Marshal.AllocHGlobal(RoomBlockBytes);
+        var fence = Marshal.AllocHGlobal(RoomBlockBytes);
+        foreach (var block in room)
+            Marshal.FreeHGlobal(block);
+        return fence;
     }
 
     private static bool IsMappedOnItsOwn(nint block) => (Marshal.ReadInt64(block, -sizeof(long)) & MappedOnItsOwn) != 0;

@@ -71,13 +71,15 @@ public sealed class LightFrameCollectionsTests : IDisposable
         for (var tries = 0; tries < BackgroundTries && !declined; tries++)
         {
             GC.Collect(2, GCCollectionMode.Forced, blocking: false);
-            Assert.False(LightFrameCollections.AfterStep(Heavy));
+            // Counted before the frame that sets the measure: a collection after it would have the next frame set it again
+            // and ask nothing, which is no decline.
             var begun = GC.CollectionCount(0);
+            Assert.False(LightFrameCollections.AfterStep(Heavy));
             Allocate();
             var before = GC.CollectionCount(0);
             var collected = LightFrameCollections.AfterStep(Light);
             Assert.False(collected && GC.CollectionCount(0) == before, "A light frame said it collected where the collector declined.");
-            declined = before == begun && !collected;
+            declined = !collected && GC.CollectionCount(0) == begun;
         }
 
         GC.KeepAlive(old);

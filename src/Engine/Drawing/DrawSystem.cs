@@ -69,6 +69,36 @@ public sealed class DrawSystem() : StageSystem(FramePhase.End)
             _worldLetGoAt = Textures.Openings;
     }
 
+    /// <summary>
+    /// Lets what <paramref name="cover"/> hides go, as a film shown over the whole view for some seconds does: at the end of the
+    /// next picture in which it covers the view, every picture that this picture did not draw is packed away, the world's and
+    /// the interface's under the cover, but for <paramref name="kept"/>, what the cover itself shows, and what is on its way
+    /// or awaited by a scene to come. Each is readied again at the size it was held at by <see cref="ReadyUnderCover"/>, which
+    /// whoever asks calls in time for them to show again. Only while <see cref="IsShown"/>; asked again while they are let go,
+    /// it lets nothing more go.
+    /// </summary>
+    public void LetGoUnderCover(Graphic cover, IReadOnlySet<Texture> kept)
+    {
+        if (IsShown && _underCover.Count == 0)
+            (_covering, _keptUnderCover) = (cover, kept);
+    }
+
+    /// <summary>
+    /// Readies over the frames to come, at the sizes they were held at, the pictures that <see cref="LetGoUnderCover"/> let go,
+    /// so that they are unpacked again when the cover goes; and lets nothing more go until asked again.
+    /// </summary>
+    public void ReadyUnderCover()
+    {
+        (_covering, _keptUnderCover) = (null, null);
+        foreach (var (texture, share, asDrawn) in _underCover)
+        {
+            if (texture is ImageTexture { IsDestroyed: false, IsUnpacked: false } picture)
+                _ahead.Ask(picture, share, asDrawn);
+        }
+
+        _underCover.Clear();
+    }
+
     /// <summary>Whether the world is being drawn behind a standing screen that has let it go; see <see cref="LetHiddenWorldGo"/>.</summary>
     internal bool IsDrawingWorldLetGo { get; private set; }
 
@@ -110,6 +140,12 @@ public sealed class DrawSystem() : StageSystem(FramePhase.End)
     internal TextureStore Textures { get; } = new();
 
     private readonly PicturesAhead _ahead = new();
+
+    // The cover under which the pictures not drawn go at the end of a picture that it hid the world in, with what it shows
+    // itself; and what went.
+    private Graphic? _covering;
+    private IReadOnlySet<Texture>? _keptUnderCover;
+    private readonly List<HeldPicture> _underCover = [];
     private bool _isWorldHidden;
 
     // The scenes opened when the hidden world was let go: it stays let go until the next one opens.
@@ -278,6 +314,7 @@ public sealed class DrawSystem() : StageSystem(FramePhase.End)
         var size = Display.Size;
         var isWorldLetGo = !whole && IsWorldLetGo;
         surface.Canvas.Clear(SKColors.Black);
+        Graphic? worldCover = null;
         var painter = BeginPainting(surface.Canvas, surface, Display.Width, Display.Height, mayWait: !whole, countsCover: CountsCover);
         try
         {
@@ -296,6 +333,7 @@ public sealed class DrawSystem() : StageSystem(FramePhase.End)
             (Draws, OffscreenCover, _draws, _offscreen) = (_draws, _offscreen / screen, 0, 0);
             if (!painter.Coverage.HidWorld)
                 Textures.ShowedWhole(PictureCount);
+            worldCover = painter.Coverage.WorldCover;
             EndPainting();
         }
 
@@ -311,7 +349,9 @@ public sealed class DrawSystem() : StageSystem(FramePhase.End)
         var isSceneNew = Textures.IsSceneNew;
         var letGo = isWorldLetGo ? Textures.PackAwayLargeUnshown(PictureCount) : 0;
         var closed = whole ? 0 : Textures.PackAwayClosedWindows(PictureCount);
-        if (Textures.Trim(PictureCount) + letGo + closed is > 0 and var packed && Gpu is { } gpu)
+        var underCover = !whole && _covering is { } cover && cover == worldCover && _underCover.Count == 0
+            ? Textures.PackAwayUnderCover(PictureCount, _keptUnderCover!, _underCover) : 0;
+        if (Textures.Trim(PictureCount) + letGo + closed + underCover is > 0 and var packed && Gpu is { } gpu)
         {
             gpu.PurgeUnlockedResources(packed, preferScratchResources: true);
             gpu.Flush(submit: true, synchronous: true);

@@ -106,6 +106,48 @@ public sealed class FilmAheadTests : IDisposable
         Assert.Equal(1, picture.Decodes);
     }
 
+    // A film shown whole over the view for seconds hides the world's pictures, which it does not draw itself: the picture under it
+    // goes once it covers the view, while its own set's stays, and comes back at the size it was held at before the film's last
+    // second and a half, for the world to show whole as the film fades. Shown faded, the film hides nothing, and nothing goes.
+    [Theory]
+    [InlineData(1f, true)]
+    [InlineData(0.9f, false)]
+    public void A_film_over_the_view_lets_the_world_under_it_go_and_has_it_back_before_its_end(float alpha, bool hides)
+    {
+        using var card = Card.TryMake();
+        if (card is null)
+            return;
+
+        using var window = Window(card);
+        var square = _easel.Square(Color.White);
+        square.Sprite = Middling();
+        var world = (ImageTexture)square.Sprite.Texture;
+        Easel.DrawUntil(window, () => world.UnpackedSize is not null, "the world's picture");
+        var held = world.UnpackedSize;
+
+        var (player, own) = Film("50", length: 3, covers: true);
+        player.SceneObject.Require<TextureImage>().Alpha = alpha;
+        player.Play();
+        var (wentAt, cameAt) = (-1f, -1f);
+        for (var frame = 0; frame < 240 && player.IsPlaying && cameAt < 0; frame++)
+        {
+            _easel.Host.Step();
+            card.Show(window);
+            if (wentAt < 0 && world.UnpackedSize is null && !world.IsUnderWay)
+                wentAt = player.Time;
+            else if (wentAt >= 0 && world.UnpackedSize is not null)
+                cameAt = player.Time;
+            Assert.True(own.UnpackedSize is not null || frame == 0, "The film's own picture was let go.");
+            Thread.Sleep(5);
+        }
+
+        Assert.Equal(hides, wentAt >= 0);
+        Assert.True(world.UnpackedSize is not null, "The world's picture was not back before the film ended.");
+        Assert.Equal(held, world.UnpackedSize);
+        if (hides)
+            Assert.InRange(cameAt, 3 - VideoPlayer.WorldBackSeconds, 3);
+    }
+
     public void Dispose()
     {
         DrawSystem.Current.Gpu = null;
@@ -120,24 +162,37 @@ public sealed class FilmAheadTests : IDisposable
         return SKSurface.Create(card.Gpu, budgeted: false, new SKImageInfo(100, 100));
     }
 
-    private static (VideoPlayer, ImageTexture) Film(string cameraSize, string moves = "")
+    // Laid before the main camera, filling it, the film covers the view.
+    private static (VideoPlayer, ImageTexture) Film(string cameraSize, string moves = "", float length = 2, bool covers = false)
     {
-        var player = Template.Parse($$"""
-            Canvas: {}
+        var copy = Template.Parse($$"""
+            Canvas: {{(covers ? "{ space: camera }" : "{}")}}
             children:
               film:
-                size: [100, 100]
+                {{(covers ? "anchor: fill" : "size: [100, 100]")}}
                 TextureImage: {}
                 VideoPlayer:
                   screen: $film
                   clip:
                     size: [100, 100]
                     scene: { children: { layer: { SpriteRenderer: {} } } }
-                    clip: { camera.Camera.size: {{cameraSize}}, {{moves}}length: 2 }
-            """).Clone().Transform.Find("film")!.SceneObject.Require<VideoPlayer>();
+                    clip: { camera.Camera.size: {{cameraSize}}, {{moves}}length: {{length}} }
+            """).Clone();
+        if (covers)
+            copy.Require<Canvas>().Camera = Camera.Main;
+        var player = copy.Transform.Find("film")!.SceneObject.Require<VideoPlayer>();
         var sprite = Large();
         player.Clip!.Scene.Transform.Find("layer")!.SceneObject.Require<SpriteRenderer>().Sprite = sprite;
         return (player, (ImageTexture)sprite.Texture);
+    }
+
+    // Of middling size, it is unpacked on another core and uploaded whole.
+    private static Sprite Middling()
+    {
+        using var pixels = new SKBitmap(400, 400, SKColorType.Rgba8888, SKAlphaType.Unpremul);
+        pixels.Erase(SKColors.Teal);
+        using var file = pixels.Encode(SKEncodedImageFormat.Png, quality: 100);
+        return SpriteFile.Read(SpriteFile.Write(new SpriteLayout(new Vector2(40)) { PixelsPerUnit = 10 }, file.Span));
     }
 
     // One world unit to a pixel of its own: a camera of half-height 200 filming a picture 100 pixels high draws it at a quarter.

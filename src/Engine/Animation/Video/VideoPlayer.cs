@@ -9,9 +9,19 @@ public sealed class VideoPlayer : Component
 
     private static readonly StageLocal<HashSet<int>> TakenLots = new(() => []);
 
+    /// <summary>
+    /// How long before its end a film that covers the view has what lies under it readied again: longer than the other cores
+    /// take to unpack what the world and the interface showed, and the frames to upload it, on a busy machine.
+    /// </summary>
+    public const float WorldBackSeconds = 1.5f;
+
     private ClipPlayer? _player;
     private FilmAhead? _ahead;
     private int _lot;
+
+    // The pictures of the film's set, which it draws itself, kept when what lies under it is let go.
+    private HashSet<Texture>? _setPictures;
+    private float _length;
 
     public event Action? Ended;
 
@@ -63,7 +73,11 @@ public sealed class VideoPlayer : Component
 
         // Where another core unpacks the pictures, those that the film will draw larger are asked for before it does.
         if (DrawSystem.Current.IsShown)
-            _ahead = new FilmAhead(clip);
+        {
+            (_ahead, _length) = (new FilmAhead(clip), clip.Length);
+            _setPictures = [.. set.GetAllInChildren<SpriteRenderer>(includeInactive: true)
+                .Select(static layer => layer.Sprite?.Texture).OfType<Texture>()];
+        }
     }
 
     /// <summary>Ends the video without <see cref="Ended"/> and frees its picture.</summary>
@@ -80,7 +94,9 @@ public sealed class VideoPlayer : Component
         }
 
         _ahead?.LetGo();
-        _ahead = null;
+        if (_setPictures is not null)
+            DrawSystem.Current.ReadyUnderCover();
+        (_ahead, _setPictures) = (null, null);
         TakenLots.Value.Remove(_lot);
         Screen.OrNull()?.Texture = null;
         Texture?.Destroy();
@@ -89,8 +105,16 @@ public sealed class VideoPlayer : Component
 
     protected override void OnLateFrame()
     {
-        if (_ahead is not null && _player is { IsPlaying: true } player)
-            _ahead.Look(player.Time);
+        if (_ahead is null || _player is not { IsPlaying: true } player)
+            return;
+
+        _ahead.Look(player.Time);
+
+        // What the film hides while it covers the view is held for nothing until shortly before the film ends.
+        if (Screen.OrNull() is { } screen && player.Time < _length - WorldBackSeconds)
+            DrawSystem.Current.LetGoUnderCover(screen, _setPictures!);
+        else
+            DrawSystem.Current.ReadyUnderCover();
     }
 
     protected override void OnDisabled() => Stop();

@@ -21,11 +21,14 @@ internal sealed class CoverCounter(DrawSystem system)
     /// <summary>Whether an interface cover left out the world, or something drawn before it, since painting began.</summary>
     public bool HidWorld { get; set; }
 
+    /// <summary>The picture of the interface that covered the view and so left out the world, when one did.</summary>
+    public Graphic? WorldCover { get; set; }
+
     /// <summary>Whether a draw's bounds are wanted at all, so that working them out can be left out when they are not.</summary>
     public bool IsWatched => _countsCover || _tracksReach || system.CountsCover;
 
     public void Begin(bool countsCover) =>
-        (_countsCover, _tracksReach, Covered, Reached, HidWorld) = (countsCover, false, 0, SKRect.Empty, false);
+        (_countsCover, _tracksReach, Covered, Reached, HidWorld, WorldCover) = (countsCover, false, 0, SKRect.Empty, false, null);
 
     /// <summary>Keeps from now on the bounds of what is drawn, in <see cref="Reached"/>.</summary>
     public void TrackReach() => (_tracksReach, Reached) = (true, SKRect.Empty);

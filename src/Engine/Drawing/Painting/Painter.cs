@@ -109,6 +109,7 @@ public sealed partial class Painter
         _canvas.ClipRect(_visible);
         _drawList.Collect(camera);
         Coverage.HidWorld |= _drawList.IsCoveredByInterface;
+        Coverage.WorldCover ??= _drawList.InterfaceCover;
         if (camera?.Background is { A: > 0 } background && !_drawList.IsViewCovered)
         {
             _canvas.DrawColor(background.ToSkia(), background.A < 1 ? SKBlendMode.SrcOver : SKBlendMode.Src);

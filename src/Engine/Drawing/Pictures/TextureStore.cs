@@ -122,6 +122,33 @@ internal sealed class TextureStore
     }
 
     /// <summary>
+    /// Packs away every picture that the given picture did not draw, now that a cover in front hides all else, but for
+    /// <paramref name="kept"/>, what the cover itself shows, and what is under way or awaited by a scene to come; each goes into
+    /// <paramref name="packedAway"/> with the share it was held at, to be readied again before the cover goes. The bytes of
+    /// those that it packed away, 0 when it packed none.
+    /// </summary>
+    public long PackAwayUnderCover(long currentPicture, IReadOnlySet<Texture> kept, List<HeldPicture> packedAway)
+    {
+        var packed = 0L;
+        foreach (var texture in _unpacked)
+        {
+            if (texture.LastDrawn >= currentPicture || texture.AwaitsScene || texture.IsUnderWay || texture.IsDestroyed
+                || kept.Contains(texture) || texture.Held is not var (share, asDrawn))
+            {
+                continue;
+            }
+
+            packed += texture.UnpackedBytes;
+            packedAway.Add(new(texture, share, asDrawn));
+            texture.PackAway();
+        }
+
+        if (packed > 0)
+            _unpacked.RemoveAll(static texture => !texture.IsUnpacked);
+        return packed;
+    }
+
+    /// <summary>
     /// Packs away the pictures of more than a few pixels that a window drew last, once it has closed and nothing has drawn them
     /// for <see cref="DrawSystem.WindowPicturesKept"/> pictures. What a window still standing does not draw now (a row scrolled
     /// away, another page) stays, as does what a covering window hides and what a scene to come awaits; so does one held at a

@@ -19,6 +19,9 @@ internal sealed class DrawList(Painter painter)
     /// <summary>Whether what covers the view is of the interface, which hides the world under it only for a while.</summary>
     public bool IsCoveredByInterface => _hidden.Cover is not null;
 
+    /// <summary>The picture of the interface that covers the view, when one does.</summary>
+    public Graphic? InterfaceCover => _hidden.Cover;
+
     public void Collect(Camera? viewer)
     {
         (_camera, _sequence) = (viewer, 0);

@@ -148,6 +148,53 @@ public sealed class FilmAheadTests : IDisposable
             Assert.InRange(cameAt, 3 - VideoPlayer.WorldBackSeconds, 3);
     }
 
+    // The world's camera has drawn a large picture at a quarter and then asked for it whole, which the unpacking threads hold
+    // when the film comes to cover the view: the picture is theirs until a drawing takes it, so it is not let go under the
+    // film, which could leave their pixels waiting for nobody. Once the film is over and the world shows again, it is held
+    // whole, each size decoded once, and the threads hold nothing more.
+    [Fact]
+    public void A_film_over_the_view_leaves_a_picture_that_the_unpacking_threads_hold_to_them()
+    {
+        using var card = Card.TryMake();
+        if (card is null)
+            return;
+
+        using var window = Window(card);
+        var world = Large();
+        var picture = (ImageTexture)world.Texture;
+        _easel.Square(Color.White).Sprite = world;
+        _easel.Camera.Size = 200;
+        Easel.DrawUntil(window, () => picture.UnpackedSize is not null && !picture.IsUnderWay, "the world's picture at a quarter");
+        var (quarter, decodes) = (picture.UnpackedSize, picture.Decodes);
+        Assert.True(quarter is { Width: < 1200 }, $"The world's picture is held at {quarter}.");
+
+        var (player, _) = Film("50", length: 3, covers: true);
+        using (new UnpackingSeenThroughTests.HeldThreads())
+        {
+            _easel.Camera.Size = 50;
+            DrawSystem.Current.Draw(window);
+            Assert.True(picture.IsUnderWay, "The world's picture was not asked for whole.");
+
+            player.Play();
+            for (var frame = 0; frame < 60; frame++)
+            {
+                _easel.Host.Step();
+                card.Show(window);
+                Assert.True(picture.UnpackedSize == quarter && picture.IsUnderWay, $"The world's picture went in frame {frame}.");
+            }
+        }
+
+        for (var frame = 0; frame < 240 && player.IsPlaying; frame++)
+        {
+            _easel.Host.Step();
+            card.Show(window);
+        }
+
+        player.Stop();
+        Easel.DrawUntil(window, () => picture.UnpackedSize is { Width: 1200 } && PictureUnpacker.HeldBytes == 0, "the world's picture whole");
+        Assert.Equal(decodes + 1, picture.Decodes);
+    }
+
     public void Dispose()
     {
         DrawSystem.Current.Gpu = null;

@@ -74,7 +74,8 @@ public sealed class DrawSystem() : StageSystem(FramePhase.End)
     /// next picture in which it covers the view, every picture that this picture did not draw is packed away, the world's and
     /// the interface's under the cover, but for <paramref name="kept"/>, what the cover itself shows, and what is on its way
     /// or awaited by a scene to come. Each is readied again at the size it was held at by <see cref="ReadyUnderCover"/>, which
-    /// whoever asks calls in time for them to show again. Only while <see cref="IsShown"/>; asked again while they are let go,
+    /// whoever asks calls in time for them to show again, or at once should the world show without the cover first; one drawn
+    /// before it is back is unpacked in the frame that draws it. Only while <see cref="IsShown"/>; asked again while they are let go,
     /// it lets nothing more go.
     /// </summary>
     public void LetGoUnderCover(Graphic cover, IReadOnlySet<Texture> kept)
@@ -146,6 +147,7 @@ public sealed class DrawSystem() : StageSystem(FramePhase.End)
     private Graphic? _covering;
     private IReadOnlySet<Texture>? _keptUnderCover;
     private readonly List<HeldPicture> _underCover = [];
+    private Graphic? _letGoUnder;
     private bool _isWorldHidden;
 
     // The scenes opened when the hidden world was let go: it stays let go until the next one opens.
@@ -349,8 +351,13 @@ public sealed class DrawSystem() : StageSystem(FramePhase.End)
         var isSceneNew = Textures.IsSceneNew;
         var letGo = isWorldLetGo ? Textures.PackAwayLargeUnshown(PictureCount) : 0;
         var closed = whole ? 0 : Textures.PackAwayClosedWindows(PictureCount);
-        var underCover = !whole && _covering is { } cover && cover == worldCover && _underCover.Count == 0
-            ? Textures.PackAwayUnderCover(PictureCount, _keptUnderCover!, _underCover) : 0;
+        // The world showed again before whoever covered it had what went readied, as when a skipped film's window fades out.
+        if (!whole && _underCover.Count > 0 && worldCover != _letGoUnder)
+            ReadyUnderCover();
+
+        var underCover = 0L;
+        if (!whole && _covering is { } cover && cover == worldCover && _underCover.Count == 0)
+            (underCover, _letGoUnder) = (Textures.PackAwayUnderCover(PictureCount, _keptUnderCover!, _underCover), cover);
         if (Textures.Trim(PictureCount) + letGo + closed + underCover is > 0 and var packed && Gpu is { } gpu)
         {
             gpu.PurgeUnlockedResources(packed, preferScratchResources: true);

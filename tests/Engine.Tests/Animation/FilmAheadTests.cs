@@ -119,10 +119,7 @@ public sealed class FilmAheadTests : IDisposable
             return;
 
         using var window = Window(card);
-        var square = _easel.Square(Color.White);
-        square.Sprite = Middling();
-        var world = (ImageTexture)square.Sprite.Texture;
-        Easel.DrawUntil(window, () => world.UnpackedSize is not null, "the world's picture");
+        var world = HeldWorld(window);
         var held = world.UnpackedSize;
 
         var (player, own) = Film("50", length: 3, covers: true);
@@ -195,6 +192,40 @@ public sealed class FilmAheadTests : IDisposable
         Assert.Equal(decodes + 1, picture.Decodes);
     }
 
+    // Skipped, a film's window fades out with seconds of the film still to run, and the world shows through it again long before
+    // the film would have had it readied: from the first frame that shows it, the world's picture is there, at the size it was
+    // held at, and never a hole where it was let go.
+    [Fact]
+    public void A_film_over_the_view_that_stops_covering_it_early_shows_the_world_whole_from_its_first_frame()
+    {
+        using var card = Card.TryMake();
+        if (card is null)
+            return;
+
+        using var window = Window(card);
+        var world = HeldWorld(window);
+        var held = world.UnpackedSize;
+
+        var (player, _) = Film("50", length: 6, covers: true);
+        player.Play();
+        for (var frame = 0; frame < 120 && (world.UnpackedSize is not null || world.IsUnderWay); frame++)
+        {
+            _easel.Host.Step();
+            card.Show(window);
+        }
+
+        Assert.True(world.UnpackedSize is null, "The world's picture was not let go under the film.");
+        player.SceneObject.Require<TextureImage>().Alpha = 0.9f;
+        for (var frame = 0; frame < 5; frame++)
+        {
+            _easel.Host.Step();
+            card.Show(window);
+            Assert.True(world.UnpackedSize == held, $"The world showed in frame {frame} with its picture held at {world.UnpackedSize}.");
+        }
+
+        Assert.True(player.Time < 6 - VideoPlayer.WorldBackSeconds, "The film came near its end before the test was done.");
+    }
+
     public void Dispose()
     {
         DrawSystem.Current.Gpu = null;
@@ -231,6 +262,16 @@ public sealed class FilmAheadTests : IDisposable
         var sprite = Large();
         player.Clip!.Scene.Transform.Find("layer")!.SceneObject.Require<SpriteRenderer>().Sprite = sprite;
         return (player, (ImageTexture)sprite.Texture);
+    }
+
+    // A picture of middling size that the world's camera shows, drawn until it is held.
+    private ImageTexture HeldWorld(SKSurface window)
+    {
+        var square = _easel.Square(Color.White);
+        square.Sprite = Middling();
+        var world = (ImageTexture)square.Sprite.Texture;
+        Easel.DrawUntil(window, () => world.UnpackedSize is not null, "the world's picture");
+        return world;
     }
 
     // Of middling size, it is unpacked on another core and uploaded whole.

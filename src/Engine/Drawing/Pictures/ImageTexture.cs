@@ -45,6 +45,9 @@ public sealed partial class ImageTexture : Texture
     // after it is drawn larger than before, as a zoom or a window's swell draws it.
     private float _mostAsked;
 
+    // Packed away under a cover, and not held since.
+    private bool _isLetGoUnderCover;
+
     // Whether it is shown by a camera that does not sharpen ahead, which holds it as it is drawn: a half or a quarter averaged
     // as its mipmaps are, or a size between shrunk crisply, so that it keeps the grain it shows whole. The interface, which
     // never zooms, holds its pictures of middling size so too.
@@ -331,7 +334,11 @@ public sealed partial class ImageTexture : Texture
             asked = Math.Max(ScaleFor(Width, Height, shown * (painter.Camera?.LaterReach ?? 1), inSteps: !_heldAsDrawn), _lastScale);
 
         var scale = _mostAsked = Math.Max(asked, _mostAsked);
-        if (_sending is not null && !Settle(system, now: !painter.MayWait))
+
+        // One let go under a cover that has gone sooner than it was readied for is shown in this very frame, as a painter that
+        // may not wait shows it, rather than leave a hole where it lay until another core has it done.
+        var mayWait = painter.MayWait && !_isLetGoUnderCover;
+        if (_sending is not null && !Settle(system, now: !mayWait))
         {
             system.Pictures.Waiting++;
             return _unpacked;
@@ -341,7 +348,7 @@ public sealed partial class ImageTexture : Texture
             return _unpacked;
 
         _lastScale = scale;
-        if (!painter.MayWait)
+        if (!mayWait)
             return Load(packed, system, scale);
 
         // A small picture unpacks in a moment; a large one, or any once the frame has spent its share, waits for another core.
@@ -401,6 +408,16 @@ public sealed partial class ImageTexture : Texture
         LetPixelsGo();
         DropSending();
         _mostAsked = 0;
+    }
+
+    /// <summary>
+    /// Packs it away under a cover that hides it for a while: readied again at the size it was held at, it is shown at once at
+    /// that size should it be drawn before it is back.
+    /// </summary>
+    internal void PackAwayUnderCover()
+    {
+        PackAwayHeldSize();
+        _isLetGoUnderCover = true;
     }
 
     /// <summary>
@@ -550,7 +567,7 @@ public sealed partial class ImageTexture : Texture
         var isHandedOut = _handedOutIn == system.PictureCount;
         var wasLargeOnCard = _unpacked is { IsTextureBacked: true } old && (long)old.Width * old.Height > LargePicture;
         LetPixelsGo(isHandedOut ? system : null);
-        (_unpacked, _unpackedScale, _unpacking, _extent) = (image, unpackedScale, null, extent);
+        (_unpacked, _unpackedScale, _unpacking, _extent, _isLetGoUnderCover) = (image, unpackedScale, null, extent, false);
         if (_unpacked is null)
         {
             EngineLog.Error($"The picture '{Name}' is damaged.");

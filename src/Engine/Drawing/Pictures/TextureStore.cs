@@ -140,7 +140,7 @@ internal sealed class TextureStore
 
             packed += texture.UnpackedBytes;
             packedAway.Add(new(texture, share, asDrawn));
-            texture.PackAway();
+            texture.PackAwayUnderCover();
         }
 
         if (packed > 0)

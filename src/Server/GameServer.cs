@@ -324,6 +324,6 @@ public sealed class GameServer : IDisposable
     internal Task<T> ReadAsync<T>(Func<Database, T> work) => _database.ReadAsync(work);
 
     /// <inheritdoc cref="SharedDatabase.TryReadAsync{T}"/>
-    internal Task<T?> TryReadAsync<T>(Func<Database, T?> work)
-        where T : class => _database.TryReadAsync(work);
+    internal Task<T?> TryReadAsync<T>(Func<Database, T?> work, bool inOne = false)
+        where T : class => _database.TryReadAsync(work, inOne);
 }

@@ -89,7 +89,7 @@ internal sealed class ChatRoute(GameServer server)
         var ask = Read(request.RequireField("data"));
         try
         {
-            if (ask.Operation == ChatRequest.Poll && await server.TryReadAsync(db => Poll(db, login, ask)) is { } polled)
+            if (ask.Operation == ChatRequest.Poll && await server.TryReadAsync(db => Poll(db, login, ask), inOne: true) is { } polled)
                 return ServerResponse.FromJson(polled);
             var written = await server.TransactAsync(db =>
             {
@@ -204,18 +204,20 @@ internal sealed class ChatRoute(GameServer server)
     /// <summary>
     /// A poll that changes nothing, read beside the writer: its device is let in as it was, its connection was marked polled
     /// lately enough to stay kept, and the player is still in every guild whose channel it hears. Otherwise null, for the
-    /// writer to do it whole. The world's lines come at its next step, which any heartbeat takes.
+    /// writer to do it whole, as it is for a device whose secret is to be confirmed. The world's lines come at its next step,
+    /// which any heartbeat takes. What it decides by and what it brings are read in one statement.
     /// </summary>
     private ChatReply? Poll(Database db, Login login, ChatRequest ask)
     {
         var now = server.Now;
-        var userId = Accounts.ActiveAccount(db, login, now);
         var connection = ask.Connection ?? "";
-        if (ChatConnections.Find(db, connection, now - LapseSeconds) != (userId, login.DeviceId))
+        var read = ChatConnections.ReadPoll(db, login.DeviceId, connection, ask.After);
+        if (Accounts.ActiveAccount(login, read.Secrets, read.Session, read.ActiveDevice) is not { } userId) return null;
+        if (read.Connection is not { } kept || kept.PolledAt < now - LapseSeconds || (kept.UserId, kept.Device) != (userId, login.DeviceId))
             throw new Refusal("The chat connection has lapsed.", Lapsed);
 
-        return ChatConnections.ReadPolledAt(db, connection) >= now - MarkPolledEverySeconds && !ForeignGuilds(db, connection, db.ReadMembership(userId)).Any()
-            ? Reply(db, connection, ask, [])
+        return kept.PolledAt >= now - MarkPolledEverySeconds && ForeignGuilds(read.Subscriptions, read.Member).Count == 0
+            ? Reply(connection, ask, [], read.Messages)
             : null;
     }
 
@@ -223,9 +225,12 @@ internal sealed class ChatRoute(GameServer server)
     /// <param name="Refused">Why a line whose allowance was spent was refused, told once the spending is committed.</param>
     private sealed record Written(ChatReply? Reply, string Connection, string? History = null, Refusal? Refused = null);
 
-    private static ChatReply Reply(Database db, string connection, ChatRequest ask, List<ChatEntry> history)
+    private static ChatReply Reply(Database db, string connection, ChatRequest ask, List<ChatEntry> history) =>
+        Reply(connection, ask, history, db.ReadChatMessagesFor(connection, ask.After));
+
+    private static ChatReply Reply(string connection, ChatRequest ask, List<ChatEntry> history, List<ChatEntry> after)
     {
-        var messages = history.UnionBy(db.ReadChatMessagesFor(connection, ask.After), entry => entry.Place)
+        var messages = history.UnionBy(after, entry => entry.Place)
             .Select(entry => new ChatDelivery(entry.Place, entry.Channel, $"{entry.AuthorId}", entry.Message));
         return new ChatReply(connection, [.. messages], ask.Operation == ChatRequest.Subscribe ? ask.Channel : null);
     }
@@ -237,7 +242,10 @@ internal sealed class ChatRoute(GameServer server)
 
     /// <summary>The channels of guilds that the player has left, which the connection must hear no more of.</summary>
     private static List<string> ForeignGuilds(Database db, string connection, MemberRow? member) =>
-        ChatConnections.ReadSubscriptions(db, connection).FindAll(name => ChatChannel.Parse(name).GuildId is { } guildId && guildId != member?.GuildId);
+        ForeignGuilds(ChatConnections.ReadSubscriptions(db, connection), member);
+
+    private static List<string> ForeignGuilds(List<string> subscriptions, MemberRow? member) =>
+        subscriptions.FindAll(name => ChatChannel.Parse(name).GuildId is { } guildId && guildId != member?.GuildId);
 
     /// <summary>
     /// Keeps a message whose author is the speaker and that the speaker may send, once however often it comes, and lets the

@@ -108,6 +108,24 @@ internal static class Accounts
     }
 
     /// <summary>
+    /// The account that the device plays on now, as <see cref="ActiveAccount(Database, Login, long)"/> finds it, from rows read
+    /// already: the device's secrets, its session's account (0 for none) and that account's active device. Null where the
+    /// device shows a secret of its own to be confirmed first, which only a transaction that writes does.
+    /// </summary>
+    public static int? ActiveAccount(Login login, List<(string Digest, bool IsConfirmed)> secrets, long session, string? activeDevice)
+    {
+        if (!DeviceSecrets.IsProven(secrets, login.ShownDigest))
+        {
+            DeviceSecrets.RefuseUnknown(secrets, login.ShownDigest);
+            if (login.ShownDigest is not null) return null;
+            session = 0;
+        }
+
+        if (session == 0) throw new Refusal("The device has not logged in.", 403);
+        return activeDevice == login.DeviceId ? (int)session : throw new Refusal("Another device has taken over.", 409);
+    }
+
+    /// <summary>
     /// Erases an account at the word of one of its own logins, as a heartbeat would find them, and gives how many were erased.
     /// One that is already gone is answered as erased, for the game asks again when the answer is lost.
     /// </summary>

@@ -1,3 +1,5 @@
+using System.Data;
+
 namespace Vorn.Server;
 
 /// <summary>The open chat connections and the channels each has subscribed, kept in the database so that several servers can share them.</summary>
@@ -66,4 +68,86 @@ internal static class ChatConnections
 
     public static List<string> ReadSubscriptions(Database db, string token) =>
         db.Rows("SELECT channel FROM chat_subscriptions WHERE token = $1 ORDER BY channel", static row => row.GetString(0), token);
+
+    /// <summary>
+    /// Everything that a poll beside the writer decides by and brings, in one statement, so on one view of the committed data:
+    /// the device's secrets, its session's account with that account's active device and guild, the connection's row, its
+    /// channels and their lines placed after that place. Each kind of row comes as its own part of one answer, which the
+    /// database plans and runs as one, where a statement for each would be set up, run and ended one after another.
+    /// </summary>
+    public static PolledRows ReadPoll(Database db, string device, string token, long afterPlace)
+    {
+        var polled = new PolledRows();
+        db.Rows(PollStatement(db.ChatPlace), row =>
+        {
+            polled.Take(row);
+            return 0;
+        }, device, token, afterPlace);
+        return polled;
+    }
+
+    // Its columns: the part, then the order within it, then numbers and texts that each part puts where it says (PolledRows).
+    private static string PollStatement(string place) => $"""
+        SELECT 0, 0, s.user_id, u.id, c.user_id, c.polled_at, m.guild_id, m.role, m.in_guild_from, u.active_device, c.device, NULL
+        FROM (SELECT 1 AS one) AS one
+        LEFT JOIN sessions s ON s.device = $1
+        LEFT JOIN users u ON u.id = s.user_id
+        LEFT JOIN chat_connections c ON c.token = $2
+        LEFT JOIN guild_members m ON m.user_id = s.user_id
+        UNION ALL
+        SELECT 1, 0, is_confirmed, NULL, NULL, NULL, NULL, NULL, NULL, digest, NULL, NULL FROM device_secrets WHERE device = $1
+        UNION ALL
+        SELECT 2, 0, NULL, NULL, NULL, NULL, NULL, NULL, NULL, channel, NULL, NULL FROM chat_subscriptions WHERE token = $2
+        UNION ALL
+        SELECT 3, {place}, id, author_id, sent_at, NULL, NULL, NULL, NULL, channel, guid, message FROM chat_messages
+        WHERE {place} > $3 AND channel IN (SELECT channel FROM chat_subscriptions WHERE token = $2)
+        ORDER BY 1, 2, 10
+        """;
+}
+
+/// <summary>What a poll beside the writer reads (<see cref="ChatConnections.ReadPoll"/>), as the statements of each would give it.</summary>
+internal sealed class PolledRows
+{
+    /// <summary>The device's secrets, as <see cref="DeviceSecrets.Query"/> reads them.</summary>
+    public List<(string Digest, bool IsConfirmed)> Secrets { get; } = [];
+
+    /// <summary>The account of the device's session; 0 for none.</summary>
+    public long Session { get; private set; }
+
+    /// <summary>The device that the session's account plays on; null where there is no such account.</summary>
+    public string? ActiveDevice { get; private set; }
+
+    /// <summary>The session's account's place in a guild; null for none.</summary>
+    public MemberRow? Member { get; private set; }
+
+    /// <summary>The connection's row; null where it is not kept.</summary>
+    public (int UserId, string Device, long PolledAt)? Connection { get; private set; }
+
+    /// <summary>The channels that the connection hears, in their names' order.</summary>
+    public List<string> Subscriptions { get; } = [];
+
+    /// <summary>The lines of those channels after the place asked for, in their places.</summary>
+    public List<ChatEntry> Messages { get; } = [];
+
+    public void Take(IDataRecord row)
+    {
+        switch (row.GetInt32(0))
+        {
+            case 0:
+                Session = row.IsDBNull(2) ? 0 : row.GetInt64(2);
+                ActiveDevice = row.IsDBNull(3) ? null : row.GetString(9);
+                Connection = row.IsDBNull(4) ? null : ((int)row.GetInt64(4), row.GetString(10), row.GetInt64(5));
+                Member = row.IsDBNull(6) ? null : new MemberRow((int)row.GetInt64(2), (int)row.GetInt64(6), (GuildRole)row.GetInt64(7), row.GetInt64(8));
+                break;
+            case 1:
+                Secrets.Add((row.GetString(9), row.GetInt64(2) != 0));
+                break;
+            case 2:
+                Subscriptions.Add(row.GetString(9));
+                break;
+            default:
+                Messages.Add(new ChatEntry(row.GetInt64(2), row.GetInt64(1), row.GetString(9), row.GetString(10), (int)row.GetInt64(3), row.GetInt64(4), row.GetString(11)));
+                break;
+        }
+    }
 }

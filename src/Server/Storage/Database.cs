@@ -25,6 +25,7 @@ internal sealed partial class Database : IDisposable
     private bool _isToScrub;
     private int _savepointAt = -1;
     private string _workSavepoint = Savepoint;
+    private int _statementsLeft = -1;
 
     /// <summary>Takes an open connection of the source's, and closes it when disposed.</summary>
     public Database(DbConnection connection, DatabaseSource source, bool keepsWorld = false) =>
@@ -81,6 +82,49 @@ internal sealed partial class Database : IDisposable
 
         result = ReadBegun(work);
         return true;
+    }
+
+    /// <summary>
+    /// Runs work that reads with a single statement, which sees one view of the committed data by itself, so that no view is
+    /// begun and ended around it: a second statement, or one that writes, is refused before it is sent.
+    /// </summary>
+    public T ReadInOne<T>(Func<Database, T> work)
+    {
+        _statementsLeft = 1;
+        try
+        {
+            return work(this);
+        }
+        finally
+        {
+            _statementsLeft = -1;
+        }
+    }
+
+    /// <summary>
+    /// Runs work as <see cref="ReadInOne"/> does, unless the connection is found lost by its statement: then gives false, and
+    /// nothing was read or written.
+    /// </summary>
+    public bool TryReadInOne<T>(Func<Database, T> work, out T result)
+    {
+        try
+        {
+            result = ReadInOne(work);
+            return true;
+        }
+        catch (Exception) when (IsLost)
+        {
+            result = default!;
+            return false;
+        }
+    }
+
+    // Where the work has a single statement to read with, spends it; a write, or a statement past it, is refused.
+    private void Spend(bool writes)
+    {
+        if (_statementsLeft < 0) return;
+        if (writes || _statementsLeft == 0) throw new InvalidOperationException("A read in one statement sends one statement, and writes nothing.");
+        _statementsLeft--;
     }
 
     private T ReadBegun<T>(Func<Database, T> work)
@@ -299,6 +343,7 @@ internal sealed partial class Database : IDisposable
     /// </summary>
     public void Later(string sql, params ReadOnlySpan<object?> values)
     {
+        Spend(writes: true);
         if (_source.HoldsStatements) _held.Add((sql, values.ToArray()));
         else Execute(sql, values);
     }
@@ -397,6 +442,7 @@ internal sealed partial class Database : IDisposable
     /// <summary>Gives the number of rows changed.</summary>
     public int Execute(string sql, params ReadOnlySpan<object?> values)
     {
+        Spend(writes: true);
         WriteGathered();
         SavepointFirst();
         RoundTrips++;
@@ -410,6 +456,7 @@ internal sealed partial class Database : IDisposable
     /// <summary>The first column of the first row, or the default when there is none. A number is read as the type asked for.</summary>
     public T? Value<T>(string sql, params ReadOnlySpan<object?> values)
     {
+        Spend(writes: false);
         WriteGathered();
         object? first;
         SavepointFirst();
@@ -433,6 +480,7 @@ internal sealed partial class Database : IDisposable
 
     public List<T> Rows<T>(string sql, Func<IDataRecord, T> read, params ReadOnlySpan<object?> values)
     {
+        Spend(writes: false);
         WriteGathered();
         SavepointFirst();
         RoundTrips++;
@@ -461,6 +509,7 @@ internal sealed partial class Database : IDisposable
             return;
         }
 
+        foreach (var _ in queries) Spend(writes: false);
         SavepointFirst();
         RoundTrips++;
         using var batch = _statements.Batch(_held, queries.Select(static query => (query.Sql, query.Values)), _transaction);

@@ -15,7 +15,8 @@ internal sealed class DatabaseReaders(DatabaseSource source, int count, Phase wa
     /// <summary>How many connections read at once.</summary>
     public int Count => count;
 
-    public async Task<T> ReadAsync<T>(Func<Database, T> work)
+    /// <param name="inOne">Whether the work reads with a single statement, which is its own view (<see cref="Database.ReadInOne"/>).</param>
+    public async Task<T> ReadAsync<T>(Func<Database, T> work, bool inOne = false)
     {
         ObjectDisposedException.ThrowIf(_isDisposed, this);
         var asked = Stopwatch.GetTimestamp();
@@ -27,16 +28,16 @@ internal sealed class DatabaseReaders(DatabaseSource source, int count, Phase wa
         {
             if (_idle.TryTake(out db))
             {
-                if (db.TryRead(work, out var rows)) return rows;
+                if (inOne ? db.TryReadInOne(work, out var rows) : db.TryRead(work, out rows)) return rows;
 
-                // Found ended as its view began, so nothing of the work has run: the database ended it while it lay idle,
-                // as it ends every connection of the server's at once, and the read is done on a new one.
+                // Found ended as its view began, or by the one statement that read, so nothing was read: the database ended
+                // it while it lay idle, as it ends every connection of the server's at once, and the read is done on a new one.
                 Forget(db);
                 db = null;
             }
 
             db = source.OpenReader();
-            return db.Read(work);
+            return inOne ? db.ReadInOne(work) : db.Read(work);
         }
         finally
         {

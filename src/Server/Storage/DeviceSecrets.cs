@@ -60,18 +60,28 @@ internal static class DeviceSecrets
             return null;
         }
 
-        if (known.Exists(entry => entry.IsConfirmed))
-            throw Refused();
-
+        RefuseUnknown(known, shown);
         if (shown is null)
             return mayIssue ? Issue(db, device, now) : "";
+
+        Confirm(db, device, shown, known.Count, now);
+        return null;
+    }
+
+    /// <summary>
+    /// Refuses a device that is not proven (<see cref="IsProven"/>) and may not be let in by what it shows: one that has
+    /// confirmed a secret, or that shows one that it was not handed. One that shows none is to be handed a secret; one that
+    /// shows a secret of its own is let in once it is confirmed.
+    /// </summary>
+    public static void RefuseUnknown(List<(string Digest, bool IsConfirmed)> known, string? shown)
+    {
+        if (known.Exists(entry => entry.IsConfirmed))
+            throw Refused();
 
         // A secret from this server that is seen for the first time, or one that the game made itself and shows from its first
         // request on, or one that a server which has no record of the device cannot check, as when a game that played on its
         // own server joins a shared one. Either way it is the device's now.
-        if (known.Count > 0 && !known.Exists(entry => IsSame(entry.Digest, shown))) throw Refused();
-        Confirm(db, device, shown, known.Count, now);
-        return null;
+        if (shown is not null && known.Count > 0 && !known.Exists(entry => IsSame(entry.Digest, shown))) throw Refused();
     }
 
     // Touches only the rows that change: a batch and a chat request of one device that confirm its secret together then meet

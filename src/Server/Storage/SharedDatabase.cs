@@ -69,18 +69,21 @@ internal sealed class SharedDatabase : IDisposable
         WriterOf(device).TransactAsync(work, weight, device, isPlay, firstRead);
 
     /// <summary>Runs work that only reads, after every commit that has been answered; a write is refused.</summary>
-    public Task<T> ReadAsync<T>(Func<Database, T> work) => _readers?.ReadAsync(work) ?? _writers[0].TransactAsync(db => db.ReadOnly(work));
+    /// <param name="inOne">Whether the work reads with a single statement, which is its own view, so that none is begun around it (<see cref="Database.ReadInOne"/>).</param>
+    public Task<T> ReadAsync<T>(Func<Database, T> work, bool inOne = false) =>
+        _readers?.ReadAsync(work, inOne) ?? _writers[0].TransactAsync(db => db.ReadOnly(work));
 
     /// <summary>
     /// Runs work beside the writer when it turns out to need no write; gives null when it tried one, which changed nothing,
     /// so that the caller can ask the writer instead.
     /// </summary>
-    public async Task<T?> TryReadAsync<T>(Func<Database, T?> work)
+    /// <inheritdoc cref="ReadAsync{T}" path="/param[@name='inOne']"/>
+    public async Task<T?> TryReadAsync<T>(Func<Database, T?> work, bool inOne = false)
         where T : class
     {
         try
         {
-            return await ReadAsync(work);
+            return await ReadAsync(work, inOne);
         }
         catch (Exception e) when (_source.IsWriteRefused(e))
         {

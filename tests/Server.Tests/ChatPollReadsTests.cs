@@ -94,6 +94,35 @@ public sealed class ChatPollReadsTests : IDisposable
         Assert.Equal(100, ChatConnections.ReadPolledAt(_db, "t1"));
     }
 
+    [PostgreSqlFact]
+    public async Task A_poll_whose_connection_the_database_ended_is_read_again_on_a_new_one()
+    {
+        var expected = ChatConnections.ReadPoll(_db, "d1", "t1", 0);
+        using var source = new PostgreSqlSource(_database.Connection!);
+        using var readers = new DatabaseReaders(source, count: 2);
+        await readers.OpenAll();
+        var runs = 0;
+        Task<PolledRows> Poll(Action before) => readers.ReadAsync(db =>
+        {
+            if (Interlocked.Increment(ref runs) == 1) before();
+            return ChatConnections.ReadPoll(db, "d1", "t1", 0);
+        }, inOne: true).WaitAsync(TimeSpan.FromSeconds(60));
+
+        // Ended while idle, and ended as the one statement is about to be sent: either way nothing was read, so the poll is
+        // read whole a second time on a new connection and answered as the rows are.
+        foreach (var isCutWhileIdle in new[] { true, false })
+        {
+            if (isCutWhileIdle) _database.CutConnections();
+            runs = 0;
+            var polled = await Poll(isCutWhileIdle ? () => { } : _database.CutConnections);
+            Assert.Equal(2, runs);
+            Assert.Equal(expected.Messages, polled.Messages);
+            Assert.Equal(expected.Subscriptions, polled.Subscriptions);
+            Assert.Equal(expected.Connection, polled.Connection);
+            Assert.Equal((expected.Session, expected.ActiveDevice, expected.Member), (polled.Session, polled.ActiveDevice, polled.Member));
+        }
+    }
+
     // What the check of the writer's transaction gives, undone after it: where it wrote the device's secrets, a read beside
     // the writer would have been refused and handed the request to the writer.
     private string Checked(Login login)

@@ -95,6 +95,13 @@ internal sealed partial class Database : IDisposable
         {
             return work(this);
         }
+        catch (Exception e) when (IsOutOfStep(e))
+        {
+            // Nothing was read: the connection forgets what it kept, and the statement is sent again, prepared anew.
+            ForgetStatements();
+            _statementsLeft = 1;
+            return work(this);
+        }
         finally
         {
             _statementsLeft = -1;
@@ -127,7 +134,23 @@ internal sealed partial class Database : IDisposable
         _statementsLeft--;
     }
 
+    // A read that meets the connection's kept statements out of step with the database's is read again, once, on a new view,
+    // after the connection forgot them.
     private T ReadBegun<T>(Func<Database, T> work)
+    {
+        try
+        {
+            return ReadToEnd(work);
+        }
+        catch (Exception e) when (IsOutOfStep(e))
+        {
+            ForgetStatements();
+            _transaction = _source.BeginRead(_connection);
+            return ReadToEnd(work);
+        }
+    }
+
+    private T ReadToEnd<T>(Func<Database, T> work)
     {
         try
         {
@@ -223,8 +246,28 @@ internal sealed partial class Database : IDisposable
     public bool IsConflict(Exception e) => _source.IsConflict(e);
 
     /// <summary>
+    /// Whether a failure was a statement that the connection took as kept on the database server, which keeps no such
+    /// statement, as a batch refused part-way can leave it (<see cref="DatabaseSource.IsOutOfStep"/>): every statement of
+    /// that kind fails so until the connection forgets what it kept (<see cref="ForgetStatements"/>), and the same work, done
+    /// again after that, is expected to pass.
+    /// </summary>
+    public bool IsOutOfStep(Exception e) => _source.IsOutOfStep(e);
+
+    /// <summary>
+    /// Undoes the transaction, whatever is left of it, and has the connection forget every statement that it keeps, on both
+    /// sides, so that each is prepared anew at its next call.
+    /// </summary>
+    public void ForgetStatements()
+    {
+        Abandon();
+        _statements.Forget();
+        _source.ForgetStatements(_connection);
+    }
+
+    /// <summary>
     /// Runs work inside the transaction, keeping its changes unless it fails, when they alone are undone, and gives what
-    /// failed it, or null. Throws only when the transaction itself is lost with them, or must be done again (<see cref="IsConflict"/>).
+    /// failed it, or null. Throws only when the transaction itself is lost with them, or must be done again (<see cref="IsConflict"/>,
+    /// <see cref="IsOutOfStep"/>).
     /// </summary>
     /// <remarks>
     /// Where statements are held, the savepoint goes with the work's first statement, and its release with the next work's
@@ -241,7 +284,7 @@ internal sealed partial class Database : IDisposable
             // Its own held statements go before it ends: all that is held once it sent any, else all but its savepoint alone.
             if (RoundTrips == sent ? _held.Count > held + 1 : _held.Count > 0) SendHeld();
         }
-        catch (Exception e) when (!IsConflict(e))
+        catch (Exception e) when (!IsConflict(e) && !IsOutOfStep(e))
         {
             // With nothing of it sent, not even its savepoint, its held statements are dropped; else it is undone.
             Kept.Undo(kept);
@@ -283,7 +326,7 @@ internal sealed partial class Database : IDisposable
             if (RoundTrips != sent) Later($"RELEASE SAVEPOINT {_workSavepoint}");
             return null;
         }
-        catch (Exception e) when (!IsConflict(e))
+        catch (Exception e) when (!IsConflict(e) && !IsOutOfStep(e))
         {
             Kept.Undo(kept);
             if (RoundTrips == sent)

@@ -95,6 +95,17 @@ internal abstract class DatabaseSource : IDisposable
     public virtual bool IsConflict(Exception e) => false;
 
     /// <summary>
+    /// Whether the failure is a statement that the connection took as kept on the database server, which keeps no such
+    /// statement: what the connection keeps has fallen out of step with the server's (<see cref="ForgetStatements"/>).
+    /// </summary>
+    public virtual bool IsOutOfStep(Exception e) => false;
+
+    /// <summary>Has the connection, outside any transaction, forget every statement that it keeps, here and on the database server.</summary>
+    public virtual void ForgetStatements(DbConnection connection)
+    {
+    }
+
+    /// <summary>
     /// Keeps the other servers of the database from the work of that lock until disposed, taken before the transaction that
     /// does it begins, so that it sees what the one before did (making the tables, or the world); null where the server is alone.
     /// </summary>

@@ -9,7 +9,8 @@ namespace Vorn.Server;
 /// Nobody is answered before the commit that holds their work is on the disk. A group that the database refuses for another
 /// server's transaction beside it (<see cref="Database.IsConflict"/>) is done again from its start, in halves. A group that
 /// meets a connection that the database server ended fails, and the next opens a new one; what of a group done again had
-/// not begun again by then goes into that next one. Safe to call from any thread.
+/// not begun again by then goes into that next one. One that meets the connection's kept statements out of step with the
+/// database's (<see cref="Database.IsOutOfStep"/>) is done again once they are forgotten. Safe to call from any thread.
 /// </summary>
 internal sealed class DatabaseWriter : IDisposable
 {
@@ -220,6 +221,7 @@ internal sealed class DatabaseWriter : IDisposable
     {
         List<Work> unbegun = [];
         var turns = 0;
+        var isSetRight = false;
         for (var tries = 1; ; tries++)
         {
             // Done again after a refusal, or as the second half of a group done again, on a connection that the try before
@@ -301,6 +303,16 @@ internal sealed class DatabaseWriter : IDisposable
             {
                 db.Abandon();
                 return Commit(db, [.. group, .. unbegun]);
+            }
+            catch (Exception e) when (db.IsOutOfStep(e) && !isSetRight)
+            {
+                // The connection's kept statements had fallen out of step with the database's, which nothing of the group's
+                // own caused: it forgets them, and the group is done again, whole, once. Met again, the fault is the group's.
+                db.ForgetStatements();
+                isSetRight = true;
+                group = [.. group, .. unbegun];
+                unbegun = [];
+                tries--;
             }
             catch (Exception e) when (db.IsConflict(e) && (group.Count > 1 || (e is TurnTaken ? turns < MaxTurns : tries < MaxTries)))
             {

@@ -19,6 +19,7 @@ internal sealed partial class PostgreSqlSource : DatabaseSource
     private const string SerializationFailure = "40001";
     private const string ReadOnlyTransaction = "25006";
     private const string DeadlockDetected = "40P01";
+    private const string NoSuchStatement = "26000";
     private const long TransactionNumbers = 1L << 32;
 
     private static readonly TimeSpan LongestScrubWait = TimeSpan.FromSeconds(10);
@@ -233,6 +234,17 @@ internal sealed partial class PostgreSqlSource : DatabaseSource
     public override bool IsWriteRefused(Exception e) => e is PostgresException { SqlState: ReadOnlyTransaction };
 
     public override bool IsConflict(Exception e) => e is PostgresException { SqlState: SerializationFailure or DeadlockDetected } or RowHeldElsewhere or TurnTaken or ToHoldFirst;
+
+    /// <remarks>
+    /// The client keeps a statement that a connection is asked often by preparing it on the database server as it sends it,
+    /// in the batch that asks it. A statement of a batch that fails once it has sent rows leaves the database skipping the
+    /// rest of the batch, the preparing of a statement after it among them, while the client takes that statement as
+    /// prepared: from then on it only names it, and the database refuses it for a statement that it does not know, at every
+    /// call, until the connection forgets what it keeps.
+    /// </remarks>
+    public override bool IsOutOfStep(Exception e) => e is PostgresException { SqlState: NoSuchStatement };
+
+    public override void ForgetStatements(DbConnection connection) => ((NpgsqlConnection)connection).UnprepareAll();
 
     /// <summary>Two servers that start together make the tables, or the world, one after the other, each transaction begun once the lock is held.</summary>
     public override IDisposable Holding(Database db, SharedLock which)

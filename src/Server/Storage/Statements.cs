@@ -61,6 +61,13 @@ internal sealed class Statements(DbConnection connection, DatabaseSource source)
     /// <summary>Closes every kept statement.</summary>
     public void Dispose() => Forget();
 
+    /// <summary>Closes every kept statement, each compiled anew at its next use.</summary>
+    public void Forget()
+    {
+        foreach (var command in _kept.Values) command.Dispose();
+        _kept.Clear();
+    }
+
     private void Add(DbBatch batch, string sql, ReadOnlySpan<object?> values)
     {
         Sent++;
@@ -88,10 +95,4 @@ internal sealed class Statements(DbConnection connection, DatabaseSource source)
         TextPairs pairs => source.Bind(pairs),
         _ => value,
     };
-
-    private void Forget()
-    {
-        foreach (var command in _kept.Values) command.Dispose();
-        _kept.Clear();
-    }
 }

@@ -47,7 +47,7 @@ internal sealed class WorldSteps(
             {
                 if (!db.Transact(Begin)) TryAgain(now);
             }
-            catch (Exception e) when (isBegun && (db.IsConflict(e) || db.IsLost))
+            catch (Exception e) when (isBegun && (db.IsConflict(e) || db.IsOutOfStep(e) || db.IsLost))
             {
                 // Only for a fault that passes: a fault of the step's own would meet its orders again in every step.
                 undone?.Invoke();
@@ -61,6 +61,13 @@ internal sealed class WorldSteps(
         catch (Exception e) when (db.IsConflict(e))
         {
             Interlocked.Increment(ref _refusals);
+            if (isDue) TryAgain(now);
+        }
+        catch (Exception e) when (db.IsOutOfStep(e))
+        {
+            // The connection's kept statements had fallen out of step with the database's: it forgets them, and the group
+            // after it steps the world again, on the same connection set right.
+            db.ForgetStatements();
             if (isDue) TryAgain(now);
         }
         catch (Exception) when (db.IsLost)

@@ -419,15 +419,19 @@ public sealed class DrawSystem() : StageSystem(FramePhase.End)
     internal void Remove(Camera camera) => _cameras.Remove(camera);
 
     // Painting nests: a texture may be brought up to date in the middle of the picture that shows it.
-    internal Painter BeginPainting(SKCanvas canvas, SKSurface? surface, int width, int height, bool mayWait = false, bool countsCover = false)
+    internal Painter BeginPainting(
+        SKCanvas canvas, SKSurface? surface, int width, int height, bool mayWait = false, bool countsCover = false, bool isAsking = false)
     {
         if (_paintersInUse == _painters.Count)
             _painters.Add(new Painter(this));
 
         var painter = _painters[_paintersInUse++];
-        painter.Begin(canvas, surface, width, height, mayWait, countsCover);
+        painter.Begin(canvas, surface, width, height, mayWait, countsCover, isAsking);
         return painter;
     }
+
+    // A picture that a painting only asked for, readied over the frames to come as held by the camera that asked.
+    internal void ReadyAhead(ImageTexture picture, float shown, bool asDrawn) => _ahead.Ask(picture, shown, asDrawn);
 
     internal void CountDraw(double offscreenPixels, int draws = 1) => (_draws, _offscreen) = (_draws + draws, _offscreen + offscreenPixels);
 

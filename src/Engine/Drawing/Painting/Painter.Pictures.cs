@@ -79,8 +79,26 @@ public sealed partial class Painter
 
     private float Shown(Texture texture, Rect part, Rect rect) => PictureGeometry.Shown(_localToPixels, texture, part, rect, Camera);
 
-    private SKImage? ImageToDraw(Texture texture, Rect rect, Color color, float shown = 1) =>
-        color.A > 0 && !texture.IsDestroyed && Shows(rect) ? texture.ImageFor(this, shown) : null;
+    private SKImage? ImageToDraw(Texture texture, Rect rect, Color color, float shown = 1)
+    {
+        if (color.A <= 0 || texture.IsDestroyed || !Shows(rect))
+            return null;
+        if (!IsAsking)
+            return texture.ImageFor(this, shown);
+
+        Ask(texture, shown);
+        return null;
+    }
+
+    // Only a packed picture is readied ahead; a film is brought up to date when it is drawn.
+    private void Ask(Texture texture, float shown)
+    {
+        if (texture is not ImageTexture picture || picture.IsReadyAhead)
+            return;
+
+        System.ReadyAhead(picture, shown, picture.IsHeldAsDrawnBy(Camera));
+        NotReady++;
+    }
 
     private void DrawPatch(Texture texture, SKImage image, Rect part, Rect rect, Rect frame, Color color)
     {

@@ -51,6 +51,14 @@ public sealed partial class Painter
     /// <summary>Whether a picture still unpacking may be left out of this picture, to show in a later one.</summary>
     internal bool MayWait { get; private set; }
 
+    /// <summary>
+    /// Whether this painting only asks for the pictures it would draw, to be readied on other cores, and draws none of them.
+    /// </summary>
+    internal bool IsAsking { get; private set; }
+
+    /// <summary>How many of the pictures asked for so far are not yet unpacked and on the card.</summary>
+    internal int NotReady { get; private set; }
+
     internal int Pass { get; set; }
 
     /// <summary>What this picture has drawn over so far.</summary>
@@ -80,9 +88,11 @@ public sealed partial class Painter
     /// <summary>Whether any of a local rectangle can land on the picture.</summary>
     public bool Shows(Rect rect) => PixelBounds(rect).IntersectsWith(_visible);
 
-    internal void Begin(SKCanvas target, SKSurface? targetSurface, int width, int height, bool mayWait, bool countsCover = false)
+    internal void Begin(
+        SKCanvas target, SKSurface? targetSurface, int width, int height, bool mayWait, bool countsCover = false, bool isAsking = false)
     {
         (_canvas, _surface, _targetSize, MayWait) = (target, targetSurface, new Vector2(width, height), mayWait);
+        (IsAsking, NotReady) = (isAsking, 0);
         Coverage.Begin(countsCover);
         _baseSaveCount = _canvas.Save();
         Aim(null, new Rect(0, 0, width, height));
@@ -91,7 +101,7 @@ public sealed partial class Painter
     internal void End()
     {
         _canvas.RestoreToCount(_baseSaveCount);
-        (_canvas, _surface, Camera) = (null!, null, null);
+        (_canvas, _surface, Camera, IsAsking) = (null!, null, null, false);
         Use(null);
     }
 

@@ -129,6 +129,32 @@ public sealed class RenderTexture(int width, int height) : Texture(Math.Max(widt
     }
 
     /// <summary>
+    /// Readies over the frames to come, on other cores, the pictures that <paramref name="camera"/> would film into this texture
+    /// now, each at the size that filming it would hold it at, without filming anything: so that its first film finds them
+    /// unpacked and on the card rather than unpacking them all in its own step. True once none is left to ready; always true
+    /// out of a watched window, where nothing is unpacked on other cores.
+    /// </summary>
+    public bool ReadyFilm(Camera camera)
+    {
+        var system = DrawSystem.Current;
+        if (!system.IsShown || camera.IsDestroyed)
+            return true;
+
+        // Drawn onto nothing, so that what the texture holds stays as it is.
+        using var nowhere = new SKNoDrawCanvas(Width, Height);
+        var painter = system.BeginPainting(nowhere, surface: null, Width, Height, isAsking: true);
+        try
+        {
+            painter.DrawWorld(camera, new Rect(0, 0, Width, Height));
+            return painter.NotReady == 0;
+        }
+        finally
+        {
+            system.EndPainting();
+        }
+    }
+
+    /// <summary>
     /// Whether it holds a camera's view over a ground of solid colour, as a film's is: every pixel that the camera films lies on
     /// that ground, so none is see-through. What a material or a hand painted may be anything. A view still to be filmed is
     /// judged by its camera as it will be filmed, once somebody looks: one gone by then films nothing.

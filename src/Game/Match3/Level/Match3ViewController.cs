@@ -1,5 +1,6 @@
 using System.Collections;
 using Vorn.Ho;
+using Vorn.SceneLoading;
 
 namespace Vorn.Match3;
 
@@ -17,6 +18,9 @@ public sealed partial class Match3ViewController : BaseMonoBehaviour, IMatch3Vie
     // reaches this many cells past its outer columns.
     private const float SidePanelShare = 0.21f;
     private const float FrameCells = 0.5f;
+
+    // The frames that the board's first picture waits at most for its pictures to be readied.
+    private const int ReadyFrames = 30;
 
     [Authored] private Match3Input _match3Input = null!;
     [Authored] private Match3Ui _ui = null!;
@@ -264,7 +268,7 @@ public sealed partial class Match3ViewController : BaseMonoBehaviour, IMatch3Vie
         Lock(true);
         _field.Activate();
         AudioManager.PlaySfx(("audio/ui", "aud_window_location_enter"));
-        StartRoutine(StartRendererNextFrame());
+        SetUpInSteps.Watch(StartRoutine(StartRendererNextFrame()));
     }
 
     // The board goes through its own camera, so that screen effects can bend its picture; without the renderer the main camera draws it.
@@ -283,9 +287,13 @@ public sealed partial class Match3ViewController : BaseMonoBehaviour, IMatch3Vie
         _fieldRenderer.Initialize();
     }
 
+    // Behind the loading screen, which stays until the renderer has begun, the pictures of the board's first picture are unpacked
+    // on other cores first, for a few frames at most: its first frame would otherwise unpack them all in its own step.
     private IEnumerator StartRendererNextFrame()
     {
         yield return null;
+        for (var frame = 0; frame < ReadyFrames && _fieldRenderer is { } renderer && !renderer.ReadyFirstPicture(); frame++)
+            yield return null;
         _fieldRenderer?.StartRenderer();
     }
 

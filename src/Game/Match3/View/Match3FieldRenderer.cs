@@ -78,6 +78,20 @@ public sealed class Match3FieldRenderer : Singleton<Match3FieldRenderer>
         root.SetChildLayers(Match3Controller.LayerCullingBoard);
     }
 
+    /// <summary>
+    /// Readies on other cores the pictures that the board's first picture will film, as it stands now; true once none is left
+    /// to ready, so that the renderer's first frame does not unpack them all in its own step.
+    /// </summary>
+    public bool ReadyFirstPicture()
+    {
+        if (_mainBlitCamera is not { } camera || !camera.Exists() || _mainBlitTexture is null)
+            return true;
+
+        var board = Aim(camera);
+        _imageFieldRenderer.Texture = board;
+        return board.ReadyFilm(camera);
+    }
+
     public void StartRenderer()
     {
         if (IsRunning || _mainBlitCamera is null)
@@ -146,6 +160,23 @@ public sealed class Match3FieldRenderer : Singleton<Match3FieldRenderer>
         if (_mainBlitCamera is not { } camera || !camera.Exists())
             return;
 
+        // The backdrop lies on the main camera's layer, under this picture, so what the board leaves empty stays clear.
+        var board = Aim(camera);
+        camera.RenderTo(board, Color.Clear);
+        if (_activeEffects is { Count: > 0 } effects)
+        {
+            var spare = RenderTexture.Rent(board.Width, board.Height);
+            foreach (var fx in effects.ToArray())
+                spare = ApplyEffect(fx, camera, ref board, spare);
+            spare.Release();
+        }
+
+        _imageFieldRenderer.Texture = _mainBlitTexture = board;
+    }
+
+    // Readies the camera and its texture for the next picture.
+    private RenderTexture Aim(Camera camera)
+    {
         // What the board made since the last picture is still on the template's layer.
         _filmed.RemoveAll(root => root.IsGone());
         foreach (var root in _filmed)
@@ -161,17 +192,7 @@ public sealed class Match3FieldRenderer : Singleton<Match3FieldRenderer>
             _mainBlitTexture = NewTexture();
         }
 
-        // The backdrop lies on the main camera's layer, under this picture, so what the board leaves empty stays clear.
-        camera.RenderTo(_mainBlitTexture, Color.Clear);
-        if (_activeEffects is { Count: > 0 } effects)
-        {
-            var spare = RenderTexture.Rent(width, height);
-            foreach (var fx in effects.ToArray())
-                spare = ApplyEffect(fx, camera, ref _mainBlitTexture, spare);
-            spare.Release();
-        }
-
-        _imageFieldRenderer.Texture = _mainBlitTexture;
+        return _mainBlitTexture;
     }
 
     /// <summary>Runs an effect's passes over the picture, each reading what the last one drew, and gives back the free texture.</summary>

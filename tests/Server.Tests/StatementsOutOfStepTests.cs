@@ -21,6 +21,7 @@ public sealed class StatementsOutOfStepTests : IDisposable
     private const string Counted = "SELECT count(*) FROM server_keys WHERE name = $1";
 
     private readonly TestDatabase _database = new();
+    private readonly List<IDisposable> _opened = [];
 
     public StatementsOutOfStepTests()
     {
@@ -30,26 +31,48 @@ public sealed class StatementsOutOfStepTests : IDisposable
         made.Execute("INSERT INTO server_keys (name, value) VALUES ('turn', 'first')");
     }
 
-    public void Dispose() => _database.Dispose();
+    public void Dispose()
+    {
+        for (var i = _opened.Count - 1; i >= 0; i--) _opened[i].Dispose();
+        _database.Dispose();
+    }
+
+    // A writer that asked the counted statement once, so that the next batch that asks it prepares it as it sends it, and a
+    // connection of its own beside it.
+    private async Task<(DatabaseWriter Writer, NpgsqlConnection Other)> OpenWriter()
+    {
+        var source = Opened(new PostgreSqlSource(_database.Connection!));
+        var writer = Opened(new DatabaseWriter(source.OpenAnotherWriter, null));
+        var other = Opened(new NpgsqlConnection(_database.Connection));
+        other.Open();
+        Assert.Equal(1L, await writer.TransactAsync(db => db.Value<long>(Counted, "turn")).WaitAsync(Patience));
+        return (writer, other);
+
+        T Opened<T>(T opened)
+            where T : IDisposable
+        {
+            _opened.Add(opened);
+            return opened;
+        }
+    }
+
+    // The row read in the transaction, then changed beside it, so that holding it is refused.
+    private static void ChangeBeside(Database db, NpgsqlConnection other)
+    {
+        db.Value<string>("SELECT value FROM server_keys WHERE name = 'turn'");
+        using var change = new NpgsqlCommand("UPDATE server_keys SET value = 'other' WHERE name = 'turn'", other);
+        change.ExecuteNonQuery();
+    }
 
     [PostgreSqlFact]
     public async Task A_group_after_a_batch_refused_part_way_is_done_again_on_the_connection_set_right()
     {
-        using var source = new PostgreSqlSource(_database.Connection!);
-        using var writer = new DatabaseWriter(source.OpenAnotherWriter, null);
-        using var other = new NpgsqlConnection(_database.Connection);
-        other.Open();
-        Assert.Equal(1L, await writer.TransactAsync(db => db.Value<long>(Counted, "turn")).WaitAsync(Patience));
+        var (writer, other) = await OpenWriter();
 
         var runs = 0;
         var read = await writer.TransactAsync(db =>
         {
-            if (++runs == 1)
-            {
-                db.Value<string>("SELECT value FROM server_keys WHERE name = 'turn'");
-                using var change = new NpgsqlCommand("UPDATE server_keys SET value = 'other' WHERE name = 'turn'", other);
-                change.ExecuteNonQuery();
-            }
+            if (++runs == 1) ChangeBeside(db, other);
 
             var (seen, count) = (new List<string>(), 0L);
             db.RowsTogether([new(Held, ["turn"], row => seen.Add(row.GetString(0))), new(Counted, ["turn"], row => count = row.GetInt64(0))]);
@@ -61,6 +84,65 @@ public sealed class StatementsOutOfStepTests : IDisposable
         Assert.Equal(3, runs);
         Assert.Equal(1, writer.Refusals);
         Assert.Equal(1L, await writer.TransactAsync(db => db.Value<long>(Counted, "turn")).WaitAsync(Patience));
+    }
+
+    [PostgreSqlFact]
+    public async Task A_group_whose_connection_is_lost_as_it_is_set_right_goes_on_a_new_connection()
+    {
+        var (writer, other) = await OpenWriter();
+
+        var runs = 0;
+        var read = await writer.TransactAsync(db =>
+        {
+            if (++runs == 1)
+            {
+                ChangeBeside(db, other);
+                db.RowsTogether([new(Held, ["turn"], _ => { }), new(Counted, ["turn"], _ => { })]);
+            }
+
+            var pid = db.Value<int>("SELECT pg_backend_pid()");
+            try
+            {
+                return db.Value<long>(Counted, "turn");
+            }
+            catch (PostgresException e) when (e.SqlState == PostgresErrorCodes.InvalidSqlStatementName)
+            {
+                // The database ends the connection before the writer can have it forget its statements.
+                using var end = new NpgsqlCommand($"SELECT pg_terminate_backend({pid}, 60000)", other);
+                end.ExecuteNonQuery();
+                throw;
+            }
+        }).WaitAsync(Patience);
+
+        Assert.Equal(1L, read);
+        Assert.Equal(3, runs);
+        Assert.Equal(1L, await writer.TransactAsync(db => db.Value<long>(Counted, "turn")).WaitAsync(Patience));
+    }
+
+    [PostgreSqlFact]
+    public void A_read_that_meets_a_statement_out_of_step_once_it_took_rows_is_not_read_again()
+    {
+        using var source = new PostgreSqlSource(_database.Connection!);
+        using var db = source.OpenReader();
+        Assert.Equal(1L, db.Read(read => read.Value<long>(Counted, "turn")));
+        Assert.Throws<PostgresException>(() => db.Read(read =>
+        {
+            read.RowsTogether([new(Failing, [], _ => { }), new(Counted, ["turn"], _ => { })]);
+            return 0;
+        }));
+
+        // As a heartbeat's reads answer into the batch's replies one call after another: read again, the first would answer twice.
+        var answers = new List<string>();
+        var failed = Record.Exception(() => db.Read(read =>
+        {
+            answers.Add(read.Value<string>("SELECT value FROM server_keys WHERE name = 'turn'")!);
+            answers.Add($"{read.Value<long>(Counted, "turn")}");
+            return 0;
+        }));
+
+        Assert.Equal(["first"], answers);
+        Assert.Equal(PostgresErrorCodes.InvalidSqlStatementName, Assert.IsType<PostgresException>(failed).SqlState);
+        Assert.Equal(1L, db.Read(read => read.Value<long>(Counted, "turn")));
     }
 
     [PostgreSqlTheory]

@@ -134,10 +134,12 @@ internal sealed partial class Database : IDisposable
         _statementsLeft--;
     }
 
-    // A read that meets the connection's kept statements out of step with the database's is read again, once, on a new view,
-    // after the connection forgot them.
+    // A read that meets the connection's kept statements out of step with the database's at its first statement is read
+    // again, once, on a new view, after the connection forgot them. One that met them later may have handed what it read
+    // before to its caller, which a read done again would hand over twice: it fails, on the connection set right.
     private T ReadBegun<T>(Func<Database, T> work)
     {
+        var sent = RoundTrips;
         try
         {
             return ReadToEnd(work);
@@ -145,6 +147,8 @@ internal sealed partial class Database : IDisposable
         catch (Exception e) when (IsOutOfStep(e))
         {
             ForgetStatements();
+            if (RoundTrips != sent + 1 || IsLost) throw;
+
             _transaction = _source.BeginRead(_connection);
             return ReadToEnd(work);
         }
@@ -255,7 +259,7 @@ internal sealed partial class Database : IDisposable
 
     /// <summary>
     /// Undoes the transaction, whatever is left of it, and has the connection forget every statement that it keeps, on both
-    /// sides, so that each is prepared anew at its next call.
+    /// sides, so that each is prepared anew at its next call; a connection that cannot is closed, and found lost (<see cref="IsLost"/>).
     /// </summary>
     public void ForgetStatements()
     {

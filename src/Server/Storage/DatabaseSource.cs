@@ -100,7 +100,10 @@ internal abstract class DatabaseSource : IDisposable
     /// </summary>
     public virtual bool IsOutOfStep(Exception e) => false;
 
-    /// <summary>Has the connection, outside any transaction, forget every statement that it keeps, here and on the database server.</summary>
+    /// <summary>
+    /// Has the connection, outside any transaction, forget every statement that it keeps, here and on the database server;
+    /// one that cannot is closed, and so found lost (<see cref="Database.IsLost"/>). Never throws.
+    /// </summary>
     public virtual void ForgetStatements(DbConnection connection)
     {
     }

@@ -244,7 +244,26 @@ internal sealed partial class PostgreSqlSource : DatabaseSource
     /// </remarks>
     public override bool IsOutOfStep(Exception e) => e is PostgresException { SqlState: NoSuchStatement };
 
-    public override void ForgetStatements(DbConnection connection) => ((NpgsqlConnection)connection).UnprepareAll();
+    public override void ForgetStatements(DbConnection connection)
+    {
+        var npgsql = (NpgsqlConnection)connection;
+        try
+        {
+            npgsql.UnprepareAll();
+        }
+        catch (Exception e) when (e is DbException or InvalidOperationException)
+        {
+            // Lost, or unable to forget them: the client keeps them as they were, and would lend the connection again out of
+            // step from its pool. It is closed for good instead, as every connection lent before now is when it comes back,
+            // and taken for lost, so that another is opened in its place.
+            lock (_opening)
+            {
+                if (!_isDisposed) _connections?.Clear();
+            }
+
+            npgsql.Close();
+        }
+    }
 
     /// <summary>Two servers that start together make the tables, or the world, one after the other, each transaction begun once the lock is held.</summary>
     public override IDisposable Holding(Database db, SharedLock which)

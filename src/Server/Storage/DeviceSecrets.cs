@@ -1,3 +1,4 @@
+using System.Runtime.InteropServices;
 using System.Security.Cryptography;
 using System.Text;
 
@@ -123,14 +124,22 @@ internal static class DeviceSecrets
     }
 
     /// <summary>Whether what the device showed is a secret of its own that it has shown before, which lets it in and writes nothing.</summary>
-    public static bool IsProven(List<(string Digest, bool IsConfirmed)> known, string? shown) =>
-        known.Exists(entry => entry.IsConfirmed && IsSame(entry.Digest, shown));
+    public static bool IsProven(List<(string Digest, bool IsConfirmed)> known, string? shown)
+    {
+        foreach (var (digest, isConfirmed) in known)
+        {
+            if (isConfirmed && IsSame(digest, shown)) return true;
+        }
+
+        return false;
+    }
 
     /// <summary>A secret as it is kept: only its digest.</summary>
     public static string Digest(string secret) => Convert.ToHexStringLower(SHA256.HashData(Encoding.UTF8.GetBytes(secret)));
 
+    // Compared as the texts' own characters, since every heartbeat's sign-in compares them on the writer: a digest is hex.
     private static bool IsSame(string digest, string? shown) =>
-        shown is not null && CryptographicOperations.FixedTimeEquals(Encoding.ASCII.GetBytes(digest), Encoding.ASCII.GetBytes(shown));
+        shown is not null && CryptographicOperations.FixedTimeEquals(MemoryMarshal.AsBytes(digest.AsSpan()), MemoryMarshal.AsBytes(shown.AsSpan()));
 
     /// <summary>The answer to a device that cannot prove itself, which the game tells apart from a server that is away.</summary>
     public const string Unproven = "device_unproven";

@@ -62,9 +62,10 @@ internal sealed class SaveComponent : ServerComponent
     }
 
     /// <summary>
-    /// Reads a push from its JSON as it came: where the database binds its records as their JSON, one of the shape that the
-    /// game sends is written into that JSON and its digest's as it is read, its texts never made texts of their own; any
-    /// other is read as a value, as <see cref="ReadPushAsValue"/> does, which refuses it or gives the same.
+    /// Reads a push from its JSON as it came: where the database binds its records as bytes (a file, in its binary form of
+    /// JSON), one of the shape that the game sends is written into those bytes and its digest's JSON as it is read, its texts
+    /// never made texts of their own; any other is read as a value, as <see cref="ReadPushAsValue"/> does, which refuses it or
+    /// gives the same.
     /// </summary>
     internal static Push ReadPush(ReadOnlySpan<byte> json) =>
         (TextPairs.AreBoundAsTexts ? null : ReadPlain(json)) ?? ReadPushAsValue(json);
@@ -81,7 +82,7 @@ internal sealed class SaveComponent : ServerComponent
 
         var records = new TextPairs(push.Data.Select(record => (record.Key, record.Value!.Replace("%2B", "+"))));
         // Written here, before the batch waits for the database's writer, which then only binds it.
-        records.ToJson();
+        records.Ready();
         return new Push(records, Wire.Md5Json(push), push.Created, push.UserId);
     }
 
@@ -188,11 +189,11 @@ internal sealed class SaveComponent : ServerComponent
     }
 
     // As the records are kept: "%2B" the "+" that it stands for, as the text's Replace would make it.
-    private static void WritePlain(Utf8JsonWriter records, string key, ReadOnlySpan<byte> text)
+    private static void WritePlain(ArrayBufferWriter<byte> records, string key, ReadOnlySpan<byte> text)
     {
         if (text.IndexOf("%2B"u8) < 0)
         {
-            records.WriteString(key, text);
+            BinaryJson.Member(records, key, text);
             return;
         }
 
@@ -209,7 +210,7 @@ internal sealed class SaveComponent : ServerComponent
             }
 
             text.CopyTo(plain.AsSpan(length));
-            records.WriteString(key, plain.AsSpan(0, length + text.Length));
+            BinaryJson.Member(records, key, plain.AsSpan(0, length + text.Length));
         }
         finally
         {

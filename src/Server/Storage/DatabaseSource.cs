@@ -72,8 +72,8 @@ internal abstract class DatabaseSource : IDisposable
     public virtual string Translate(string schema) => schema;
 
     /// <summary>The rows (key, value) of the <see cref="TextPairs"/> bound as a statement's value $N, as a table to select from.</summary>
-    /// <remarks>The JSON is bound as its bytes, which are read as the text they spell.</remarks>
-    public virtual string Pairs(int number) => $"json_each(CAST(${number} AS TEXT))";
+    /// <remarks>Bound in the file's binary form of JSON, which its JSON functions walk as it is, with nothing parsed.</remarks>
+    public virtual string Pairs(int number) => $"json_each(${number})";
 
     /// <summary>
     /// Whether the database's own triggers keep each player's totals of save records as they are written
@@ -82,7 +82,7 @@ internal abstract class DatabaseSource : IDisposable
     public virtual bool FollowsSaveTotals => false;
 
     /// <summary>Texts by their keys as a statement's value holds them for <see cref="Pairs"/>.</summary>
-    public virtual object Bind(TextPairs pairs) => pairs.ToJson();
+    public virtual object Bind(TextPairs pairs) => pairs.ToBinaryJson();
 
     /// <summary>The name under which a statement's value $N is bound; empty for values bound by their place.</summary>
     public abstract string ParameterName(int number);

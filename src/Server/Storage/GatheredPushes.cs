@@ -23,31 +23,33 @@ internal sealed class GatheredPushes
     private const int RecordsAtOnce = 16;
 
     // Whether each push is known again, by "player": digest; and whether a later save of its device came since, by
-    // "player time": device. Together, whether it is stored.
+    // "player time": device. Together, whether it is stored. Each object is bound in the file's binary form of JSON (BinaryJson),
+    // as a push's records are.
     private const string Asked = """
         SELECT 0, CAST(key AS INTEGER), EXISTS (SELECT 1 FROM save_pushes WHERE user_id = CAST(key AS INTEGER) AND digest = value)
-        FROM json_each(CAST($1 AS TEXT))
+        FROM json_each($1)
         UNION ALL
         SELECT 1, CAST(substr(key, 1, instr(key, ' ') - 1) AS INTEGER), EXISTS (SELECT 1 FROM saves
             WHERE user_id = CAST(substr(key, 1, instr(key, ' ') - 1) AS INTEGER) AND writer = value
                 AND saved_at > CAST(substr(key, instr(key, ' ') + 1) AS INTEGER))
-        FROM json_each(CAST($2 AS TEXT))
+        FROM json_each($2)
         """;
 
-    // The records of one to as many pushes, by their count less one, each push's player and its records: a statement no
-    // longer than the pushes it writes, since every part of it is a scan that the file sets going whether it reads or not.
+    // The records of one to as many pushes, by their count less one, each push's player and its records as the file binds them
+    // (DatabaseSource.Pairs): a statement no longer than the pushes it writes, since every part of it is a scan that the file
+    // sets going whether it reads or not.
     private static readonly string[] Records = [.. Enumerable.Range(1, RecordsAtOnce).Select(count => $"""
         INSERT INTO save_records (user_id, key, value)
         SELECT * FROM ({string.Join(" UNION ALL ", Enumerable.Range(0, count).Select(n =>
-            $"SELECT ${2 * n + 1}, key, value FROM json_each(CAST(${2 * n + 2} AS TEXT))"))}) WHERE true
+            $"SELECT ${2 * n + 1}, key, value FROM json_each(${2 * n + 2})"))}) WHERE true
         ON CONFLICT (user_id, key) DO UPDATE SET value = excluded.value
         """)];
 
     // Each header by "player time": device.
-    private const string Headers = """
+    private const string HeadersWritten = """
         INSERT INTO saves (user_id, saved_at, writer)
         SELECT CAST(substr(key, 1, instr(key, ' ') - 1) AS INTEGER), CAST(substr(key, instr(key, ' ') + 1) AS INTEGER), value
-        FROM json_each(CAST($1 AS TEXT)) WHERE true
+        FROM json_each($1) WHERE true
         ON CONFLICT (user_id) DO UPDATE SET saved_at = excluded.saved_at, writer = excluded.writer, handed_to = ''
         """;
 
@@ -55,7 +57,7 @@ internal sealed class GatheredPushes
     private static readonly string Slots = $"""
         INSERT INTO save_pushes (user_id, slot, digest)
         SELECT users.id, (users.push_count + 1) % {Saves.Remembered}, pushed.value
-        FROM json_each(CAST($1 AS TEXT)) AS pushed CROSS JOIN users ON users.id = CAST(pushed.key AS INTEGER) WHERE true
+        FROM json_each($1) AS pushed CROSS JOIN users ON users.id = CAST(pushed.key AS INTEGER) WHERE true
         ON CONFLICT (user_id, slot) DO UPDATE SET digest = excluded.digest
         """;
 
@@ -64,6 +66,9 @@ internal sealed class GatheredPushes
         SELECT count(*) FROM json_each(CAST($1 AS TEXT)) AS pushed CROSS JOIN users ON users.id = pushed.value
         WHERE users.save_keys > $2 OR users.save_length > $3
         """;
+
+    // A player's id, a space and a time, as digits.
+    private const int LongestName = 32;
 
     private static readonly JsonWriterOptions Escaped = new() { Encoder = JavaScriptEncoder.UnsafeRelaxedJsonEscaping };
 
@@ -118,8 +123,8 @@ internal sealed class GatheredPushes
 
     private void WriteTogether(Database db, SavePush[] pushes)
     {
-        var digests = Json(pushes, Player, static push => push.Digest);
-        var headers = Json(pushes, PlayerAt, static push => push.Writer);
+        var digests = Digests(pushes);
+        var headers = Headers(pushes);
         var (known, later) = (new HashSet<int>(), new HashSet<int>());
         db.Rows(Asked, row =>
         {
@@ -139,9 +144,9 @@ internal sealed class GatheredPushes
             db.Execute(Records[count - 1], values);
         }
 
-        db.Execute(Headers, kept.Length == pushes.Length ? headers : Json(kept, PlayerAt, static push => push.Writer));
+        db.Execute(HeadersWritten, kept.Length == pushes.Length ? headers : Headers(kept));
         if (Array.FindAll(pushes, push => !known.Contains(push.UserId)) is { Length: > 0 } fresh)
-            db.Execute(Slots, fresh.Length == pushes.Length ? digests : Json(fresh, Player, static push => push.Digest));
+            db.Execute(Slots, fresh.Length == pushes.Length ? digests : Digests(fresh));
 
         _buffer.ResetWrittenCount();
         _json.Reset(_buffer);
@@ -152,21 +157,34 @@ internal sealed class GatheredPushes
         if (db.Value<long>(Over, _buffer.WrittenSpan.ToArray(), _bounds.Keys, _bounds.Length) > 0) throw new OverBounds();
     }
 
-    // A push's player, and its player and time, as the names that the statements part.
-    private static string Player(SavePush push) => push.UserId.ToString(CultureInfo.InvariantCulture);
-
-    private static string PlayerAt(SavePush push) => string.Create(CultureInfo.InvariantCulture, $"{push.UserId} {push.Created}");
-
-    // One JSON object of a text by a name for each push, as the bytes that a statement binds.
-    private byte[] Json(SavePush[] pushes, Func<SavePush, string> name, Func<SavePush, string> text)
+    // Each push's digest by its player, as the name that the statements part.
+    private byte[] Digests(SavePush[] pushes)
     {
         _buffer.ResetWrittenCount();
-        _json.Reset(_buffer);
-        _json.WriteStartObject();
-        foreach (var push in pushes) _json.WriteString(name(push), text(push));
-        _json.WriteEndObject();
-        _json.Flush();
-        return _buffer.WrittenSpan.ToArray();
+        Span<byte> name = stackalloc byte[LongestName];
+        foreach (var push in pushes)
+        {
+            push.UserId.TryFormat(name, out var length, provider: CultureInfo.InvariantCulture);
+            BinaryJson.Member(_buffer, name[..length], push.Digest);
+        }
+
+        return BinaryJson.Whole(_buffer.WrittenSpan);
+    }
+
+    // Each push's device by its player and time, as the name that the statements part.
+    private byte[] Headers(SavePush[] pushes)
+    {
+        _buffer.ResetWrittenCount();
+        Span<byte> name = stackalloc byte[LongestName];
+        foreach (var push in pushes)
+        {
+            push.UserId.TryFormat(name, out var length, provider: CultureInfo.InvariantCulture);
+            name[length++] = (byte)' ';
+            push.Created.TryFormat(name[length..], out var more, provider: CultureInfo.InvariantCulture);
+            BinaryJson.Member(_buffer, name[..(length + more)], push.Writer);
+        }
+
+        return BinaryJson.Whole(_buffer.WrittenSpan);
     }
 
     /// <summary>A push that was written with others left its player over the bounds: the group is done again, each work alone.</summary>

@@ -19,18 +19,22 @@ internal sealed class TextPairs
     [ThreadStatic]
     private static Utf8JsonWriter? _writer;
 
+    [ThreadStatic]
+    private static ArrayBufferWriter<byte>? _members;
+
     private byte[]? _json;
+    private byte[]? _binary;
 
     /// <param name="pairs">Each key once.</param>
     public TextPairs(IEnumerable<(string Key, string Value)> pairs) => _pairs = [.. pairs];
 
-    private TextPairs(byte[] json) => _json = json;
+    private TextPairs(byte[]? json, byte[]? binary) => (_json, _binary) = (json, binary);
 
     /// <summary>
     /// Texts already written as <see cref="ToJson"/> writes them, each key once, which are only made texts again where a
     /// statement binds them so.
     /// </summary>
-    public static TextPairs FromJson(byte[] json) => new(json);
+    public static TextPairs FromJson(byte[] json) => new(json, null);
 
     /// <summary>
     /// Whether a database of this process binds pairs as texts, for which they are better given as texts than as their JSON,
@@ -41,7 +45,7 @@ internal sealed class TextPairs
     public int Count => Pairs.Count;
 
     /// <summary>Each key with its text, in the order given.</summary>
-    public IReadOnlyList<(string Key, string Value)> Pairs => _pairs ??= Read(_json!);
+    public IReadOnlyList<(string Key, string Value)> Pairs => _pairs ??= _json is not null ? Read(_json) : BinaryJson.Pairs(_binary!);
 
     /// <summary>
     /// One JSON object of the texts by their keys in UTF-8, written once however often it is bound, and bound as it is
@@ -58,34 +62,43 @@ internal sealed class TextPairs
         var json = _writer ??= new Utf8JsonWriter(buffer, Written);
         json.Reset(buffer);
         json.WriteStartObject();
-        foreach (var (key, value) in _pairs!) json.WriteString(key, value);
+        foreach (var (key, value) in Pairs) json.WriteString(key, value);
         json.WriteEndObject();
         json.Flush();
         return _json = buffer.WrittenSpan.ToArray();
     }
 
     /// <summary>
-    /// Begins the JSON of texts that are written one by one, each key once, into the buffer that the thread keeps, until
-    /// <see cref="EndWritten"/> makes it a <see cref="TextPairs"/>.
+    /// The texts as the file binds them (<see cref="BinaryJson"/>), made once however often it is bound. Made where a request is
+    /// read (<see cref="Ready"/>), its writer only binds it.
     /// </summary>
-    public static Utf8JsonWriter BeginWritten()
+    public byte[] ToBinaryJson() => _binary ??= BinaryJson.FromPairs(Pairs);
+
+    /// <summary>
+    /// Makes what the process's databases bind of the texts ahead, outside the writer that binds them: their JSON, and for a file
+    /// the binary form of it.
+    /// </summary>
+    public TextPairs Ready()
     {
-        var buffer = _buffer ??= new ArrayBufferWriter<byte>();
-        buffer.ResetWrittenCount();
-        var json = _writer ??= new Utf8JsonWriter(buffer, Written);
-        json.Reset(buffer);
-        json.WriteStartObject();
-        return json;
+        if (AreBoundAsTexts) ToJson();
+        else ToBinaryJson();
+        return this;
+    }
+
+    /// <summary>
+    /// Begins the texts of a file's push, written one by one, each key once, into the buffer that the thread keeps, as the file
+    /// binds them (<see cref="BinaryJson.Member(ArrayBufferWriter{byte}, ReadOnlySpan{char}, ReadOnlySpan{byte})"/>), until
+    /// <see cref="EndWritten"/> makes them a <see cref="TextPairs"/>.
+    /// </summary>
+    public static ArrayBufferWriter<byte> BeginWritten()
+    {
+        var members = _members ??= new ArrayBufferWriter<byte>();
+        members.ResetWrittenCount();
+        return members;
     }
 
     /// <summary>The texts written since <see cref="BeginWritten"/>, as though they had been given as texts.</summary>
-    public static TextPairs EndWritten()
-    {
-        var json = _writer!;
-        json.WriteEndObject();
-        json.Flush();
-        return new TextPairs(_buffer!.WrittenSpan.ToArray());
-    }
+    public static TextPairs EndWritten() => new(null, BinaryJson.Whole(_members!.WrittenSpan));
 
     /// <summary>Each key followed by its text.</summary>
     public string[] ToFlat()

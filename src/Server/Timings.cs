@@ -127,6 +127,12 @@ internal enum Phase
     /// <summary>Work waiting in its group for the works before it.</summary>
     GroupAhead,
 
+    /// <summary>A group's read of its works' first rows with the world's, from its statements sent to its rows read.</summary>
+    FirstRead,
+
+    /// <summary>A writer with nothing to do, from one group's end until work for the next is taken.</summary>
+    WriterIdle,
+
     /// <summary>Work carried out on the writer.</summary>
     Run,
 

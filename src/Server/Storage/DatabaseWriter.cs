@@ -187,7 +187,9 @@ internal sealed class DatabaseWriter : IDisposable
         var bytes = 0;
         lock (_gate)
         {
+            var idle = Stopwatch.GetTimestamp();
             while (_waiting.Count == 0 && _carried.Count == 0 && !_isStopping) Monitor.Wait(_gate);
+            Timings.Since(Phase.WriterIdle, idle);
 
             foreach (var carried in _carried)
             {
@@ -385,7 +387,9 @@ internal sealed class DatabaseWriter : IDisposable
             read.Add(group[i]);
         }
 
+        var reading = Stopwatch.GetTimestamp();
         db.RowsTogether(queries);
+        Timings.Since(Phase.FirstRead, reading);
         foreach (var work in read) work.IsReadFirst = true;
         return Math.Min(count * 2, MaxGroupCount);
     }

@@ -3,16 +3,11 @@ using System.Data;
 namespace Vorn.Server;
 
 /// <summary>
-/// The world of other players: its bookkeeping, its players and guilds, and the agenda of happenings. The guilds' members and
+/// The world of other players: its bookkeeping, its players, and the agenda of happenings. The guilds, their members and
 /// applications are <see cref="GuildRows"/>.
 /// </summary>
 internal sealed partial class Database
 {
-    private const string GuildColumns = """
-        SELECT id, name, description, min_level, closed, icon_id, icon_color_id, icon_form_id, icon_decor_id, language,
-            is_event_winner, created_at FROM guilds
-        """;
-
     public WorldState? ReadWorldState() => Kept.World ??= Rows(KeptRows.WorldRow, KeptRows.WorldOf) is [var state] ? state : null;
 
     /// <inheritdoc cref="KeptRows.WorldQuery"/>
@@ -101,64 +96,6 @@ internal sealed partial class Database
 
     public List<int> RealPlayers() => Rows("SELECT id FROM users WHERE is_simulated = 0 ORDER BY id", static row => row.GetInt32(0));
 
-    public int AddGuild(GuildRow guild) => (int)Value<long>("""
-        INSERT INTO guilds (name, description, min_level, closed, icon_id, icon_color_id, icon_form_id, icon_decor_id, language,
-            is_event_winner, created_at)
-        VALUES ($1, $2, $3, $4, $5, $6, $7, $8, $9, $10, $11) RETURNING id
-        """, guild.Name, guild.Description, guild.MinLevel, guild.Closed, guild.IconId, guild.IconColorId, guild.IconFormId,
-        guild.IconDecorId, guild.Language, guild.IsEventWinner, guild.CreatedAt);
-
-    /// <summary>Gives a guild new settings; its id, tournament laurels and age stay.</summary>
-    public bool UpdateGuild(GuildRow guild) => Execute("""
-        UPDATE guilds SET name = $2, description = $3, min_level = $4, closed = $5, icon_id = $6, icon_color_id = $7,
-            icon_form_id = $8, icon_decor_id = $9, language = $10
-        WHERE id = $1
-        """, guild.Id, guild.Name, guild.Description, guild.MinLevel, guild.Closed, guild.IconId, guild.IconColorId,
-        guild.IconFormId, guild.IconDecorId, guild.Language) > 0;
-
-    /// <summary>Forgets a guild with its members and applications.</summary>
-    public void RemoveGuild(int guildId) => Execute("DELETE FROM guilds WHERE id = $1", guildId);
-
-    public GuildRow? ReadGuild(int guildId) => Rows(GuildColumns + " WHERE id = $1", ReadGuildRow, guildId) is [var guild] ? guild : null;
-
-    public List<GuildRow> ReadGuilds() => Rows(GuildColumns + " ORDER BY id", ReadGuildRow);
-
-    /// <summary>Every guild with its size, its owner, and how many of its members are real players, by id.</summary>
-    /// <remarks>
-    /// The members are read once for all three: the world's rules ask for the summaries many times a step, and counting the
-    /// sizes, finding the owners and counting the real players apart read every member of every guild three times.
-    /// </remarks>
-    public List<GuildSummary> ReadGuildSummaries() => Rows("""
-        SELECT g.id, g.name, g.description, g.min_level, g.closed, g.icon_id, g.icon_color_id, g.icon_form_id, g.icon_decor_id,
-            g.language, g.is_event_winner, g.created_at,
-            coalesce(s.size, 0), coalesce(s.owner_id, 0), coalesce(s.is_owner_simulated, 1), coalesce(s.players, 0)
-        FROM guilds g LEFT JOIN (
-            SELECT m.guild_id, count(*) AS size,
-                max(CASE WHEN m.role = 2 THEN m.user_id END) AS owner_id,
-                max(CASE WHEN m.role = 2 THEN u.is_simulated END) AS is_owner_simulated,
-                count(CASE WHEN u.is_simulated = 0 THEN 1 END) AS players
-            FROM guild_members m JOIN users u ON u.id = m.user_id GROUP BY m.guild_id) s ON s.guild_id = g.id
-        ORDER BY g.id
-        """, static row => new GuildSummary(ReadGuildRow(row), (int)row.GetInt64(12), (int)row.GetInt64(13), row.GetInt64(14) != 0,
-        (int)row.GetInt64(15)));
-
-    /// <summary>The guilds that real players are in, by id.</summary>
-    /// <remarks>
-    /// Each guild's members are read until its first real player, through the guild's index: read as one join, every member
-    /// of every guild was, for a list as long as the guilds. A subquery that stops at its first row is not turned into a join.
-    /// </remarks>
-    public List<int> GuildsOfRealPlayers() => Rows("""
-        SELECT g.id FROM guilds g
-        WHERE (SELECT m.user_id FROM guild_members m JOIN users u ON u.id = m.user_id
-            WHERE m.guild_id = g.id AND u.is_simulated = 0 LIMIT 1) IS NOT NULL
-        ORDER BY g.id
-        """, static row => row.GetInt32(0));
-
-    /// <summary>Whether the world plays the guild's owner.</summary>
-    public bool IsOwnedByTheWorld(int guildId) => Value<long>("""
-        SELECT count(*) FROM guild_members m JOIN users u ON u.id = m.user_id WHERE m.guild_id = $1 AND m.role = 2 AND u.is_simulated <> 0
-        """, guildId) > 0;
-
     /// <summary>How many simulated players of a language (of any, when empty) there are.</summary>
     public int CountSimulatedPlayers(string language) => (int)(language.Length > 0
         ? Value<long>("SELECT count(*) FROM world_players WHERE language = $1", language)
@@ -178,8 +115,4 @@ internal sealed partial class Database
         return Rows($"SELECT * FROM {table} ORDER BY 1, 2", static row => string.Join('|',
             Enumerable.Range(0, row.FieldCount).Select(i => Convert.ToString(row.GetValue(i), System.Globalization.CultureInfo.InvariantCulture))));
     }
-
-    private static GuildRow ReadGuildRow(IDataRecord row) => new(
-        row.GetInt32(0), row.GetString(1), row.GetString(2), row.GetInt32(3), row.GetInt64(4) != 0, row.GetInt32(5), row.GetInt32(6),
-        row.GetInt32(7), row.GetInt32(8), row.GetString(9), row.GetInt64(10) != 0, row.GetInt64(11));
 }

@@ -3,11 +3,74 @@ using System.Data;
 namespace Vorn.Server;
 
 /// <summary>
-/// Guilds' members and the applications that wait for them, as the world and the guild's calls read and write them, on the
-/// transaction of the <see cref="Database"/> they are called on.
+/// Guilds, their members and the applications that wait for them, as the world and the guild's calls read and write them, on
+/// the transaction of the <see cref="Database"/> they are called on.
 /// </summary>
 internal static class GuildRows
 {
+    private const string GuildColumns = """
+        SELECT id, name, description, min_level, closed, icon_id, icon_color_id, icon_form_id, icon_decor_id, language,
+            is_event_winner, created_at FROM guilds
+        """;
+
+    public static int AddGuild(this Database db, GuildRow guild) => (int)db.Value<long>("""
+        INSERT INTO guilds (name, description, min_level, closed, icon_id, icon_color_id, icon_form_id, icon_decor_id, language,
+            is_event_winner, created_at)
+        VALUES ($1, $2, $3, $4, $5, $6, $7, $8, $9, $10, $11) RETURNING id
+        """, guild.Name, guild.Description, guild.MinLevel, guild.Closed, guild.IconId, guild.IconColorId, guild.IconFormId,
+        guild.IconDecorId, guild.Language, guild.IsEventWinner, guild.CreatedAt);
+
+    /// <summary>Gives a guild new settings; its id, tournament laurels and age stay.</summary>
+    public static bool UpdateGuild(this Database db, GuildRow guild) => db.Execute("""
+        UPDATE guilds SET name = $2, description = $3, min_level = $4, closed = $5, icon_id = $6, icon_color_id = $7,
+            icon_form_id = $8, icon_decor_id = $9, language = $10
+        WHERE id = $1
+        """, guild.Id, guild.Name, guild.Description, guild.MinLevel, guild.Closed, guild.IconId, guild.IconColorId,
+        guild.IconFormId, guild.IconDecorId, guild.Language) > 0;
+
+    /// <summary>Forgets a guild with its members and applications.</summary>
+    public static void RemoveGuild(this Database db, int guildId) => db.Execute("DELETE FROM guilds WHERE id = $1", guildId);
+
+    public static GuildRow? ReadGuild(this Database db, int guildId) => db.Rows(GuildColumns + " WHERE id = $1", ReadGuildRow, guildId) is [var guild] ? guild : null;
+
+    public static List<GuildRow> ReadGuilds(this Database db) => db.Rows(GuildColumns + " ORDER BY id", ReadGuildRow);
+
+    /// <summary>Every guild with its size, its owner, and how many of its members are real players, by id.</summary>
+    /// <remarks>
+    /// The members are read once for all three: the world's rules ask for the summaries many times a step, and counting the
+    /// sizes, finding the owners and counting the real players apart read every member of every guild three times.
+    /// </remarks>
+    public static List<GuildSummary> ReadGuildSummaries(this Database db) => db.Rows("""
+        SELECT g.id, g.name, g.description, g.min_level, g.closed, g.icon_id, g.icon_color_id, g.icon_form_id, g.icon_decor_id,
+            g.language, g.is_event_winner, g.created_at,
+            coalesce(s.size, 0), coalesce(s.owner_id, 0), coalesce(s.is_owner_simulated, 1), coalesce(s.players, 0)
+        FROM guilds g LEFT JOIN (
+            SELECT m.guild_id, count(*) AS size,
+                max(CASE WHEN m.role = 2 THEN m.user_id END) AS owner_id,
+                max(CASE WHEN m.role = 2 THEN u.is_simulated END) AS is_owner_simulated,
+                count(CASE WHEN u.is_simulated = 0 THEN 1 END) AS players
+            FROM guild_members m JOIN users u ON u.id = m.user_id GROUP BY m.guild_id) s ON s.guild_id = g.id
+        ORDER BY g.id
+        """, static row => new GuildSummary(ReadGuildRow(row), (int)row.GetInt64(12), (int)row.GetInt64(13), row.GetInt64(14) != 0,
+        (int)row.GetInt64(15)));
+
+    /// <summary>The guilds that real players are in, by id.</summary>
+    /// <remarks>
+    /// Each guild's members are read until its first real player, through the guild's index: read as one join, every member
+    /// of every guild was, for a list as long as the guilds. A subquery that stops at its first row is not turned into a join.
+    /// </remarks>
+    public static List<int> GuildsOfRealPlayers(this Database db) => db.Rows("""
+        SELECT g.id FROM guilds g
+        WHERE (SELECT m.user_id FROM guild_members m JOIN users u ON u.id = m.user_id
+            WHERE m.guild_id = g.id AND u.is_simulated = 0 LIMIT 1) IS NOT NULL
+        ORDER BY g.id
+        """, static row => row.GetInt32(0));
+
+    /// <summary>Whether the world plays the guild's owner.</summary>
+    public static bool IsOwnedByTheWorld(this Database db, int guildId) => db.Value<long>("""
+        SELECT count(*) FROM guild_members m JOIN users u ON u.id = m.user_id WHERE m.guild_id = $1 AND m.role = 2 AND u.is_simulated <> 0
+        """, guildId) > 0;
+
     /// <summary>Puts a player into a guild, unless the player is in one already. Gives whether it did.</summary>
     public static bool AddMember(this Database db, MemberRow member) => db.Execute(
         "INSERT INTO guild_members (user_id, guild_id, role, in_guild_from) VALUES ($1, $2, $3, $4) ON CONFLICT DO NOTHING",
@@ -98,6 +161,10 @@ internal static class GuildRows
 
     private static MemberRow ReadMemberRow(IDataRecord row) =>
         new(row.GetInt32(0), row.GetInt32(1), (GuildRole)row.GetInt32(2), row.GetInt64(3));
+
+    private static GuildRow ReadGuildRow(IDataRecord row) => new(
+        row.GetInt32(0), row.GetString(1), row.GetString(2), row.GetInt32(3), row.GetInt64(4) != 0, row.GetInt32(5), row.GetInt32(6),
+        row.GetInt32(7), row.GetInt32(8), row.GetString(9), row.GetInt64(10) != 0, row.GetInt64(11));
 }
 
 /// <summary>A row that the transaction was to hold without waiting is held by another's: the transaction is to be done again.</summary>

@@ -19,8 +19,8 @@ public sealed partial class Match3ViewController : BaseMonoBehaviour, IMatch3Vie
     private const float SidePanelShare = 0.21f;
     private const float FrameCells = 0.5f;
 
-    // The frames that the board's first picture waits at most for its pictures to be readied.
-    private const int ReadyFrames = 30;
+    // How long on the game's clock the board's first picture waits at most for its pictures to be readied.
+    private const float ReadySeconds = 0.5f;
 
     [Authored] private Match3Input _match3Input = null!;
     [Authored] private Match3Ui _ui = null!;
@@ -288,11 +288,12 @@ public sealed partial class Match3ViewController : BaseMonoBehaviour, IMatch3Vie
     }
 
     // Behind the loading screen, which stays until the renderer has begun, the pictures of the board's first picture are unpacked
-    // on other cores first, for a few frames at most: its first frame would otherwise unpack them all in its own step.
+    // on other cores first, for half a second at most: its first frame would otherwise unpack them all in its own step.
     private IEnumerator StartRendererNextFrame()
     {
         yield return null;
-        for (var frame = 0; frame < ReadyFrames && _fieldRenderer is { } renderer && !renderer.ReadyFirstPicture(); frame++)
+        var until = GameTime.Seconds + ReadySeconds;
+        while (GameTime.Seconds < until && _fieldRenderer is { } renderer && !renderer.ReadyFirstPicture())
             yield return null;
         _fieldRenderer?.StartRenderer();
     }

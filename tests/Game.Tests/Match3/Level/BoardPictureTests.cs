@@ -1,5 +1,7 @@
+using SkiaSharp;
 using Vorn.Headless;
 using Vorn.Match3;
+using Vorn.SceneLoading;
 
 namespace Vorn.Game.Tests.Match3.Level;
 
@@ -114,6 +116,50 @@ public class BoardPictureTests
         (effect.Material, effect.Intensity, effect.Passes) = (new Material { Effect = Vorn.Engine.Effect.Shockwave }, 0.5f, [.. Enumerable.Range(0, passes)]);
         return effect;
     }
+
+    // The renderer's first picture films every piece at once; begun in a watched window, it finds each of their pictures
+    // unpacked by the frames before it, while the loading screen still stands.
+    [Fact]
+    public void In_a_watched_window_the_boards_first_picture_finds_its_pictures_unpacked_behind_the_loading_screen()
+    {
+        using var game = TestGame.Start(Profile.AfterTutorial);
+        using var surface = SKSurface.Create(new SKImageInfo(Display.Width, Display.Height));
+        DrawSystem.Current.IsShown = true;
+        game.DrawUntil(surface, static () => DrawSystem.Current.IsShowingAll, "the town whole");
+
+        var match3 = (Match3Controller)GameController.Match3;
+        match3.SetupMatch3Settings("", "", "", 0, false, true, false, seed: 3);
+        match3.GoToMatch3(isAsync: true, LevelShelf.FromText("r g b / g b r / b r g", "moves: 5\ngoals: { Red: 9 }"));
+        game.DrawUntil(surface, () => match3.ViewController is not null, "the board's set-up");
+
+        // The renderer waits for the pictures half a second at most of the game's clock, which stands from here on, so that
+        // what is decided is whether it waited for them, not how fast this machine's other cores are.
+        HashSet<Texture> before = [];
+        var isScreenUp = false;
+        game.DrawUntil(surface, () =>
+        {
+            if (Match3FieldRenderer.Instance.OrNull() is not { IsRunning: true })
+            {
+                before = UnpackedOnBoard(match3);
+                return false;
+            }
+
+            isScreenUp = SceneLoader.IsScreenShown;
+            return true;
+        }, "the board's renderer", TimeSpan.Zero);
+
+        Assert.NotEmpty(before);
+        Assert.Empty(UnpackedOnBoard(match3).Except(before));
+        Assert.True(isScreenUp, "the loading screen had gone before the board was filmed");
+    }
+
+    private static HashSet<Texture> UnpackedOnBoard(Match3Controller match3) =>
+        match3.ViewController?.Field is { } field && field.Exists()
+            ? [.. field.SceneObject.GetAllInChildren<SpriteRenderer>(includeInactive: true)
+                .Select(static piece => piece.Sprite?.Texture)
+                .OfType<ImageTexture>()
+                .Where(static picture => picture.UnpackedSize is not null)]
+            : [];
 
     private static Match3Controller Launch(TestGame game, string board, string settings)
     {

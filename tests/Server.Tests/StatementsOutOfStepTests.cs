@@ -4,8 +4,9 @@ namespace Vorn.Server.Tests;
 
 /// <summary>
 /// A batch whose statement fails once it has sent rows leaves the database skipping the preparing of a statement after it,
-/// which the connection goes on taking as prepared: the writer and the reads set the connection right and do their work
-/// again, rather than failing at every later call of that statement.
+/// which the connection goes on taking as prepared: the connection forgets what it kept once the failure is undone, and a
+/// statement that meets them out of step all the same has the writer and the reads set the connection right and do their
+/// work again where nothing of it was handed on, rather than failing at every later call of that statement.
 /// </summary>
 public sealed class StatementsOutOfStepTests : IDisposable
 {
@@ -56,6 +57,13 @@ public sealed class StatementsOutOfStepTests : IDisposable
         }
     }
 
+    // The database server forgets the counted statement that the connection prepared, which the client cannot tell.
+    private static void ForgetBehindTheClient(Database db)
+    {
+        var name = db.Value<string>("SELECT name FROM pg_prepared_statements WHERE statement = $1", Counted);
+        db.Execute($"DEALLOCATE \"{Assert.IsType<string>(name)}\"");
+    }
+
     // The row read in the transaction, then changed beside it, so that holding it is refused.
     private static void ChangeBeside(Database db, NpgsqlConnection other)
     {
@@ -79,76 +87,52 @@ public sealed class StatementsOutOfStepTests : IDisposable
             return (string.Join(' ', seen), count);
         }).WaitAsync(Patience);
 
-        // Refused for the other's change, then met the statement that the refusal left out of step, then passed.
+        // Refused for the other's change, then passed: the statement that the refusal left out of step was forgotten first.
         Assert.Equal(("seen other", 1L), read);
-        Assert.Equal(3, runs);
+        Assert.Equal(2, runs);
         Assert.Equal(1, writer.Refusals);
         Assert.Equal(1L, await writer.TransactAsync(db => db.Value<long>(Counted, "turn")).WaitAsync(Patience));
     }
 
-    [PostgreSqlFact]
-    public async Task A_group_whose_connection_is_lost_as_it_is_set_right_goes_on_a_new_connection()
+    [PostgreSqlTheory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public async Task A_group_that_meets_a_statement_out_of_step_is_done_again_once_the_connection_forgot_them(bool isLostMeanwhile)
     {
         var (writer, other) = await OpenWriter();
 
         var runs = 0;
         var read = await writer.TransactAsync(db =>
         {
+            var pid = db.Value<int>("SELECT pg_backend_pid()");
             if (++runs == 1)
             {
-                ChangeBeside(db, other);
-                db.RowsTogether([new(Held, ["turn"], _ => { }), new(Counted, ["turn"], _ => { })]);
+                Assert.Equal(1L, db.Value<long>(Counted, "turn"));
+                ForgetBehindTheClient(db);
             }
 
-            var pid = db.Value<int>("SELECT pg_backend_pid()");
             try
             {
                 return db.Value<long>(Counted, "turn");
             }
-            catch (PostgresException e) when (e.SqlState == PostgresErrorCodes.InvalidSqlStatementName)
+            catch (PostgresException e) when (e.SqlState == PostgresErrorCodes.InvalidSqlStatementName && isLostMeanwhile)
             {
-                // The database ends the connection before the writer can have it forget its statements.
+                // The database ends the connection before the writer can have it forget its statements: another is opened.
                 using var end = new NpgsqlCommand($"SELECT pg_terminate_backend({pid}, 60000)", other);
                 end.ExecuteNonQuery();
                 throw;
             }
         }).WaitAsync(Patience);
 
-        Assert.Equal(1L, read);
-        Assert.Equal(3, runs);
+        Assert.Equal((1L, 2), (read, runs));
+        Assert.Equal(0, writer.Refusals);
         Assert.Equal(1L, await writer.TransactAsync(db => db.Value<long>(Counted, "turn")).WaitAsync(Patience));
-    }
-
-    [PostgreSqlFact]
-    public void A_read_that_meets_a_statement_out_of_step_once_it_took_rows_is_not_read_again()
-    {
-        using var source = new PostgreSqlSource(_database.Connection!);
-        using var db = source.OpenReader();
-        Assert.Equal(1L, db.Read(read => read.Value<long>(Counted, "turn")));
-        Assert.Throws<PostgresException>(() => db.Read(read =>
-        {
-            read.RowsTogether([new(Failing, [], _ => { }), new(Counted, ["turn"], _ => { })]);
-            return 0;
-        }));
-
-        // As a heartbeat's reads answer into the batch's replies one call after another: read again, the first would answer twice.
-        var answers = new List<string>();
-        var failed = Record.Exception(() => db.Read(read =>
-        {
-            answers.Add(read.Value<string>("SELECT value FROM server_keys WHERE name = 'turn'")!);
-            answers.Add($"{read.Value<long>(Counted, "turn")}");
-            return 0;
-        }));
-
-        Assert.Equal(["first"], answers);
-        Assert.Equal(PostgresErrorCodes.InvalidSqlStatementName, Assert.IsType<PostgresException>(failed).SqlState);
-        Assert.Equal(1L, db.Read(read => read.Value<long>(Counted, "turn")));
     }
 
     [PostgreSqlTheory]
     [InlineData(false)]
     [InlineData(true)]
-    public void A_read_after_a_batch_that_failed_part_way_is_read_again_on_the_connection_set_right(bool inOne)
+    public void A_read_after_a_batch_that_failed_part_way_reads_on_the_connection_set_right(bool inOne)
     {
         using var source = new PostgreSqlSource(_database.Connection!);
         using var db = source.OpenReader();
@@ -160,8 +144,52 @@ public sealed class StatementsOutOfStepTests : IDisposable
             return 0;
         }));
 
+        // Read in two statements, the second the one left out of step, the first would be handed on twice if read again.
         Assert.Equal(PostgresErrorCodes.DivisionByZero, failed.SqlState);
-        Assert.Equal(1L, inOne ? db.ReadInOne(read => read.Value<long>(Counted, "turn")) : db.Read(read => read.Value<long>(Counted, "turn")));
+        Assert.Equal(inOne ? ["1"] : ["first", "1"], inOne ? [$"{db.ReadInOne(read => read.Value<long>(Counted, "turn"))}"] : ReadTwo(db));
         Assert.Equal(1L, db.Read(read => read.Value<long>(Counted, "turn")));
+    }
+
+    // A read that meets a statement out of step at its first statement has handed nothing on, and is read again; one that met
+    // it after another may have, as a heartbeat's reads answer into the batch's replies one call after another, and fails.
+    [PostgreSqlTheory]
+    [InlineData("in one", "1")]
+    [InlineData("alone", "1")]
+    [InlineData("after another", "first")]
+    public void A_read_that_meets_a_statement_out_of_step_is_read_again_only_where_it_had_handed_nothing_on(string how, string handedOn)
+    {
+        using var source = new PostgreSqlSource(_database.Connection!);
+        using var db = source.OpenReader();
+        Assert.Equal(1L, db.Read(read => read.Value<long>(Counted, "turn") + read.Value<long>(Counted, "turn") - 1));
+        db.Read(read =>
+        {
+            ForgetBehindTheClient(read);
+            return 0;
+        });
+
+        var answers = new List<string>();
+        var failed = Record.Exception(() =>
+        {
+            if (how == "in one") answers.Add($"{db.ReadInOne(read => read.Value<long>(Counted, "turn"))}");
+            else if (how == "alone") answers.Add($"{db.Read(read => read.Value<long>(Counted, "turn"))}");
+            else ReadTwo(db, answers);
+        });
+
+        Assert.Equal([handedOn], answers);
+        Assert.Equal(how == "after another" ? PostgresErrorCodes.InvalidSqlStatementName : null, (failed as PostgresException)?.SqlState);
+        Assert.Equal(["first", "1"], ReadTwo(db));
+    }
+
+    // Two statements' answers, handed on as each is read.
+    private static List<string> ReadTwo(Database db, List<string>? answers = null)
+    {
+        answers ??= [];
+        db.Read(read =>
+        {
+            answers.Add(read.Value<string>("SELECT value FROM server_keys WHERE name = 'turn'")!);
+            answers.Add($"{read.Value<long>(Counted, "turn")}");
+            return 0;
+        });
+        return answers;
     }
 }

@@ -26,6 +26,7 @@ internal sealed partial class Database : IDisposable
     private int _savepointAt = -1;
     private string _workSavepoint = Savepoint;
     private int _statementsLeft = -1;
+    private bool _isToForget;
 
     /// <summary>Takes an open connection of the source's, and closes it when disposed.</summary>
     public Database(DbConnection connection, DatabaseSource source, bool keepsWorld = false) =>
@@ -263,9 +264,8 @@ internal sealed partial class Database : IDisposable
     /// </summary>
     public void ForgetStatements()
     {
+        _isToForget = true;
         Abandon();
-        _statements.Forget();
-        _source.ForgetStatements(_connection);
     }
 
     /// <summary>
@@ -341,6 +341,7 @@ internal sealed partial class Database : IDisposable
 
             _held.Clear();
             if (!TryExecute($"ROLLBACK TO SAVEPOINT {_workSavepoint}")) throw;
+            ForgetIfOutOfStep();
             Later($"RELEASE SAVEPOINT {_workSavepoint}");
             return e;
         }
@@ -413,6 +414,19 @@ internal sealed partial class Database : IDisposable
         {
             // The database undid it already, as it does after some failures, or the connection that held it was lost.
         }
+
+        ForgetIfOutOfStep();
+    }
+
+    // Where a batch failed as its rows were read (see RowsTogether), the connection forgets what it kept as soon as nothing
+    // is left of the failure in the transaction: once that is undone, whole or to its savepoint.
+    private void ForgetIfOutOfStep()
+    {
+        if (!_isToForget) return;
+
+        _isToForget = false;
+        _statements.Forget();
+        _source.ForgetStatements(_connection);
     }
 
     /// <summary>The highest id of the guild mates' item requests that the transaction holds, 0 for none (<see cref="ExchangeRows.ReadItemRequestHeld"/>).</summary>
@@ -562,14 +576,25 @@ internal sealed partial class Database : IDisposable
         using var batch = _statements.Batch(_held, queries.Select(static query => (query.Sql, query.Values)), _transaction);
         _held.Clear();
         using var reader = _source.ReadBatch(batch);
-        for (var i = 0; i < queries.Count; i++)
+        try
         {
-            while (reader.FieldCount == 0 && reader.NextResult())
+            for (var i = 0; i < queries.Count; i++)
             {
-            }
+                while (reader.FieldCount == 0 && reader.NextResult())
+                {
+                }
 
-            while (reader.Read()) queries[i].Read(reader);
-            reader.NextResult();
+                while (reader.Read()) queries[i].Read(reader);
+                reader.NextResult();
+            }
+        }
+        catch (DbException)
+        {
+            // A statement that fails once it sent rows can leave the connection taking a statement after it as prepared on the
+            // database server, where the batch prepared it as it sent it, which the database skipped with the rest: the
+            // connection forgets what it kept once the failure is undone, before any statement meets it so.
+            _isToForget = true;
+            throw;
         }
     }
 
@@ -620,6 +645,7 @@ internal sealed partial class Database : IDisposable
     {
         _held.Clear();
         Execute($"ROLLBACK TO SAVEPOINT {Savepoint}");
+        ForgetIfOutOfStep();
     }
 
     /// <summary>

@@ -18,6 +18,9 @@ public sealed class StatementsOutOfStepTests : IDisposable
     // A row, then a failure of its own.
     private const string Failing = "SELECT 10 / n FROM generate_series(1, -1, -1) AS n";
 
+    // The row's value, read before the counted statement.
+    private const string Turn = "SELECT value FROM server_keys WHERE name = 'turn'";
+
     // Asked once before the batch, so that the batch prepares it as it sends it.
     private const string Counted = "SELECT count(*) FROM server_keys WHERE name = $1";
 
@@ -67,7 +70,7 @@ public sealed class StatementsOutOfStepTests : IDisposable
     // The row read in the transaction, then changed beside it, so that holding it is refused.
     private static void ChangeBeside(Database db, NpgsqlConnection other)
     {
-        db.Value<string>("SELECT value FROM server_keys WHERE name = 'turn'");
+        db.Value<string>(Turn);
         using var change = new NpgsqlCommand("UPDATE server_keys SET value = 'other' WHERE name = 'turn'", other);
         change.ExecuteNonQuery();
     }
@@ -156,6 +159,7 @@ public sealed class StatementsOutOfStepTests : IDisposable
     [InlineData("in one", "1")]
     [InlineData("alone", "1")]
     [InlineData("after another", "first")]
+    [InlineData("after another in its batch", "first")]
     public void A_read_that_meets_a_statement_out_of_step_is_read_again_only_where_it_had_handed_nothing_on(string how, string handedOn)
     {
         using var source = new PostgreSqlSource(_database.Connection!);
@@ -172,11 +176,16 @@ public sealed class StatementsOutOfStepTests : IDisposable
         {
             if (how == "in one") answers.Add($"{db.ReadInOne(read => read.Value<long>(Counted, "turn"))}");
             else if (how == "alone") answers.Add($"{db.Read(read => read.Value<long>(Counted, "turn"))}");
-            else ReadTwo(db, answers);
+            else if (how == "after another") ReadTwo(db, answers);
+            else db.Read(read =>
+            {
+                read.RowsTogether([new(Turn, [], row => answers.Add(row.GetString(0))), new(Counted, ["turn"], row => answers.Add($"{row.GetInt64(0)}"))]);
+                return 0;
+            });
         });
 
         Assert.Equal([handedOn], answers);
-        Assert.Equal(how == "after another" ? PostgresErrorCodes.InvalidSqlStatementName : null, (failed as PostgresException)?.SqlState);
+        Assert.Equal(how.StartsWith("after", StringComparison.Ordinal) ? PostgresErrorCodes.InvalidSqlStatementName : null, (failed as PostgresException)?.SqlState);
         Assert.Equal(["first", "1"], ReadTwo(db));
     }
 
@@ -186,7 +195,7 @@ public sealed class StatementsOutOfStepTests : IDisposable
         answers ??= [];
         db.Read(read =>
         {
-            answers.Add(read.Value<string>("SELECT value FROM server_keys WHERE name = 'turn'")!);
+            answers.Add(read.Value<string>(Turn)!);
             answers.Add($"{read.Value<long>(Counted, "turn")}");
             return 0;
         });

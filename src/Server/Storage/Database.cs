@@ -27,6 +27,7 @@ internal sealed partial class Database : IDisposable
     private string _workSavepoint = Savepoint;
     private int _statementsLeft = -1;
     private bool _isToForget;
+    private long _answered;
 
     /// <summary>Takes an open connection of the source's, and closes it when disposed.</summary>
     public Database(DbConnection connection, DatabaseSource source, bool keepsWorld = false) =>
@@ -135,12 +136,12 @@ internal sealed partial class Database : IDisposable
         _statementsLeft--;
     }
 
-    // A read that meets the connection's kept statements out of step with the database's at its first statement is read
-    // again, once, on a new view, after the connection forgot them. One that met them later may have handed what it read
-    // before to its caller, which a read done again would hand over twice: it fails, on the connection set right.
+    // A read that meets the connection's kept statements out of step with the database's before any statement answered it
+    // is read again, once, on a new view, after the connection forgot them. One that met them later may have handed what it
+    // read before to its caller, which a read done again would hand over twice: it fails, on the connection set right.
     private T ReadBegun<T>(Func<Database, T> work)
     {
-        var sent = RoundTrips;
+        var answered = _answered;
         try
         {
             return ReadToEnd(work);
@@ -148,7 +149,7 @@ internal sealed partial class Database : IDisposable
         catch (Exception e) when (IsOutOfStep(e))
         {
             ForgetStatements();
-            if (RoundTrips != sent + 1 || IsLost) throw;
+            if (_answered != answered || IsLost) throw;
 
             _transaction = _source.BeginRead(_connection);
             return ReadToEnd(work);
@@ -525,6 +526,7 @@ internal sealed partial class Database : IDisposable
         {
             RoundTrips++;
             first = Prepare(sql, values).ExecuteScalar();
+            _answered++;
         }
         else
         {
@@ -554,6 +556,7 @@ internal sealed partial class Database : IDisposable
 
         var rows = new List<T>();
         while (reader.Read()) rows.Add(read(reader));
+        _answered++;
         return rows;
     }
 
@@ -585,6 +588,7 @@ internal sealed partial class Database : IDisposable
                 }
 
                 while (reader.Read()) queries[i].Read(reader);
+                _answered++;
                 reader.NextResult();
             }
         }

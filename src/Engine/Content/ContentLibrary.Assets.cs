@@ -91,7 +91,13 @@ public sealed partial class ContentLibrary
             if (!entry.IsYaml)
                 Keep(ReadBaked(entry));
             else if (entry.IsData)
+            {
                 ReadData(entry.Data, created: Keep);
+
+                // The asset made is what is asked of the file from now on; its parse, several times the file's size, would be
+                // held beside it for as long as the bundle is. Should the asset be let go, the next load parses it again.
+                entry.ForgetData();
+            }
             else if (entry.Data is DataMap template)
                 BuildTemplate(template, name, root => _loaded[entry] = root);
         }

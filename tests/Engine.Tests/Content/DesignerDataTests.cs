@@ -1,3 +1,4 @@
+using System.Runtime.CompilerServices;
 using Vorn.Headless;
 
 namespace Vorn.Engine.Tests;
@@ -68,6 +69,34 @@ public sealed class DesignerDataTests : IDisposable
     }
 
     [Fact]
+    public void An_asset_read_lets_its_files_parse_go_and_is_read_alike_when_asked_for_again()
+    {
+        const string Text = "!Almanac\nstock: { spring: 3 }\nsteps: [{ id: first }, { id: second }]";
+        var entry = new BundleEntry(ContentPaths.BuiltInBundle, "Almanac.yaml", Text);
+        var parse = ParseOf(entry);
+
+        var first = Assert.IsType<Almanac>(ContentLibrary.Current.Load(entry));
+        GC.Collect();
+        GC.WaitForPendingFinalizers();
+
+        Assert.False(parse.IsAlive);
+        Assert.Same(first, ContentLibrary.Current.Load(entry));
+        ContentLibrary.Current.Release(first);
+        var again = Assert.IsType<Almanac>(ContentLibrary.Current.Load(entry));
+        Assert.NotSame(first, again);
+        Assert.Equal(3, again.Stock[Season.Spring]);
+        Assert.Equal(["first", "second"], again.IdsWhenLoaded);
+
+        // A variant read after the asset it uses still finds all of that one's values.
+        BuiltIn.Add("Almanac.yaml", Text);
+        BuiltIn.Add("2/Almanac.yaml", "!Almanac\nuse: Almanac\nstock: { none: 4 }");
+        Assert.Equal(3, BuiltIn.Load<Almanac>("Almanac")!.Stock[Season.Spring]);
+        var variant = BuiltIn.Load<Almanac>("2/Almanac")!;
+        Assert.Equal([3L, 4L], variant.Stock.Values);
+        Assert.Equal(["first", "second"], variant.IdsWhenLoaded);
+    }
+
+    [Fact]
     public void A_record_is_made_by_its_own_constructor_and_what_that_throws_is_the_fault_reported()
     {
         BuiltIn.Add("Ledger.yaml", """
@@ -128,6 +157,10 @@ public sealed class DesignerDataTests : IDisposable
 
         public Vector2 Span { get; set; }
     }
+
+    // Made apart so that nothing of the test itself keeps the parse alive.
+    [MethodImpl(MethodImplOptions.NoInlining)]
+    private static WeakReference ParseOf(BundleEntry entry) => new(entry.Data);
 
     private sealed class Greeting : Step
     {

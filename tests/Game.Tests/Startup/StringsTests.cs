@@ -58,6 +58,20 @@ public sealed class StringsTests
     }
 
     [Fact]
+    public void The_table_keeps_its_texts_and_lets_its_file_go()
+    {
+        using var host = HeadlessHost.Start();
+        BuiltIn.Add("strings.txt", "key\ten\tru\nlamp\tLamp\tЛампа");
+        var file = BuiltIn.Load<TextFile>("strings");
+
+        Strings.Instance.Load();
+
+        Assert.Equal(("Lamp", "Лампа"), (Strings.GetRaw("lamp", "en"), Strings.GetRaw("lamp", "ru")));
+        Assert.NotSame(file, BuiltIn.Load<TextFile>("strings"));
+        host.TakeErrors();
+    }
+
+    [Fact]
     public void A_text_that_embeds_itself_ends()
     {
         using var host = HeadlessHost.Start();

@@ -7,8 +7,8 @@ public sealed class BundleEntry(string bundle, string name, ReadOnlyMemory<byte>
 {
     public const string SceneTag = "Scene";
 
+    private readonly Lock _parsing = new();
     private DataNode? _data;
-    private object? _parsing;
 
     public BundleEntry(string bundle, string name, string text) : this(bundle, name, Encoding.UTF8.GetBytes(text))
     {
@@ -43,5 +43,14 @@ public sealed class BundleEntry(string bundle, string name, ReadOnlyMemory<byte>
 
     public override string ToString() => File;
 
-    private DataNode Parse() => LazyInitializer.EnsureInitialized(ref _data, ref _parsing, () => Yaml.Parse(Text, File));
+    /// <summary>Lets the parsed YAML go: a load that asks for it later parses it again.</summary>
+    internal void ForgetData() => Volatile.Write(ref _data, null);
+
+    // What this parse gives is handed back from inside the lock: a parse let go by another reader as soon as it was made must
+    // not leave this one with nothing.
+    private DataNode Parse()
+    {
+        lock (_parsing)
+            return _data ??= Yaml.Parse(Text, File);
+    }
 }

@@ -9,7 +9,12 @@ public sealed partial class Strings
     public void Load()
     {
         if (DB.Load<TextFile>("common/resources", "strings") is { } table)
+        {
             Parse(table.Text);
+
+            // The rows hold every text now; the file's own text, as long as all of them, is read anew with the table.
+            ContentLibrary.Current.Release(table);
+        }
         else
             Log.Error("Cannot load strings.csv!");
     }

@@ -1,3 +1,4 @@
+using System.Collections.Concurrent;
 using YamlDotNet.Core;
 using YamlDotNet.Core.Events;
 
@@ -7,6 +8,13 @@ namespace Vorn.Engine;
 public sealed class Yaml
 {
     private const string MergeKey = "<<";
+
+    // The content names the same keys, classes and ids tens of thousands of times over its files, and a parse is held as long
+    // as its bundle: each short word is kept once, whichever file or core read it. A longer text, a line that the player reads,
+    // is the file's own, and goes with its parse.
+    private const int LongestSharedWord = 32;
+
+    private static readonly ConcurrentDictionary<string, string> SharedWords = new(StringComparer.Ordinal);
 
     private readonly Dictionary<AnchorName, DataNode> _anchors = [];
     private readonly Parser _parser;
@@ -60,12 +68,12 @@ public sealed class Yaml
         var place = PlaceOf(start);
         DataNode node = start switch
         {
-            Scalar scalar => new DataWord(place, scalar.Value, scalar.Style != ScalarStyle.Plain),
+            Scalar scalar => new DataWord(place, Shared(scalar.Value), scalar.Style != ScalarStyle.Plain),
             SequenceStart => ReadList(place),
             _ => ReadMap(place),
         };
         if (!start.Tag.IsEmpty)
-            node = node with { Tag = start.Tag.Value.TrimStart('!') };
+            node = node with { Tag = Shared(start.Tag.Value.TrimStart('!')) };
         if (!start.Anchor.IsEmpty)
             _anchors[start.Anchor] = node;
         return node;
@@ -100,6 +108,8 @@ public sealed class Yaml
         entries.InsertRange(0, merged.Where(entry => keys.Add(entry.Name)).ToList());
         return new DataMap(place, entries);
     }
+
+    private static string Shared(string word) => word.Length > LongestSharedWord ? word : SharedWords.GetOrAdd(word, word);
 
     private SourcePlace PlaceOf(ParsingEvent? parsed) => new(_file, (int)(parsed?.Start.Line ?? 0));
 }

@@ -121,11 +121,11 @@ public sealed partial class Painter
         var isConfined = PushScreenArea();
         if (!Cut(texture, image, part, rect, reach, asMesh: _program is null && _veil.Alpha == 0))
             DrawThrough(texture, image, texelsToLocal, rect, frame, color, reach);
-        else if (_area is { IsMesh: true, Count: > 1 })
-            DrawMesh(texture, image, texelsToLocal, rect, color, _area.Rects);
+        else if (_cut.Area is { IsMesh: true, Count: > 1 })
+            DrawMesh(texture, image, texelsToLocal, rect, color, _cut.Area.Rects);
         else
         {
-            foreach (var area in _area.Rects)
+            foreach (var area in _cut.Area.Rects)
                 DrawThrough(texture, image, texelsToLocal, rect, frame, color, area);
         }
 

@@ -15,7 +15,7 @@ public sealed partial class Painter
         // Upright rectangles keep hard edges, so that neighbours meet without a seam.
         _shapePaint.IsAntialias = _localToPixels.M12 != 0;
         var isCut = Cut(null, null, WholeTexture, rect, null);
-        foreach (var area in isCut ? _area.Rects : [default])
+        foreach (var area in isCut ? _cut.Area.Rects : [default])
         {
             // Only where nothing opaque drawn later lies over it, the same rectangle clipped.
             if (isCut)

@@ -31,6 +31,7 @@ public sealed partial class Painter
     {
         (System, _drawList) = (system, new DrawList(this));
         (_gatherer, Coverage) = (new SpriteGatherer(system), new CoverCounter(system));
+        _cut = new PictureCut(_cover);
     }
 
     /// <summary>The camera being drawn for; none in the overlay, where world units are pixels.</summary>

@@ -67,6 +67,13 @@ internal static class Program
                 return Task.FromResult(1);
             }
 
+            // Its files and the warm-up's scratch database alike.
+            if (SqliteSource.LibraryVersion() is var version && !SqliteSource.Reads(version))
+            {
+                Console.Error.WriteLine($"The server needs SQLite {SqliteSource.Needed} or later, and this one is {version}.");
+                return Task.FromResult(1);
+            }
+
             var options = new ServerOptions
             {
                 DataFolder = parsed.GetValue(data),

@@ -50,6 +50,20 @@ public sealed class BinaryJsonTests : IDisposable
         Assert.True(read > 10, $"{read} pushes read");
     }
 
+    // The library names its version, which is compared as numbers: 3.9 came long before 3.45, which first read the binary form.
+    [Theory]
+    [InlineData("3.44.2", false)]
+    [InlineData("3.9.0", false)]
+    [InlineData("3.45.0", true)]
+    [InlineData("3.53.4", true)]
+    [InlineData("4.0", true)]
+    [InlineData("", false)]
+    public void The_server_runs_only_on_a_library_that_reads_the_binary_form(string version, bool reads)
+    {
+        Assert.Equal(reads, SqliteSource.Reads(version));
+        Assert.True(SqliteSource.Reads(SqliteSource.LibraryVersion()), SqliteSource.LibraryVersion());
+    }
+
     private const string Pairs = "json_each($1)";
 
     private static List<(string, string)> Read(Database db, TextPairs pairs) =>

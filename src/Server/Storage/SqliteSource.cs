@@ -19,6 +19,12 @@ internal sealed class SqliteSource(string? folder) : DatabaseSource
     private static readonly TimeSpan TruncateRetry = TimeSpan.FromMilliseconds(20);
     private static readonly string[] Names = [.. Enumerable.Range(0, 32).Select(number => $"${number}")];
 
+    /// <summary>
+    /// The first version whose JSON functions read the binary form in which a push's records are bound (<see cref="BinaryJson"/>):
+    /// on an older library, such as a system's own put in place of the one that the server ships with, every save would fail.
+    /// </summary>
+    public static Version Needed { get; } = new(3, 45, 0);
+
     /// <summary>The database file; null for one in memory.</summary>
     public string? File { get; } = folder is null ? null : Path.Combine(folder, FileName);
 
@@ -83,6 +89,17 @@ internal sealed class SqliteSource(string? folder) : DatabaseSource
     public override void RefuseWrites(Database db, bool isRefusing) => db.Execute($"PRAGMA query_only = {(isRefusing ? "ON" : "OFF")}");
 
     public override bool IsWriteRefused(Exception e) => e is SqliteException { SqliteErrorCode: ReadOnlyError };
+
+    /// <summary>The version of the SQLite library that the process runs, as it names itself.</summary>
+    public static string LibraryVersion()
+    {
+        using var connection = new SqliteConnection("Data Source=:memory:");
+        connection.Open();
+        return connection.ServerVersion;
+    }
+
+    /// <summary>Whether a library of that version reads what the server binds (<see cref="Needed"/>).</summary>
+    public static bool Reads(string? version) => Version.TryParse(version, out var read) && read >= Needed;
 
     /// <summary>Folds the whole log into the file and cuts it to nothing, however long a reader keeps it.</summary>
     public override Task Scrub(Database db)

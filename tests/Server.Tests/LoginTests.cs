@@ -106,8 +106,11 @@ public sealed class LoginTests : IDisposable
         Assert.Equal("mine", _host.Server.ReadSave(owner.UserId)["items"]);
     }
 
+    // Beside none and another, the owner's own a character short or long, and of its length with letters outside hex and ASCII.
     [Theory]
     [InlineData(""), InlineData("0123456789abcdef0123456789abcdef0123456789abcdef0123456789abcdef")]
+    [InlineData("777777777777777777777777777777777777777777777777777777777777777"), InlineData("77777777777777777777777777777777777777777777777777777777777777777")]
+    [InlineData("77777777777777777777777777777777777777777777777777777777777777Zé"), InlineData("777777777777777777777777777777777777777777777777777777777777777ķ")]
     public void A_device_that_made_its_own_secret_is_never_taken_by_its_id(string secret)
     {
         var owner = new TestDevice(_host, "a", "") { Secret = new string('7', 64) }.Launch();

@@ -19,7 +19,8 @@ public sealed partial class Match3ViewController : BaseMonoBehaviour, IMatch3Vie
     private const float SidePanelShare = 0.21f;
     private const float FrameCells = 0.5f;
 
-    // How long on the game's clock the board's first picture waits at most for its pictures to be readied.
+    // How long the board's first picture waits at most for its pictures to be readied, in the frames' own time, as a window's
+    // wait for its pictures is: scaled time may stand still or crawl, and the loading screen would stand with it.
     private const float ReadySeconds = 0.5f;
 
     [Authored] private Match3Input _match3Input = null!;
@@ -292,8 +293,8 @@ public sealed partial class Match3ViewController : BaseMonoBehaviour, IMatch3Vie
     private IEnumerator StartRendererNextFrame()
     {
         yield return null;
-        var until = GameTime.Seconds + ReadySeconds;
-        while (GameTime.Seconds < until && _fieldRenderer is { } renderer && !renderer.ReadyFirstPicture())
+        for (var waited = 0f; waited < ReadySeconds && _fieldRenderer is { } renderer && !renderer.ReadyFirstPicture();
+             waited += GameTime.UnscaledDelta)
             yield return null;
         _fieldRenderer?.StartRenderer();
     }

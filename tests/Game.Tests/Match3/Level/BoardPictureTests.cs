@@ -153,6 +153,73 @@ public class BoardPictureTests
         Assert.True(isScreenUp, "the loading screen had gone before the board was filmed");
     }
 
+    // Pictures that no other core gets to, under a game clock that stands still, as a paused or stopped game's does: the
+    // renderer still begins within half a second of the frames' own time, and with it the board's set-up lets the screen go.
+    [Fact]
+    public void Under_a_standing_clock_the_board_waits_for_its_pictures_half_a_second_of_its_frames_at_most()
+    {
+        using var game = TestGame.Start(Profile.AfterTutorial);
+        using var surface = SKSurface.Create(new SKImageInfo(Display.Width, Display.Height));
+        DrawSystem.Current.IsShown = true;
+        game.DrawUntil(surface, static () => DrawSystem.Current.IsShowingAll, "the town whole");
+
+        using var unpackers = HoldUnpackers();
+        var match3 = (Match3Controller)GameController.Match3;
+        match3.SetupMatch3Settings("", "", "", 0, false, true, false, seed: 3);
+        match3.GoToMatch3(isAsync: true, LevelShelf.FromText("r g b / g b r / b r g", "moves: 5\ngoals: { Red: 9 }"));
+        var frame = TimeSpan.FromSeconds(0.1);
+        game.DrawUntil(surface, () => match3.ViewController is not null, "the board's set-up", frame);
+
+        GameTime.Scale = 0;
+        var frames = 0;
+        for (; frames < 40 && Match3FieldRenderer.Instance.OrNull() is not { IsRunning: true }; frames++)
+        {
+            game.Host.StepLong(frame);
+            DrawSystem.Current.Draw(surface);
+        }
+
+        Assert.True(Match3FieldRenderer.Instance.OrNull() is { IsRunning: true }, $"the renderer had not begun after {frames} frames");
+        Assert.Empty(UnpackedOnBoard(match3));
+        game.Host.StepLong(frame);
+        Assert.False(SetUpInSteps.IsUnderWay);
+
+        // The clock going again, the board opens as it does at any pace.
+        GameTime.Scale = 1;
+        unpackers.Dispose();
+        game.DrawUntil(surface, static () => !SceneLoader.IsScreenShown, "the screen's end");
+        game.Player.Wait(1);
+    }
+
+    // Keeps every thread that unpacks pictures busy until disposed, so that nothing asked of them is done meanwhile.
+    private static Held HoldUnpackers()
+    {
+        var release = new ManualResetEventSlim();
+        var begun = new CountdownEvent(PictureUnpacker.ThreadCount);
+        for (var thread = 0; thread < PictureUnpacker.ThreadCount; thread++)
+        {
+            PictureUnpacker.Unpack(() =>
+            {
+                begun.Signal();
+                release.Wait();
+                return null;
+            }, bytes: 0);
+        }
+
+        var held = new Held(release);
+        if (!begun.Wait(TimeSpan.FromMinutes(2)))
+        {
+            held.Dispose();
+            Assert.Fail("the unpacking threads did not take the holding work");
+        }
+
+        return held;
+    }
+
+    private sealed class Held(ManualResetEventSlim release) : IDisposable
+    {
+        public void Dispose() => release.Set();
+    }
+
     private static HashSet<Texture> UnpackedOnBoard(Match3Controller match3) =>
         match3.ViewController?.Field is { } field && field.Exists()
             ? [.. field.SceneObject.GetAllInChildren<SpriteRenderer>(includeInactive: true)

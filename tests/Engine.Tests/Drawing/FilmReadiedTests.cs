@@ -54,6 +54,25 @@ public sealed class FilmReadiedTests : IDisposable
         film.Release();
     }
 
+    // The bench counts every draw and what it covers, a film's among them: a painting that only asks for pictures makes none.
+    [Fact]
+    public void Readying_a_film_counts_no_draw_and_no_cover()
+    {
+        DrawSystem.Current.IsShown = DrawSystem.Current.CountsCover = true;
+        _easel.Camera.Background = Color.White;
+        var (camera, _) = FarCamera();
+        var film = RenderTexture.Rent(100, 100);
+        DrawSystem.Current.Draw(_window);
+        DrawSystem.Current.Draw(_window);
+        var counted = (DrawSystem.Current.Draws, DrawSystem.Current.OffscreenCover);
+
+        Assert.False(film.ReadyFilm(camera));
+        DrawSystem.Current.Draw(_window);
+
+        Assert.Equal(counted, (DrawSystem.Current.Draws, DrawSystem.Current.OffscreenCover));
+        film.Release();
+    }
+
     public void Dispose()
     {
         _window.Dispose();

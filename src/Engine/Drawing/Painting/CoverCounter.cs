@@ -11,6 +11,7 @@ internal sealed class CoverCounter(DrawSystem system)
 {
     private bool _countsCover;
     private bool _tracksReach;
+    private bool _countsDraws;
 
     /// <summary>The pixels drawn since painting began, each draw's bounds within the clip: what the screen's own are drawn over.</summary>
     public double Covered { get; private set; }
@@ -27,8 +28,10 @@ internal sealed class CoverCounter(DrawSystem system)
     /// <summary>Whether a draw's bounds are wanted at all, so that working them out can be left out when they are not.</summary>
     public bool IsWatched => _countsCover || _tracksReach || system.CountsCover;
 
-    public void Begin(bool countsCover) =>
-        (_countsCover, _tracksReach, Covered, Reached, HidWorld, WorldCover) = (countsCover, false, 0, SKRect.Empty, false, null);
+    /// <param name="countsDraws">Whether its draws are the screen's or a film's, rather than a painting's that only asks for pictures.</param>
+    public void Begin(bool countsCover, bool countsDraws = true) =>
+        (_countsCover, _countsDraws, _tracksReach, Covered, Reached, HidWorld, WorldCover) =
+        (countsCover, countsDraws, false, 0, SKRect.Empty, false, null);
 
     /// <summary>Keeps from now on the bounds of what is drawn, in <see cref="Reached"/>.</summary>
     public void TrackReach() => (_tracksReach, Reached) = (true, SKRect.Empty);
@@ -47,7 +50,7 @@ internal sealed class CoverCounter(DrawSystem system)
     {
         var drawn = SKRect.Intersect(pixels, clip);
         var isDrawn = drawn.Width > 0 && drawn.Height > 0;
-        if (system.CountsCover)
+        if (system.CountsCover && _countsDraws)
             system.CountDraw(_countsCover || !isDrawn ? 0 : (double)drawn.Width * drawn.Height, isOneDraw ? 1 : 0);
         if (!isDrawn)
             return;

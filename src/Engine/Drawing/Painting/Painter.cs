@@ -94,7 +94,7 @@ public sealed partial class Painter
     {
         (_canvas, _surface, _targetSize, MayWait) = (target, targetSurface, new Vector2(width, height), mayWait);
         (IsAsking, NotReady) = (isAsking, 0);
-        Coverage.Begin(countsCover);
+        Coverage.Begin(countsCover, countsDraws: !isAsking);
         _baseSaveCount = _canvas.Save();
         Aim(null, new Rect(0, 0, width, height));
     }

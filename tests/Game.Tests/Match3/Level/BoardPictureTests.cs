@@ -123,13 +123,9 @@ public class BoardPictureTests
     public void In_a_watched_window_the_boards_first_picture_finds_its_pictures_unpacked_behind_the_loading_screen()
     {
         using var game = TestGame.Start(Profile.AfterTutorial);
-        using var surface = SKSurface.Create(new SKImageInfo(Display.Width, Display.Height));
-        DrawSystem.Current.IsShown = true;
-        game.DrawUntil(surface, static () => DrawSystem.Current.IsShowingAll, "the town whole");
+        using var surface = WatchedTown(game);
 
-        var match3 = (Match3Controller)GameController.Match3;
-        match3.SetupMatch3Settings("", "", "", 0, false, true, false, seed: 3);
-        match3.GoToMatch3(isAsync: true, LevelShelf.FromText("r g b / g b r / b r g", "moves: 5\ngoals: { Red: 9 }"));
+        var match3 = GoToBoard();
         game.DrawUntil(surface, () => match3.ViewController is not null, "the board's set-up");
 
         // The renderer waits for the pictures half a second at most of the game's clock, which stands from here on, so that
@@ -159,14 +155,10 @@ public class BoardPictureTests
     public void Under_a_standing_clock_the_board_waits_for_its_pictures_half_a_second_of_its_frames_at_most()
     {
         using var game = TestGame.Start(Profile.AfterTutorial);
-        using var surface = SKSurface.Create(new SKImageInfo(Display.Width, Display.Height));
-        DrawSystem.Current.IsShown = true;
-        game.DrawUntil(surface, static () => DrawSystem.Current.IsShowingAll, "the town whole");
+        using var surface = WatchedTown(game);
 
         using var unpackers = HoldUnpackers();
-        var match3 = (Match3Controller)GameController.Match3;
-        match3.SetupMatch3Settings("", "", "", 0, false, true, false, seed: 3);
-        match3.GoToMatch3(isAsync: true, LevelShelf.FromText("r g b / g b r / b r g", "moves: 5\ngoals: { Red: 9 }"));
+        var match3 = GoToBoard();
         var frame = TimeSpan.FromSeconds(0.1);
         game.DrawUntil(surface, () => match3.ViewController is not null, "the board's set-up", frame);
 
@@ -188,6 +180,22 @@ public class BoardPictureTests
         unpackers.Dispose();
         game.DrawUntil(surface, static () => !SceneLoader.IsScreenShown, "the screen's end");
         game.Player.Wait(1);
+    }
+
+    private static SKSurface WatchedTown(TestGame game)
+    {
+        var surface = SKSurface.Create(new SKImageInfo(Display.Width, Display.Height));
+        DrawSystem.Current.IsShown = true;
+        game.DrawUntil(surface, static () => DrawSystem.Current.IsShowingAll, "the town whole");
+        return surface;
+    }
+
+    private static Match3Controller GoToBoard()
+    {
+        var match3 = (Match3Controller)GameController.Match3;
+        match3.SetupMatch3Settings("", "", "", 0, false, true, false, seed: 3);
+        match3.GoToMatch3(isAsync: true, LevelShelf.FromText("r g b / g b r / b r g", "moves: 5\ngoals: { Red: 9 }"));
+        return match3;
     }
 
     // Keeps every thread that unpacks pictures busy until disposed, so that nothing asked of them is done meanwhile.

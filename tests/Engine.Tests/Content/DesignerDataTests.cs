@@ -96,6 +96,27 @@ public sealed class DesignerDataTests : IDisposable
         Assert.Equal(["first", "second"], variant.IdsWhenLoaded);
     }
 
+    [Theory]
+    [InlineData("!Almanac\nstock: { spring: 3 }", true, false, false)]
+    [InlineData("root: { }", false, true, false)]
+    [InlineData("!Scene\nroots: []", false, false, true)]
+    [InlineData("!Scene [lamp]", false, false, false)]
+    [InlineData("- lamp", false, false, false)]
+    public void What_a_file_is_is_known_without_its_parse_once_read(string text, bool isData, bool isTemplate, bool isScene)
+    {
+        var entry = new BundleEntry(ContentPaths.BuiltInBundle, "Almanac.yaml", text);
+
+        Assert.Equal((isData, isTemplate, isScene), (entry.IsData, entry.IsTemplate, entry.IsScene));
+        if (isData)
+        {
+            ContentLibrary.Current.Load(entry);
+
+            // A loading ahead or a template's use asks this of every file that a word may name.
+            Assert.Equal((isData, isTemplate, isScene), (entry.IsData, entry.IsTemplate, entry.IsScene));
+            Assert.False(entry.IsParsed);
+        }
+    }
+
     [Fact]
     public void A_record_is_made_by_its_own_constructor_and_what_that_throws_is_the_fault_reported()
     {

@@ -170,16 +170,20 @@ public class BoardPictureTests
             DrawSystem.Current.Draw(surface);
         }
 
-        Assert.True(Match3FieldRenderer.Instance.OrNull() is { IsRunning: true }, $"the renderer had not begun after {frames} frames");
-        Assert.Empty(UnpackedOnBoard(match3));
+        var hasBegun = Match3FieldRenderer.Instance.OrNull() is { IsRunning: true };
+        var unpacked = UnpackedOnBoard(match3);
         game.Host.StepLong(frame);
-        Assert.False(SetUpInSteps.IsUnderWay);
+        var isUnderWay = SetUpInSteps.IsUnderWay;
 
-        // The clock going again, the board opens as it does at any pace.
+        // The clock going again, the board opens as it does at any pace, and the game ends as a test's must.
         GameTime.Scale = 1;
         unpackers.Dispose();
         game.DrawUntil(surface, static () => !SceneLoader.IsScreenShown, "the screen's end");
         game.Player.Wait(1);
+
+        Assert.True(hasBegun, $"the renderer had not begun after {frames} frames");
+        Assert.Empty(unpacked);
+        Assert.False(isUnderWay);
     }
 
     private static SKSurface WatchedTown(TestGame game)

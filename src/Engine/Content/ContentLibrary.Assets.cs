@@ -41,6 +41,9 @@ public sealed partial class ContentLibrary
         return _loaded.GetValueOrDefault(entry);
     }
 
+    /// <summary>Whether what a file holds is loaded and not destroyed.</summary>
+    internal bool Holds(BundleEntry entry) => _loaded.TryGetValue(entry, out var known) && !known.IsDestroyed;
+
     /// <summary>The class of what a file holds, without loading it.</summary>
     public Type? TypeOf(BundleEntry entry)
     {

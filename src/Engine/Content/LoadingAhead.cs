@@ -25,7 +25,7 @@ internal sealed class LoadingAhead(Action finish, IEnumerable<BundleEntry> wante
             _steps = new();
             var seen = new HashSet<BundleEntry>();
             foreach (var entry in wanted)
-                Gather(entry, entry, resolver, seen, Depth);
+                Gather(library, entry, resolver, seen, Depth);
             return true;
         }
 
@@ -40,9 +40,14 @@ internal sealed class LoadingAhead(Action finish, IEnumerable<BundleEntry> wante
     public static bool IsOverShare(long start) => Stopwatch.GetElapsedTime(start).TotalSeconds > 0.012;
 
     // The deepest first, so that each file read finds what it needs already read.
-    private void Gather(BundleEntry asker, BundleEntry entry, ContentResolver resolver, HashSet<BundleEntry> seen, int depth)
+    private void Gather(ContentLibrary library, BundleEntry entry, ContentResolver resolver, HashSet<BundleEntry> seen, int depth)
     {
         if (!entry.IsYaml || depth == 0 || !seen.Add(entry))
+            return;
+
+        // An asset already made has what it names loaded with it, and its load let its parse go: walking it would parse the
+        // file again, and hold that parse for as long as its bundle.
+        if (!entry.IsParsed && library.Holds(entry))
             return;
 
         foreach (var (word, isUsed) in Words(entry.Data, isUsed: false))
@@ -50,7 +55,7 @@ internal sealed class LoadingAhead(Action finish, IEnumerable<BundleEntry> wante
             if (resolver.Find(word, static found => !found.IsScene) is not { } found || seen.Contains(found))
                 continue;
 
-            Gather(entry, found, resolver, seen, depth - 1);
+            Gather(library, found, resolver, seen, depth - 1);
             if (!found.IsYaml)
                 seen.Add(found);
 

@@ -41,6 +41,28 @@ public sealed class ParseAheadTests : IDisposable
         Assert.Throws<ContentException>(() => broken.Data);
     }
 
+    [Fact]
+    public void A_watched_window_that_names_an_asset_already_made_reads_it_without_parsing_its_file_again()
+    {
+        var packed = Pack("post/cards", [
+            ("Card.yaml", "!Postcard\nwords: post/cards/Words"), ("Words.txt", "Greetings from Vorn"),
+            ("Window.yaml", "CardReader: { card: post/cards/Card }")]);
+        ContentLibrary.Current.Mount(packed);
+        var card = packed.Read("post/cards")!.Entries.Single(static entry => entry.Path == "Card");
+        var bundle = AssetBundle.Open(Path.Combine(packed.HostedFolder, "post/cards"))!;
+        var made = bundle.Load<Postcard>("Card")!;
+        DrawSystem.Current.IsShown = true;
+
+        SceneObject? window = null;
+        bundle.LoadAsync<SceneObject>("Window").Then(loaded => window = loaded);
+        for (var frame = 0; frame < 20 && window is null; frame++)
+            _host.Step();
+
+        Assert.Same(made, window!.Get<CardReader>()!.Card);
+        Assert.Equal("Greetings from Vorn", made.Words?.Text);
+        Assert.False(card.IsParsed);
+    }
+
     private PackedContent Pack(string id, (string Name, string Text)[] files)
     {
         var packed = new PackedContent(_folder.FullName);
@@ -48,5 +70,15 @@ public sealed class ParseAheadTests : IDisposable
         Directory.CreateDirectory(Path.GetDirectoryName(file)!);
         File.WriteAllBytes(file, BundleFile.Write(id, files));
         return packed;
+    }
+
+    private sealed class Postcard : DataAsset
+    {
+        public TextFile? Words { get; set; }
+    }
+
+    private sealed class CardReader : Component
+    {
+        [Authored] public Postcard? Card { get; private set; }
     }
 }

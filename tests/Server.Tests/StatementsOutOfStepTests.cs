@@ -18,6 +18,9 @@ public sealed class StatementsOutOfStepTests : IDisposable
     // A row, then a failure of its own.
     private const string Failing = "SELECT 10 / n FROM generate_series(1, -1, -1) AS n";
 
+    // A failure of its own before any row.
+    private const string FailingFirst = "SELECT 10 / n FROM generate_series(0, -1, -1) AS n";
+
     // The row's value, read before the counted statement.
     private const string Turn = "SELECT value FROM server_keys WHERE name = 'turn'";
 
@@ -187,6 +190,40 @@ public sealed class StatementsOutOfStepTests : IDisposable
         Assert.Equal([handedOn], answers);
         Assert.Equal(how.StartsWith("after", StringComparison.Ordinal) ? PostgresErrorCodes.InvalidSqlStatementName : null, (failed as PostgresException)?.SqlState);
         Assert.Equal(["first", "1"], ReadTwo(db));
+    }
+
+    // Only a statement that failed once it sent rows, with another after it in its batch, has the connection forget what it
+    // kept: a batch that failed otherwise, as one whose hold is refused for another server's change, keeps them.
+    [PostgreSqlTheory]
+    [InlineData("after a row, before another", false)]
+    [InlineData("before its first row, before another", true)]
+    [InlineData("before its first row, after another", true)]
+    [InlineData("after a row, last", true)]
+    public void Only_a_batch_that_failed_after_its_rows_with_a_statement_after_them_has_the_connection_forget_its_statements(string how, bool isKept)
+    {
+        using var source = new PostgreSqlSource(_database.Connection!);
+        using var db = source.OpenReader();
+        Assert.Equal(1L, db.Read(read => read.Value<long>(Counted, "turn") + read.Value<long>(Counted, "turn") - 1));
+
+        Query turn = new(Turn, [], _ => { }), counted = new(Counted, ["turn"], _ => { });
+        Query afterRow = new(Failing, [], _ => { }), beforeRow = new(FailingFirst, [], _ => { });
+        Query[] batch = how switch
+        {
+            "after a row, before another" => [afterRow, counted],
+            "before its first row, before another" => [beforeRow, counted],
+            "before its first row, after another" => [turn, beforeRow, counted],
+            _ => [turn, counted, afterRow],
+        };
+        var failed = Assert.Throws<PostgresException>(() => db.Read(read =>
+        {
+            read.RowsTogether(batch);
+            return 0;
+        }));
+
+        Assert.Equal(PostgresErrorCodes.DivisionByZero, failed.SqlState);
+        const string kept = "SELECT count(*) FROM pg_prepared_statements WHERE statement = $1";
+        Assert.Equal(isKept ? 1L : 0L, db.Read(read => read.Value<long>(kept, Counted)));
+        Assert.Equal(1L, db.Read(read => read.Value<long>(Counted, "turn")));
     }
 
     // Two statements' answers, handed on as each is read.

@@ -579,26 +579,34 @@ internal sealed partial class Database : IDisposable
         using var batch = _statements.Batch(_held, queries.Select(static query => (query.Sql, query.Values)), _transaction);
         _held.Clear();
         using var reader = _source.ReadBatch(batch);
-        try
+        for (var i = 0; i < queries.Count; i++)
         {
-            for (var i = 0; i < queries.Count; i++)
+            while (reader.FieldCount == 0 && reader.NextResult())
             {
-                while (reader.FieldCount == 0 && reader.NextResult())
-                {
-                }
-
-                while (reader.Read()) queries[i].Read(reader);
-                _answered++;
-                reader.NextResult();
             }
-        }
-        catch (DbException)
-        {
-            // A statement that fails once it sent rows can leave the connection taking a statement after it as prepared on the
-            // database server, where the batch prepared it as it sent it, which the database skipped with the rest: the
-            // connection forgets what it kept once the failure is undone, before any statement meets it so.
-            _isToForget = true;
-            throw;
+
+            var rows = 0;
+            try
+            {
+                while (reader.Read())
+                {
+                    rows++;
+                    queries[i].Read(reader);
+                }
+            }
+            catch (DbException) when (rows > 0 && i < queries.Count - 1)
+            {
+                // A statement that fails once it sent rows can leave the connection taking a statement after it as prepared on
+                // the database server, where the batch prepared it as it sent it, which the database skipped with the rest: the
+                // connection forgets what it kept once the failure is undone, before any statement meets it so. One that fails
+                // before its first row, as a refused hold does, or the batch's last, leaves nothing out of step, and costs no
+                // forgetting: under several servers such refusals come by the hundred.
+                _isToForget = true;
+                throw;
+            }
+
+            _answered++;
+            reader.NextResult();
         }
     }
 

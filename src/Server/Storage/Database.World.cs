@@ -69,44 +69,10 @@ internal sealed partial class Database
     /// <summary>Every player, simulated or real, by id.</summary>
     public List<PlayerRow> ReadPlayers() => PlayerRows.ReadAll(this);
 
-    /// <summary>The simulated players of a language (of any, when empty), by id; with <paramref name="isGuildless"/> only those in no guild.</summary>
-    public List<(int Id, int Level)> SimulatedPlayers(string language, bool isGuildless) => Rows("""
-        SELECT u.id, p.level FROM users u JOIN world_players w ON w.user_id = u.id JOIN profiles p ON p.user_id = u.id
-        WHERE u.is_simulated <> 0 AND ($1 = '' OR w.language = $1)
-            AND NOT ($2 <> 0 AND EXISTS (SELECT 1 FROM guild_members m WHERE m.user_id = u.id))
-        ORDER BY u.id
-        """, static row => (row.GetInt32(0), row.GetInt32(1)), language, isGuildless);
-
     /// <inheritdoc cref="KeptRows.MarkOnline"/>
     public void MarkOnline(int userId, long at) => Kept.MarkOnline(this, userId, at);
 
-    /// <summary>Keeps what a real player's game reports of the player's play; simulated players' figures are worked out instead.</summary>
-    public void SetPlayerStats(int userId, PlayerStats stats) => Execute("""
-        INSERT INTO player_stats (user_id, guild_score, ho_win_count, monster_kill_count, collection_craft_count, country)
-        VALUES ($1, $2, $3, $4, $5, $6)
-        ON CONFLICT (user_id) DO UPDATE SET guild_score = $2, ho_win_count = $3, monster_kill_count = $4,
-            collection_craft_count = $5, country = $6
-        """, userId, stats.GuildScore, stats.HoWinCount, stats.MonsterKillCount, stats.CollectionCraftCount, stats.Country);
-
-    /// <summary>What real players' games have reported, by player.</summary>
-    public Dictionary<int, PlayerStats> ReadPlayerStats() => Rows(
-        "SELECT user_id, last_online, guild_score, ho_win_count, monster_kill_count, collection_craft_count, country FROM player_stats",
-        static row => (row.GetInt32(0), new PlayerStats(
-            row.GetInt64(1), row.GetInt64(2), row.GetInt32(3), row.GetInt32(4), row.GetInt32(5), row.GetString(6)))).ToDictionary();
-
     public List<int> RealPlayers() => Rows("SELECT id FROM users WHERE is_simulated = 0 ORDER BY id", static row => row.GetInt32(0));
-
-    /// <summary>How many simulated players of a language (of any, when empty) there are.</summary>
-    public int CountSimulatedPlayers(string language) => (int)(language.Length > 0
-        ? Value<long>("SELECT count(*) FROM world_players WHERE language = $1", language)
-        : Value<long>("SELECT count(*) FROM world_players"));
-
-    /// <summary>The simulated player of a language (of any, when empty) at that place in the order of ids.</summary>
-    public PlayerRow? SimulatedPlayerAt(string language, int index) => (language.Length > 0
-        ? Value<long>("SELECT user_id FROM world_players WHERE language = $1 ORDER BY user_id LIMIT 1 OFFSET $2", language, index)
-        : Value<long>("SELECT user_id FROM world_players ORDER BY user_id LIMIT 1 OFFSET $1", index)) is var id and > 0
-        ? ReadPlayer((int)id)
-        : null;
 
     /// <summary>Every row of one of <see cref="WorldTables"/>, each as one line of its values.</summary>
     public List<string> DescribeTable(string table)

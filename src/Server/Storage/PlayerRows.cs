@@ -3,8 +3,8 @@ using System.Data;
 namespace Vorn.Server;
 
 /// <summary>
-/// The statements by which the world's reader reads players: every player's standing, which is all that ranks them, and the
-/// whole rows of the few players that an answer shows.
+/// The statements by which the world reads players: every player's standing, which is all that ranks them, the whole rows of
+/// the few players that an answer shows, the simulated players it picks from, and what real players' games report of their play.
 /// </summary>
 internal static class PlayerRows
 {
@@ -33,6 +33,40 @@ internal static class PlayerRows
         """;
 
     private static readonly string ChosenAchievements = $"SELECT user_id, count, data FROM achievements WHERE user_id IN ({ChosenIds})";
+
+    /// <summary>The simulated players of a language (of any, when empty), by id; with <paramref name="isGuildless"/> only those in no guild.</summary>
+    public static List<(int Id, int Level)> SimulatedPlayers(this Database db, string language, bool isGuildless) => db.Rows("""
+        SELECT u.id, p.level FROM users u JOIN world_players w ON w.user_id = u.id JOIN profiles p ON p.user_id = u.id
+        WHERE u.is_simulated <> 0 AND ($1 = '' OR w.language = $1)
+            AND NOT ($2 <> 0 AND EXISTS (SELECT 1 FROM guild_members m WHERE m.user_id = u.id))
+        ORDER BY u.id
+        """, static row => (row.GetInt32(0), row.GetInt32(1)), language, isGuildless);
+
+    /// <summary>Keeps what a real player's game reports of the player's play; simulated players' figures are worked out instead.</summary>
+    public static void SetPlayerStats(this Database db, int userId, PlayerStats stats) => db.Execute("""
+        INSERT INTO player_stats (user_id, guild_score, ho_win_count, monster_kill_count, collection_craft_count, country)
+        VALUES ($1, $2, $3, $4, $5, $6)
+        ON CONFLICT (user_id) DO UPDATE SET guild_score = $2, ho_win_count = $3, monster_kill_count = $4,
+            collection_craft_count = $5, country = $6
+        """, userId, stats.GuildScore, stats.HoWinCount, stats.MonsterKillCount, stats.CollectionCraftCount, stats.Country);
+
+    /// <summary>What real players' games have reported, by player.</summary>
+    public static Dictionary<int, PlayerStats> ReadPlayerStats(this Database db) => db.Rows(
+        "SELECT user_id, last_online, guild_score, ho_win_count, monster_kill_count, collection_craft_count, country FROM player_stats",
+        static row => (row.GetInt32(0), new PlayerStats(
+            row.GetInt64(1), row.GetInt64(2), row.GetInt32(3), row.GetInt32(4), row.GetInt32(5), row.GetString(6)))).ToDictionary();
+
+    /// <summary>How many simulated players of a language (of any, when empty) there are.</summary>
+    public static int CountSimulatedPlayers(this Database db, string language) => (int)(language.Length > 0
+        ? db.Value<long>("SELECT count(*) FROM world_players WHERE language = $1", language)
+        : db.Value<long>("SELECT count(*) FROM world_players"));
+
+    /// <summary>The simulated player of a language (of any, when empty) at that place in the order of ids.</summary>
+    public static PlayerRow? SimulatedPlayerAt(this Database db, string language, int index) => (language.Length > 0
+        ? db.Value<long>("SELECT user_id FROM world_players WHERE language = $1 ORDER BY user_id LIMIT 1 OFFSET $2", language, index)
+        : db.Value<long>("SELECT user_id FROM world_players ORDER BY user_id LIMIT 1 OFFSET $1", index)) is var id and > 0
+        ? ReadPlayer(db, (int)id)
+        : null;
 
     /// <summary>The real players, by id, with what ranks them; a player whose game has reported nothing has no stats.</summary>
     public static List<PlayerStanding> ReadRealStandings(Database db) => db.Rows(RealStandings, static row => new PlayerStanding(

@@ -53,10 +53,18 @@ public static class JSONSerializer
     {
         var seen = new HashSet<Type>();
         var pending = new Stack<Type>(types);
+        var kinds = new RecordKinds();
         while (pending.TryPop(out var type))
         {
             if (type.IsPrimitive || type == typeof(string) || type.ContainsGenericParameters || !seen.Add(type))
                 continue;
+
+            // A record kept as its base is read as the kind that was written beside it, and written as the kind it is.
+            if (OwnTypesBinder.HandlingFor(type) == TypeNameHandling.Auto)
+            {
+                foreach (var kind in kinds.Of(type))
+                    pending.Push(kind);
+            }
 
             var contract = Contracts.ResolveContract(type);
             if (contract is JsonObjectContract record)

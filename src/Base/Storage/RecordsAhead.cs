@@ -22,7 +22,7 @@ public sealed class RecordsAhead(Func<IEnumerable<Type>> records) : ThreadedJob
     /// <summary>The record that each model in the assembly keeps under its key, as its store holds it.</summary>
     public static IEnumerable<Type> RecordTypes(Assembly assembly)
     {
-        foreach (var type in TypesOf(assembly))
+        foreach (var type in RecordKinds.Loadable(assembly))
         {
             if (type.IsAbstract || type.ContainsGenericParameters || StateOf(type) is not { } state)
                 continue;
@@ -52,17 +52,5 @@ public sealed class RecordsAhead(Func<IEnumerable<Type>> records) : ThreadedJob
         }
 
         return null;
-    }
-
-    private static Type[] TypesOf(Assembly assembly)
-    {
-        try
-        {
-            return assembly.GetTypes();
-        }
-        catch (ReflectionTypeLoadException partial)
-        {
-            return [.. partial.Types.OfType<Type>()];
-        }
     }
 }

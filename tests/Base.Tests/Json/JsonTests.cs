@@ -82,13 +82,31 @@ public sealed class JsonTests
         Assert.True(SpinWait.SpinUntil(() => ahead.IsDone, Waits.Hang));
         // The holder, the board, its list, chore, map and object.
         Assert.True(ahead.Prepared >= 6, $"Only {ahead.Prepared} types were worked out.");
-        // A record that cannot be made blank is passed over, and what it holds is still worked out.
-        Assert.Equal(2, JSONSerializer.Prepare([typeof(Unmakeable)]));
+        // A record that cannot be made blank is passed over, and what it holds is still worked out: its chore, and the errand
+        // that the chore may be read back as.
+        Assert.Equal(3, JSONSerializer.Prepare([typeof(Unmakeable)]));
 
         Assert.Equal(text, JSONSerializer.Serialize(JSONSerializer.Deserialize<Board>(text)));
         Assert.IsType<Errand>(JSONSerializer.Deserialize<Board>(text)!.All[0]);
         Assert.Equal(sample, JSONSerializer.Serialize(new Sample()));
     }
+
+    [Fact]
+    public void A_state_saved_as_its_base_has_the_kinds_it_is_read_back_as_worked_out_ahead()
+    {
+        // The holder, the season, and the one kind of it that can be made; the season's members are numbers.
+        Assert.Equal(3, JSONSerializer.Prepare([typeof(CloudStateHolder<Season>)]));
+
+        var text = JSONSerializer.Serialize(new CloudStateHolder<Season> { state = new Easter { Stars = 4 } });
+        Assert.Equal(4, Assert.IsType<Easter>(JSONSerializer.Deserialize<CloudStateHolder<Season>>(text)!.state).Stars);
+    }
+
+    private abstract class Season
+    {
+        public int Stars;
+    }
+
+    private sealed class Easter : Season;
 
     private sealed class Tally : CloudStateController<Board>
     {

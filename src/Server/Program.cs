@@ -158,6 +158,7 @@ internal static class Program
         }
 
         var answered = await played;
+        await WarmUp.Settle(stop);
         if (stop.IsCancellationRequested) return false;
         Console.Error.WriteLine(string.Create(CultureInfo.InvariantCulture,
             $"Ready in {Stopwatch.GetElapsedTime(started).TotalSeconds:0.0} s: the database open, {answered} of the warm-up's {WarmUp.Requests} requests answered beside it, {JitInfo.GetCompiledMethodCount() - compiled} methods compiled."));

@@ -1,5 +1,7 @@
 using System.Data.Common;
+using System.Diagnostics;
 using System.Net.Http.Json;
+using System.Runtime;
 using System.Text.Json;
 using System.Text.Json.Nodes;
 using Npgsql;
@@ -74,6 +76,34 @@ internal static class WarmUp
                 log($"The warm-up's scratch database was not removed: {e.Message}");
             }
         }
+    }
+
+    /// <summary>The longest that a server waits, once its games are played, for the faster code that they asked for.</summary>
+    private static readonly TimeSpan SettlePatience = TimeSpan.FromSeconds(3);
+
+    /// <summary>How long no method may be compiled before the compiler's queue is taken to be empty.</summary>
+    private static readonly TimeSpan QuietSpell = TimeSpan.FromMilliseconds(50);
+
+    /// <summary>
+    /// Lets what the games started finish before the first players come. The runtime's own methods that the games called
+    /// often are compiled again on a thread of the compiler's, after the games' last reply: a server that said it listened
+    /// at once did that work, a few hundred methods, beside its first players. And the games, the database's opening and the
+    /// compiled code leave garbage and survivors that the first collection of play copied, stopping every request for 16 to
+    /// 35 ms in its first seconds where a collection later in play stops them for about 12: collected here, the players'
+    /// first collection finds only what they made.
+    /// </summary>
+    public static async Task Settle(CancellationToken stop)
+    {
+        var until = Stopwatch.GetTimestamp() + (long)(SettlePatience.TotalSeconds * Stopwatch.Frequency);
+        for (var seen = JitInfo.GetCompiledMethodCount(); !stop.IsCancellationRequested && Stopwatch.GetTimestamp() < until;)
+        {
+            await Task.Delay(QuietSpell, stop).ConfigureAwait(ConfigureAwaitOptions.SuppressThrowing);
+            var now = JitInfo.GetCompiledMethodCount();
+            if (now == seen) break;
+            seen = now;
+        }
+
+        GC.Collect(GC.MaxGeneration, GCCollectionMode.Forced, blocking: true, compacting: true);
     }
 
     private static bool IsGamesFault(Exception e) => e is HttpRequestException or OperationCanceledException or IOException

@@ -1,3 +1,5 @@
+using System.Diagnostics;
+using System.Runtime.CompilerServices;
 using Npgsql;
 
 namespace Vorn.Server.Tests;
@@ -117,6 +119,36 @@ public sealed class WarmUpTests
             Directory.Delete(temporary, recursive: true);
         }
     }
+
+    // Once the games are played, what they left is collected before the first players come, and the wait for the compiler's
+    // last methods is bounded, however busy the machine keeps it.
+    [Fact]
+    public async Task Settling_after_the_games_collects_what_they_left_within_its_patience()
+    {
+        var temporary = Directory.CreateTempSubdirectory("vorn-temporary").FullName;
+        try
+        {
+            var answered = await WarmUp.Play(new ServerOptions { Settings = ServerSettings.Load(_ => { }) }, _ => { }, CancellationToken.None,
+                temporary, Unhurried);
+            Assert.Equal(WarmUp.Requests, answered);
+            var left = LeftBehind();
+            var collections = GC.CollectionCount(GC.MaxGeneration);
+
+            var settling = Stopwatch.StartNew();
+            await WarmUp.Settle(CancellationToken.None);
+
+            Assert.InRange(settling.Elapsed, TimeSpan.Zero, TimeSpan.FromSeconds(10));
+            Assert.True(GC.CollectionCount(GC.MaxGeneration) > collections);
+            Assert.False(left.IsAlive);
+        }
+        finally
+        {
+            Directory.Delete(temporary, recursive: true);
+        }
+    }
+
+    [MethodImpl(MethodImplOptions.NoInlining)]
+    private static WeakReference LeftBehind() => new(new byte[100_000]);
 
     private static async Task<List<string>> Schemas(NpgsqlConnection connection)
     {

@@ -94,11 +94,19 @@ public sealed class JsonTests
     [Fact]
     public void A_state_saved_as_its_base_has_the_kinds_it_is_read_back_as_worked_out_ahead()
     {
-        // The holder, the season, and the one kind of it that can be made; the season's members are numbers.
-        Assert.Equal(3, JSONSerializer.Prepare([typeof(CloudStateHolder<Season>)]));
+        var (read, written) = (Easter.EggsRead, Easter.EggsWritten);
+        var ahead = new RecordsAhead(static () => [typeof(CloudStateHolder<Season>)]);
+        ahead.Start();
+        Assert.True(SpinWait.SpinUntil(() => ahead.IsDone, Waits.Hang));
 
-        var text = JSONSerializer.Serialize(new CloudStateHolder<Season> { state = new Easter { Stars = 4 } });
-        Assert.Equal(4, Assert.IsType<Easter>(JSONSerializer.Deserialize<CloudStateHolder<Season>>(text)!.state).Stars);
+        // The holder, the season, and the one kind of it that can be made; the season's members are numbers.
+        Assert.Equal(3, ahead.Prepared);
+        // The kind's own members are read and written on a blank of it there, which is what makes their code before the first save.
+        Assert.Equal((read + 1, written + 1), (Easter.EggsRead, Easter.EggsWritten));
+
+        var text = JSONSerializer.Serialize(new CloudStateHolder<Season> { state = new Easter { Stars = 4, Eggs = 2 } });
+        var back = Assert.IsType<Easter>(JSONSerializer.Deserialize<CloudStateHolder<Season>>(text)!.state);
+        Assert.Equal((4, 2), (back.Stars, back.Eggs));
     }
 
     private abstract class Season
@@ -106,7 +114,30 @@ public sealed class JsonTests
         public int Stars;
     }
 
-    private sealed class Easter : Season;
+    private sealed class Easter : Season
+    {
+        private static int _eggsRead;
+        private static int _eggsWritten;
+        private int _eggs;
+
+        public static int EggsRead => Volatile.Read(ref _eggsRead);
+
+        public static int EggsWritten => Volatile.Read(ref _eggsWritten);
+
+        public int Eggs
+        {
+            get
+            {
+                Interlocked.Increment(ref _eggsRead);
+                return _eggs;
+            }
+            set
+            {
+                Interlocked.Increment(ref _eggsWritten);
+                _eggs = value;
+            }
+        }
+    }
 
     private sealed class Tally : CloudStateController<Board>
     {

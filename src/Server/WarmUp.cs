@@ -89,8 +89,7 @@ internal static class WarmUp
     /// often are compiled again on a thread of the compiler's, after the games' last reply: a server that said it listened
     /// at once did that work, a few hundred methods, beside its first players. And the games, the database's opening and the
     /// compiled code leave garbage and survivors that the first collection of play copied, stopping every request for 16 to
-    /// 35 ms in its first seconds where a collection later in play stops them for about 12: collected here, the players'
-    /// first collection finds only what they made.
+    /// 35 ms in the players' first seconds: collected here, the players' first collection finds only what they made.
     /// </summary>
     public static async Task Settle(CancellationToken stop)
     {

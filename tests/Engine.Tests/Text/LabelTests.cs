@@ -183,6 +183,48 @@ public sealed class LabelTests : IDisposable
         Assert.InRange(counted, 0.9 * filled, 1.15 * filled);
     }
 
+    [Theory]
+    [InlineData(0, 0, 0, 0, true)]
+    [InlineData(3, 4, 0, 0, true)]
+    [InlineData(3, 4, 100, 0, false)]
+    [InlineData(0, 0, 0, 150, false)]
+    public void A_text_wholly_under_an_opaque_panel_drawn_later_is_left_out_and_looks_the_same(
+        float outline, float blur, float right, float up, bool isHidden)
+    {
+        using var card = Card.TryMake();
+        if (card is null)
+            return;
+
+        // The words under a panel, across its edge, or beside it; the panel a hair short of opaque hides nothing, and no pixel
+        // tells it apart from an opaque one.
+        (DrawSystem.Current.Gpu, DrawSystem.Current.CountsCover) = (card.Gpu, true);
+        (_label.OutlineWidth, _label.OutlineColor, _label.ShadowColor, _label.ShadowBlur) = (outline, Color.Red, Color.Green, blur);
+        (_label.Text, _label.RectTransform.AnchoredPosition) = ("lanterns of the old town", new Vector2(right, up));
+        var panel = new SceneObject("panel", _label.Canvas!.Transform).Add<Image>();
+        (panel.Color, panel.RectTransform.Size) = (new Color(0.3f, 0.5f, 0.2f), new Vector2(340, 140));
+        var counted = 0.0;
+        DrawSystem.Current.Covering = (drawn, pixels) => counted += drawn == _label ? pixels : 0;
+
+        (double Counted, SKBitmap Picture) Drawn(float alpha)
+        {
+            (panel.Alpha, counted) = (alpha, 0);
+            _host.Step();
+            var picture = DrawSystem.Current.TakePicture();
+            return (counted, picture);
+        }
+
+        var (hidden, cut) = Drawn(1);
+        var (shown, whole) = Drawn(0.9999f);
+        using (cut)
+        using (whole)
+        {
+            DrawSystem.Current.Gpu = null;
+            Assert.Equal(whole.Pixels, cut.Pixels);
+            Assert.True(shown > 0);
+            Assert.Equal(isHidden ? 0 : shown, hidden);
+        }
+    }
+
     private delegate void MakeQueries(int count, out uint query);
 
     private delegate void BeginQuery(uint target, uint query);

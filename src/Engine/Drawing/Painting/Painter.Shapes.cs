@@ -62,17 +62,21 @@ public sealed partial class Painter
 
     /// <summary>
     /// Draws glyphs, laid out with y down from <paramref name="origin"/>. An effect spreads over <paramref name="frame"/>.
-    /// With an outline width only the outline is drawn, reaching that far beyond the glyphs.
+    /// With an outline width only the outline is drawn, reaching that far beyond the glyphs. On the card a draw that lies wholly
+    /// under an opaque picture drawn later is left out.
     /// </summary>
     /// <param name="inked">The box that each glyph's ink lies in, laid out as the glyphs are: the card fills a text glyph by
     /// glyph, each over its own box, so these are what its draws are counted over.</param>
     internal void DrawText(SKTextBlob glyphs, SKRect[] inked, Vector2 origin, Color color, Rect frame, float outlineWidth = 0, float blur = 0)
     {
+        var toPixels = new Matrix3x2(1, 0, 0, -1, origin.X, origin.Y) * _localToPixels;
+        if (IsOnCard && _program is null && HiddenInk.IsHidden(_cover.InFront, inked, outlineWidth + 2 * blur, toPixels))
+            return;
+
         var flipped = new Rect(frame.X - origin.X, origin.Y - frame.Y, frame.Width, -frame.Height);
         if (!LoadShapePaint(color, flipped, 2 * outlineWidth, blur))
             return;
 
-        var toPixels = new Matrix3x2(1, 0, 0, -1, origin.X, origin.Y) * _localToPixels;
         SetMatrix(toPixels);
         _canvas.DrawText(glyphs, 0, 0, _shapePaint);
         LetShadeGo();

@@ -86,10 +86,10 @@ internal static class WarmUp
 
     /// <summary>
     /// Lets what the games started finish before the first players come. The runtime's own methods that the games called
-    /// often are compiled again on a thread of the compiler's, after the games' last reply: a server that said it listened
-    /// at once did that work, a few hundred methods, beside its first players. And the games, the database's opening and the
-    /// compiled code leave garbage and survivors that the first collection of play copied, stopping every request for 16 to
-    /// 35 ms in the players' first seconds: collected here, the players' first collection finds only what they made.
+    /// often are compiled again on a thread of the compiler's after the games' last reply, a few hundred of them, which would
+    /// otherwise take the processors beside the first players. And the games, the database's opening and the compiled code
+    /// leave garbage and survivors that the first collection of play would copy, stopping every request for 16 to 35 ms in
+    /// the players' first seconds: collected here, the players' first collection finds only what they made.
     /// </summary>
     public static async Task Settle(CancellationToken stop)
     {

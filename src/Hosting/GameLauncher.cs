@@ -15,7 +15,10 @@ public static class GameLauncher
     }
 
     private static readonly Lazy<Task<int>> ArrivalCompiled = new(static () =>
-        CodeAhead.CompileListedSoon(ArrivalCode(), Math.Clamp(Environment.ProcessorCount / 4, 1, 3)));
+    {
+        CodeAhead.EngineCopiesSoon();
+        return CodeAhead.CompileListedSoon(ArrivalCode(), Math.Clamp(Environment.ProcessorCount / 4, 1, 3));
+    });
 
     /// <summary>
     /// Whether the code of the town's first arrival is compiled ahead as the game starts in a window: off only while that code
@@ -42,7 +45,8 @@ public static class GameLauncher
     /// <summary>
     /// Has the code that the game's thread would otherwise compile on its way into the town compiled on other cores, in the order
     /// that the way runs it, once in the process: the loader's scene, the hub's services, the controllers and the town. The
-    /// list is the methods that a first arrival compiled on the game's thread; none of them is run by it.
+    /// list is the methods that a first arrival compiled on the game's thread; none of them is run by it. The way that the
+    /// engine's components are copied is made first, before the loader's scene is copied.
     /// </summary>
     /// <returns>The count of methods compiled, once done; nothing is done when it is turned off.</returns>
     public static Task<int> CompileArrivalAhead() => CompilesArrivalAhead ? ArrivalCompiled.Value : Task.FromResult(0);

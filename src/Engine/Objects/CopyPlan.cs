@@ -63,6 +63,9 @@ internal sealed class CopyPlan
         return asked.Length > 0;
     }
 
+    /// <summary>Whether the plan of a class has been made, or found not to be had.</summary>
+    public static bool IsMade(Type type) => Made.ContainsKey(type);
+
     /// <summary>Makes the plans of these classes and of the records that their members hold, here and now.</summary>
     public static void MakeAll(IEnumerable<Type> types)
     {

@@ -68,10 +68,12 @@ internal sealed class SceneSwitcher() : StageSystem(FramePhase.Loading)
     /// compiles ahead: a class copied without it goes by reflection, and the runtime compiles a call of its own for each of
     /// its properties on the thread that copies, here the game's, in the frame in which the scene opens.
     /// </summary>
-    /// <returns>Done once they are made; none where every class was asked for before, so that a scene waits only for its new ones.</returns>
+    /// <returns>Done once they are made; none where every class has its plan, so that a scene waits only for those still to come.</returns>
     private static Task? CopiesSoon(SceneObject template)
     {
-        if (!CopyPlan.MakeSoon(template.GetAllInChildren<Component>(includeInactive: true).Select(static component => component.GetType()).Distinct()))
+        var types = template.GetAllInChildren<Component>(includeInactive: true).Select(static component => component.GetType()).Distinct().ToArray();
+        CopyPlan.MakeSoon(types);
+        if (types.All(CopyPlan.IsMade))
             return null;
 
         var made = new TaskCompletionSource(TaskCreationOptions.RunContinuationsAsynchronously);

@@ -26,6 +26,13 @@ public static class CodeAhead
     /// <summary>Has the way that copies of these components and of the records they hold are made compiled, before their code.</summary>
     public static void CopiesSoon(IEnumerable<Type> types) => CopyPlan.MakeSoon(types);
 
+    /// <summary>
+    /// Has the way that copies of the engine's own components are made compiled, as the game starts: nearly every template holds
+    /// them, and one copied before its scene or window has asked for them goes by reflection on the thread that copies.
+    /// </summary>
+    public static void EngineCopiesSoon() => RunSoon(static () => CopyPlan.MakeSoon(typeof(Component).Assembly.GetTypes()
+        .Where(static type => type.IsSubclassOf(typeof(Component)) && !type.IsAbstract && !type.ContainsGenericParameters)));
+
     /// <summary>Compiles the way that copies of these components and of the records they hold are made, on this thread.</summary>
     public static void CompileCopies(IEnumerable<Type> types) => CopyPlan.MakeAll(types);
 

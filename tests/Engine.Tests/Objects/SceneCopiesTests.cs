@@ -36,6 +36,43 @@ public sealed class SceneCopiesTests : IDisposable
         }
     }
 
+    [Fact]
+    public void A_scene_whose_classes_were_asked_for_before_it_still_waits_until_their_way_is_made()
+    {
+        var scene = SceneObject.CreateTemplate("Pier");
+        SceneObject.CreateTemplate("brazier", scene.Transform).Add<Flame>().Height = 5;
+        Scenes.Source = _ => scene;
+        DrawSystem.Current.IsShown = true;
+
+        using var gate = new ManualResetEventSlim();
+        using var made = new ManualResetEventSlim();
+        CodeAhead.RunSoon(gate.Wait);
+        try
+        {
+            // Asked for as the game starts, behind work that holds the thread up, and not made by the time the scene is read.
+            CodeAhead.CopiesSoon([typeof(Flame)]);
+            var load = Scenes.LoadAsync("Pier");
+            _host.Step(6);
+            Assert.False(load.IsDone, "the scene opened before its classes had their way of being copied");
+
+            CodeAhead.RunSoon(made.Set);
+            gate.Set();
+            Assert.True(made.Wait(Waits.Hang));
+            _host.Step(2);
+            Assert.True(load.IsDone, "the scene did not open once its classes had their way of being copied");
+            Assert.Equal(5, Scenes.Find<Flame>()?.Height);
+        }
+        finally
+        {
+            gate.Set();
+        }
+    }
+
+    private sealed class Flame : Component
+    {
+        [Authored] public int Height { get; set; }
+    }
+
     private sealed class Wick : Component
     {
         [Authored] public int Length { get; set; }

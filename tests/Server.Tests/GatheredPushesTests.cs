@@ -124,6 +124,46 @@ public sealed class GatheredPushesTests : IDisposable
     }
 
     [SqliteFact]
+    public void Slots_whose_digests_an_older_server_wrote_as_hex_still_know_their_pushes_alone_and_gathered()
+    {
+        var (ada, bea) = (_host.Launch("ada"), _host.Launch("bea"));
+        foreach (var device in new[] { ada, bea })
+        {
+            for (var time = 1; time <= 3; time++) Assert.True(device.Put(time, ("items", $"{time}")));
+        }
+
+        // Each new slot keeps its digest as the 16 bytes that its hex spells; a file written before keeps the hex itself.
+        Assert.Equal([("blob", 16L)], _host.Server.Transact(db => db.Rows(
+            "SELECT DISTINCT typeof(digest), length(digest) FROM save_pushes", row => (row.GetString(0), row.GetInt64(1)))));
+        // Written so, the slots go uncounted: the file's triggers count a digest that changes.
+        _host.Server.Transact(db =>
+        {
+            db.Execute("UPDATE save_pushes SET digest = lower(hex(digest))");
+            return db.Execute("UPDATE users SET push_count = 3 WHERE id IN ($1, $2)", ada.UserId, bea.UserId);
+        });
+        _host.Restart();
+
+        // Alone: ada's second push, come again after a later save of the same device, changes nothing.
+        Assert.True(ada.Put(4, ("items", "4")));
+        Assert.True(ada.Put(2, ("items", "2")));
+        Assert.Equal("4", _host.Server.ReadSave(ada.UserId)["items"]);
+
+        // Gathered: bea's second push again beside a new push of ada's.
+        using var db = Database.Open(_host.Folder, Heartbeat.Schema, message => Assert.Fail(message));
+        var beats = new[] { Beat(db, ada.PutRequest(5, ("items", "5"))), Beat(db, bea.PutRequest(2, ("items", "2"))) };
+        db.Begin();
+        db.GatherPushes();
+        foreach (var beat in beats) beat.Write(db);
+        Assert.Equal(2, db.Gathered!.Count);
+        db.WriteGathered();
+        db.Commit();
+
+        Assert.Equal([("items=5", 5L, "ada", 5L, 5L), ("items=3", 3L, "bea", 3L, 3L)], new[] { ada, bea }.Select(device => Kept(db, device.UserId)));
+        Assert.Equal([("blob", 2L), ("text", 3L)], db.Transact(db => db.Rows(
+            "SELECT typeof(digest), count(*) FROM save_pushes WHERE user_id = $1 GROUP BY 1 ORDER BY 1", row => (row.GetString(0), row.GetInt64(1)), ada.UserId)));
+    }
+
+    [SqliteFact]
     public void The_writer_that_gathers_keeps_its_log_ahead_of_the_file_and_flushes_it_at_every_commit() =>
         Assert.Equal(("wal", 2L), _host.Server.Transact(db =>
             (db.Value<string>("PRAGMA journal_mode"), db.Value<long>("PRAGMA synchronous"))));

@@ -227,7 +227,9 @@ public sealed class SaveTests : IDisposable
         }
 
         var stored = _host.Server.Transact(db => db.Rows(
-            "SELECT digest FROM save_pushes WHERE user_id = $1 ORDER BY slot", row => row.GetString(0), device.UserId));
+            // A file keeps each digest as the bytes that its hex spells.
+            $"SELECT {(TestDatabase.IsPostgreSql ? "digest" : "lower(hex(digest))")} FROM save_pushes WHERE user_id = $1 ORDER BY slot",
+            row => row.GetString(0), device.UserId));
         Assert.Equal(expected, stored);
     }
 

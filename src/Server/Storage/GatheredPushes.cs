@@ -24,10 +24,11 @@ internal sealed class GatheredPushes
 
     // Whether each push is known again, by "player": digest; and whether a later save of its device came since, by
     // "player time": device. Together, whether it is stored. Each object is bound in the file's binary form of JSON (BinaryJson),
-    // as a push's records are.
-    private const string Asked = """
-        SELECT 0, CAST(key AS INTEGER), EXISTS (SELECT 1 FROM save_pushes WHERE user_id = CAST(key AS INTEGER) AND digest = value)
-        FROM json_each($1)
+    // as a push's records are. Each digest's bytes are worked out once, before its player's slots are looked through.
+    private static readonly string Asked = $"""
+        WITH pushed (user_id, hex, bytes) AS MATERIALIZED (SELECT CAST(key AS INTEGER), value, unhex(value) FROM json_each($1))
+        SELECT 0, user_id, EXISTS (SELECT 1 FROM save_pushes WHERE save_pushes.user_id = pushed.user_id AND {Saves.SlotHolds("bytes", "hex")})
+        FROM pushed
         UNION ALL
         SELECT 1, CAST(substr(key, 1, instr(key, ' ') - 1) AS INTEGER), EXISTS (SELECT 1 FROM saves
             WHERE user_id = CAST(substr(key, 1, instr(key, ' ') - 1) AS INTEGER) AND writer = value
@@ -56,7 +57,7 @@ internal sealed class GatheredPushes
     // Each new push's digest by "player", in the slot of the player's count, which the file's triggers raise as it is taken.
     private static readonly string Slots = $"""
         INSERT INTO save_pushes (user_id, slot, digest)
-        SELECT users.id, (users.push_count + 1) % {Saves.Remembered}, pushed.value
+        SELECT users.id, (users.push_count + 1) % {Saves.Remembered}, {Saves.KeptDigest("pushed.value")}
         FROM json_each($1) AS pushed CROSS JOIN users ON users.id = CAST(pushed.key AS INTEGER) WHERE true
         ON CONFLICT (user_id, slot) DO UPDATE SET digest = excluded.digest
         """;

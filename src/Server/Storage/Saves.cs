@@ -14,27 +14,41 @@ internal static class Saves
     /// <summary>The database's function that fails a held push whose save would hold more than the server keeps (<see cref="DatabaseSource.Functions"/>).</summary>
     public const string FitsFunction = "save_fits";
 
+    /// <summary>
+    /// Whether a file's slot holds a digest, given as its <paramref name="bytes"/> and its <paramref name="hex"/>: a file keeps
+    /// a new slot's digest as the 16 bytes that its hex spells (<see cref="KeptDigest"/>), and a slot of a file written before
+    /// keeps its hex as it was written. Each is compared with every slot of the player, so neither is to be worked out there.
+    /// </summary>
+    public static string SlotHolds(string bytes, string hex) => $"digest IN ({bytes}, {hex})";
+
+    /// <summary>
+    /// The digest that a file's new slot keeps, as bytes: a player's 32 slots then take three fifths of the room that their hex
+    /// took, and as many more players' slots share each page that a group's pushes write. One that is no hex keeps its text.
+    /// </summary>
+    public static string KeptDigest(string hex) => $"coalesce(unhex({hex}), {hex})";
+
     // Whether a push is stored: one not remembered yet, or a repeat that no later save of the same device came after. Each
-    // statement of a push asks it before the header is written, and the push remembered.
-    private const string IsStored = """
-        NOT EXISTS (SELECT 1 FROM save_pushes WHERE user_id = $1 AND digest = $2)
+    // statement of a push asks it before the header is written, and the push remembered. Only a file asks it; the digest's
+    // bytes, of a value bound, are worked out once for the statement.
+    private static readonly string IsStored = $"""
+        NOT EXISTS (SELECT 1 FROM save_pushes WHERE user_id = $1 AND {SlotHolds("unhex($2)", "$2")})
         OR NOT EXISTS (SELECT 1 FROM saves WHERE user_id = $1 AND writer = $4 AND saved_at > $3)
         """;
 
-    private const string SettleStored = $"UPDATE sessions SET is_save_settled = 1 WHERE device = $4 AND is_save_settled = 0 AND ({IsStored})";
+    private static readonly string SettleStored = $"UPDATE sessions SET is_save_settled = 1 WHERE device = $4 AND is_save_settled = 0 AND ({IsStored})";
 
-    private const string Header = $"""
+    private static readonly string Header = $"""
         INSERT INTO saves (user_id, saved_at, writer) SELECT $1, $3, $4 WHERE {IsStored}
         ON CONFLICT (user_id) DO UPDATE SET saved_at = excluded.saved_at, writer = excluded.writer, handed_to = ''
         RETURNING (SELECT CASE WHEN save_keys > $5 OR save_length > $6 THEN 1 ELSE 0 END FROM users WHERE id = $1)
         """;
 
     // A new push takes the slot of the player's count as the slot's own write raises it, where the database counts the pushes
-    // as they take their slots (PushesCounted).
+    // as they take their slots (PushesCounted): a file's.
     private static readonly string Slot = $"""
         INSERT INTO save_pushes (user_id, slot, digest)
-        SELECT $1, (push_count + 1) % {Remembered}, $2 FROM users
-        WHERE id = $1 AND NOT EXISTS (SELECT 1 FROM save_pushes WHERE user_id = $1 AND digest = $2)
+        SELECT $1, (push_count + 1) % {Remembered}, {KeptDigest("$2")} FROM users
+        WHERE id = $1 AND NOT EXISTS (SELECT 1 FROM save_pushes WHERE user_id = $1 AND {SlotHolds("unhex($2)", "$2")})
         ON CONFLICT (user_id, slot) DO UPDATE SET digest = excluded.digest
         """;
 

@@ -99,14 +99,17 @@ public sealed class Match3FieldRenderer : Singleton<Match3FieldRenderer>
         _routine = StartRoutine(Render());
     }
 
+    // The texture is rented as the renderer is set up, before it begins, and goes back even where it never did, as when the
+    // board is left behind its loading screen.
     public void StopRenderer()
     {
-        if (_routine is null)
-            return;
-        _routine.Stop();
+        _routine?.Stop();
         _routine = null;
+        if (_mainBlitTexture is null)
+            return;
+
         _imageFieldRenderer.Texture = null;
-        _mainBlitTexture?.Release();
+        _mainBlitTexture.Release();
         _mainBlitTexture = null;
     }
 

@@ -110,6 +110,25 @@ public class BoardPictureTests
         Assert.EndsWith(isHard ? "goals_back_hard" : "goals_back", game.Player.Find("hud/panel/goalsBack").Get<Image>()!.Sprite!.Name);
     }
 
+    // The board may go before its renderer has begun, behind the loading screen: the picture rented for it goes back.
+    [Fact]
+    public void A_board_left_before_its_renderer_began_gives_its_picture_back()
+    {
+        using var game = TestGame.Start(Profile.AfterTutorial);
+        var match3 = (Match3Controller)GameController.Match3;
+        match3.SetupMatch3Settings("", "", "", 0, false, true, false, seed: 3);
+        match3.GoToMatch3(isAsync: true, LevelShelf.FromText("r g b / g b r / b r g", "moves: 5\ngoals: { Red: 9 }"));
+        game.Player.WaitUntil(() => Match3FieldRenderer.Instance.OrNull() is { BoardTexture: not null });
+        var renderer = Match3FieldRenderer.Instance;
+        var picture = renderer.BoardTexture!;
+        Assert.False(renderer.IsRunning);
+
+        renderer.SceneObject.DestroyNow();
+
+        Assert.Null(renderer.BoardTexture);
+        Assert.Same(picture, RenderTexture.Rent(picture.Width, picture.Height));
+    }
+
     private static Match3FieldFX NewEffect(Match3FieldRenderer renderer, int passes)
     {
         var effect = new SceneObject("fx", renderer.Transform).Add<Match3FieldFX>();

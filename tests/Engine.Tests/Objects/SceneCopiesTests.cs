@@ -68,6 +68,36 @@ public sealed class SceneCopiesTests : IDisposable
         }
     }
 
+    [Fact]
+    public void The_engines_own_components_have_their_way_of_being_copied_made_as_the_game_starts()
+    {
+        var scene = SceneObject.CreateTemplate("Jetty");
+        SceneObject.CreateTemplate("poster", scene.Transform).Add<AspectFitter>().Ratio = 2;
+        Scenes.Source = _ => scene;
+        DrawSystem.Current.IsShown = true;
+
+        CodeAhead.EngineCopiesSoon();
+        // The start reads the engine's classes on the thread that compiles ahead, and has their plans made there after that.
+        using var made = new ManualResetEventSlim();
+        CodeAhead.RunSoon(() => CodeAhead.RunSoon(made.Set));
+        Assert.True(made.Wait(Waits.Hang));
+
+        using var gate = new ManualResetEventSlim();
+        CodeAhead.RunSoon(gate.Wait);
+        try
+        {
+            // Nothing is left to make, so the scene opens as soon as it is read, though the thread is held up.
+            var load = Scenes.LoadAsync("Jetty");
+            _host.Step(6);
+            Assert.True(load.IsDone, "the scene waited for a way of copying that the start should have made");
+            Assert.Equal(2, Scenes.Find<AspectFitter>()?.Ratio);
+        }
+        finally
+        {
+            gate.Set();
+        }
+    }
+
     private sealed class Flame : Component
     {
         [Authored] public int Height { get; set; }

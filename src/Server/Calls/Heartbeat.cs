@@ -76,6 +76,16 @@ internal sealed class Heartbeat : IReadsFirst
     public IReadOnlyList<Query> Queries(Database db) =>
         _heldFirst.Count > 0 ? [] : Accounts.SignInQueries(db, _login, _readWithGroup = new SignInRows());
 
+    /// <summary>
+    /// Whether the batch takes the sign-in's rows as its device's last batch left them: a group on a database server whose
+    /// every batch does reads none first, and checks them with its commit (<see cref="KnownRows"/>).
+    /// </summary>
+    public bool IsKnown(ChangeStamps stamps) =>
+        _heldFirst.Count == 0 && ReadAhead is { IsKept: true, Rows.Player: not null } ahead && IsUnchanged(ahead, stamps);
+
+    /// <inheritdoc/>
+    public void HoldKnown(Database db) => KnownRows.HoldSignIn(db, _login, ReadAhead!.Rows);
+
     /// <summary>Takes the rows read with the group as read beside the writer, which <see cref="Write"/> checks the same way.</summary>
     public void Read(long seen) => ReadAhead = _heldFirst.Count == 0 && _readWithGroup is { } rows ? new ReadAhead<SignInRows>(rows, seen) : null;
 
@@ -195,7 +205,7 @@ internal sealed class Heartbeat : IReadsFirst
         }
 
         PlayerAllowances.WriteLeft(db);
-        _left = IsLeftAsRead(signIn, isLaunch) ? signIn : null;
+        _left = IsLeftAsRead(signIn, isLaunch) ? LeftRows(signIn, allowances) : null;
 
         // Once a batch, not once a call, so that a flood cannot fill the log as well; a batch written again is not told again.
         if (beyondCalls > 0 && !_isBeyondLogged)
@@ -219,17 +229,32 @@ internal sealed class Heartbeat : IReadsFirst
     {
         var ahead = ReadAhead;
         ReadAhead = null;
-        if (ahead is null) return null;
+        return ahead is not null && IsUnchanged(ahead, stamps) ? ahead.Rows : null;
+    }
 
+    private bool IsUnchanged(ReadAhead<SignInRows> ahead, ChangeStamps stamps)
+    {
         var device = ChangeStamps.Device(_login.DeviceId);
-        var isUnchanged = (ahead.IsKept, ahead.Rows.Player) switch
+        return (ahead.IsKept, ahead.Rows.Player) switch
         {
             (true, { Id: var player }) => stamps.IsUnchangedAfter(ahead.Seen, ahead.Changes, device, ChangeStamps.Player(player)),
             (true, null) => false,
             (false, { Id: var player }) => stamps.IsUnchangedSince(ahead.Seen, device, ChangeStamps.Player(player)),
             (false, null) => stamps.IsUnchangedSince(ahead.Seen, device),
         };
-        return isUnchanged ? ahead.Rows : null;
+    }
+
+    // The sign-in's rows as the batch leaves them: where servers share the player's allowances, with those that it wrote.
+    private static SignInRows LeftRows(SignInRows read, PlayerAllowances allowances)
+    {
+        if (allowances.Written is not { } written) return read;
+
+        var left = new SignInRows
+        {
+            Session = read.Session, DeviceLogin = read.DeviceLogin, IsSaveSettled = read.IsSaveSettled, Player = read.Player, Allowances = written,
+        };
+        left.Secrets.AddRange(read.Secrets);
+        return left;
     }
 
     // Whether the batch wrote none of the rows that its sign-in read: a session that goes on, on the account it was read on, had

@@ -24,6 +24,9 @@ internal sealed class PlayerAllowances
     private PlayerAllowances(RateBuckets buckets, int userId, Dictionary<string, (double Uses, double At)>? kept) =>
         (_buckets, _userId, _kept) = (buckets, userId, kept);
 
+    /// <summary>The column as the work wrote it, or null where it wrote none.</summary>
+    public string? Written => _written;
+
     /// <summary>Whether they are the database's, spent anew whenever the work is done again.</summary>
     public bool IsKept => _kept is not null;
 

@@ -251,6 +251,9 @@ internal sealed partial class Database : IDisposable
     /// </summary>
     public bool IsConflict(Exception e) => _source.IsConflict(e);
 
+    /// <inheritdoc cref="DatabaseSource.IsStale"/>
+    public bool IsStale(Exception e) => _source.IsStale(e);
+
     /// <summary>
     /// Whether a failure was a statement that the connection took as kept on the database server, which keeps no such
     /// statement, as a batch refused part-way can leave it (<see cref="DatabaseSource.IsOutOfStep"/>): every statement of

@@ -94,6 +94,9 @@ internal abstract class DatabaseSource : IDisposable
 
     public virtual bool IsConflict(Exception e) => false;
 
+    /// <summary>Whether a failure was a statement of <see cref="KnownRows"/> finding a row other than the transaction took it to be.</summary>
+    public virtual bool IsStale(Exception e) => false;
+
     /// <summary>
     /// Whether the failure is a statement that the connection took as kept on the database server, which keeps no such
     /// statement: what the connection keeps has fallen out of step with the server's (<see cref="ForgetStatements"/>).

@@ -224,8 +224,10 @@ internal sealed class DatabaseWriter : IDisposable
         List<Work> unbegun = [];
         var turns = 0;
         var isSetRight = false;
+        var isKnownTrusted = true;
         for (var tries = 1; ; tries++)
         {
+            var isKnown = false;
             // Done again after a refusal, or as the second half of a group done again, on a connection that the try before
             // lost: none of it has begun here, and it goes first in the next group, which opens a new connection.
             if (db.IsLost) return [.. group, .. unbegun];
@@ -236,6 +238,7 @@ internal sealed class DatabaseWriter : IDisposable
                 db.Begin(isHolding);
                 // Another program wrote the file since: nothing read before this group's own reads holds for certain.
                 if (db.TakeWrittenByOthers()) Stamps.ChangedAll();
+                isKnown = isHolding && isKnownTrusted && TakeKnown(db, group);
                 // Unguarded, a group's pushes on the file are written together (see GatheredPushes).
                 if (!isGuarded) db.GatherPushes();
                 foreach (var work in group) work.IsReadFirst = false;
@@ -250,7 +253,7 @@ internal sealed class DatabaseWriter : IDisposable
 
                     var work = group[i];
                     Timings.Since(Phase.GroupAhead, begun);
-                    if (db.HoldsStatements && work.FirstRead is { } first)
+                    if (!isKnown && db.HoldsStatements && work.FirstRead is { } first)
                     {
                         if (!work.IsReadFirst) readAhead = ReadFirst(db, group, i, readAhead);
                         first.Read(Stamps.Committed);
@@ -316,6 +319,15 @@ internal sealed class DatabaseWriter : IDisposable
                 unbegun = [];
                 tries--;
             }
+            catch (Exception e) when (isKnown && db.IsStale(e))
+            {
+                // A row that the group took as known had changed: it is done again, reading its rows first.
+                db.Abandon();
+                isKnownTrusted = false;
+                group = [.. group, .. unbegun];
+                unbegun = [];
+                tries--;
+            }
             catch (Exception e) when (db.IsConflict(e) && (group.Count > 1 || (e is TurnTaken ? turns < MaxTurns : tries < MaxTries)))
             {
                 // Another server's transaction went first. The halves of a group read less than the whole, so each meets
@@ -369,6 +381,18 @@ internal sealed class DatabaseWriter : IDisposable
 
         _checkpointer?.Wake();
         return unbegun;
+    }
+
+    // On a database reached by round trips, a group whose every work knows its first rows as its device's last work left them,
+    // with nothing changed since by this writer, and whose connection knows the world's row as its last group left it, reads
+    // nothing first: it takes them, and its first batch, at the least its commit, checks them (KnownRows). Gives whether it does.
+    private bool TakeKnown(Database db, List<Work> group)
+    {
+        if (db.Kept.TakeKnown() is not { } world || !group.TrueForAll(work => work.FirstRead?.IsKnown(Stamps) == true)) return false;
+
+        KnownRows.HoldWorld(db, world);
+        foreach (var work in group) work.FirstRead!.HoldKnown(db);
+        return true;
     }
 
     // On a database reached by round trips, what the works read before deciding anything is read for several of them in one,
@@ -525,6 +549,17 @@ internal interface IReadsFirst
 
     /// <summary>The rows that <see cref="Queries"/> asked for were read in the transaction that the work now runs in, once that many of its writer's groups were committed.</summary>
     void Read(long seen);
+
+    /// <summary>
+    /// Whether the work knows its first rows without reading them, as its device's last work left them with no change since
+    /// in this writer's groups (<see cref="ChangeStamps"/>), for a group that reads none (<see cref="HoldKnown"/>).
+    /// </summary>
+    bool IsKnown(ChangeStamps stamps) => false;
+
+    /// <summary>Holds for the group's first batch the statements that check the rows that <see cref="IsKnown"/> took as known.</summary>
+    void HoldKnown(Database db)
+    {
+    }
 
     /// <summary>
     /// The work ran in the group given, and its changes and those of the works before it came to that many (<see cref="ChangeStamps.Changes"/>);

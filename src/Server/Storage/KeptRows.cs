@@ -18,6 +18,7 @@ internal sealed class KeptRows
     private readonly Dictionary<int, long> _marked = [];
     private readonly List<(int UserId, long At)> _marking = [];
     private WorldState? _world;
+    private WorldState? _known;
     private bool _isWriting;
 
     /// <summary>Whether the world's row may be kept between transactions: only the one writer of a file that no other server shares.</summary>
@@ -31,6 +32,17 @@ internal sealed class KeptRows
     {
         get => KeepsWorld || _isWriting ? _world : null;
         set => _world = value;
+    }
+
+    /// <summary>
+    /// Gives, once, the world's row as the last committed transaction of this connection read it and left it, or null: where
+    /// others write the world, one that takes it in place of reading it checks it with its commit (<see cref="KnownRows"/>).
+    /// </summary>
+    public WorldState? TakeKnown()
+    {
+        var known = _known;
+        _known = null;
+        return known;
     }
 
     /// <summary>Notes that a transaction that writes begins, which may keep the world's row that it reads.</summary>
@@ -82,6 +94,7 @@ internal sealed class KeptRows
     /// <summary>Keeps what the committed transaction wrote.</summary>
     public void Commit()
     {
+        _known = _isWriting ? _world : null;
         _isWriting = false;
         if (_marked.Count + _marking.Count > MaxMarked) _marked.Clear();
         foreach (var (userId, at) in _marking)
@@ -98,6 +111,7 @@ internal sealed class KeptRows
         _isWriting = false;
         _marking.Clear();
         _world = null;
+        _known = null;
     }
 
     /// <summary>Forgets every player's mark, for work that may have removed players whose ids can be given again.</summary>

@@ -20,6 +20,7 @@ internal sealed partial class PostgreSqlSource : DatabaseSource
     private const string ReadOnlyTransaction = "25006";
     private const string DeadlockDetected = "40P01";
     private const string NoSuchStatement = "26000";
+    private const string DivisionByZero = "22012";
     private const long TransactionNumbers = 1L << 32;
 
     private static readonly TimeSpan LongestScrubWait = TimeSpan.FromSeconds(10);
@@ -232,6 +233,8 @@ internal sealed partial class PostgreSqlSource : DatabaseSource
     }
 
     public override bool IsWriteRefused(Exception e) => e is PostgresException { SqlState: ReadOnlyTransaction };
+
+    public override bool IsStale(Exception e) => e is PostgresException { SqlState: DivisionByZero };
 
     public override bool IsConflict(Exception e) => e is PostgresException { SqlState: SerializationFailure or DeadlockDetected } or RowHeldElsewhere or TurnTaken or ToHoldFirst;
 

@@ -100,12 +100,14 @@ internal sealed class SharedDatabase : IDisposable
     public async Task<ReadAhead<T>?> ReadAheadAsync<T>(string device, Func<Database, T> read)
         where T : class
     {
-        if (_signIns is null) return null;
+        if (!KeepsLeft) return null;
         if (_kept.TryRemove(device, out var kept))
         {
             Interlocked.Decrement(ref _keptCount);
             if (kept is ReadAhead<T> left) return left;
         }
+
+        if (_signIns is null) return null;
 
         var stamps = _writers[0].Stamps;
         try
@@ -133,7 +135,7 @@ internal sealed class SharedDatabase : IDisposable
     public void Keep<T>(string device, ReadAhead<T> rows)
         where T : class
     {
-        if (_signIns is null || !rows.IsKept) return;
+        if (!KeepsLeft || !rows.IsKept) return;
 
         // A device that stopped playing leaves its rows here; those of the devices still playing are kept again at their next work.
         if (Volatile.Read(ref _keptCount) >= MostKept)
@@ -151,6 +153,10 @@ internal sealed class SharedDatabase : IDisposable
 
         Interlocked.Increment(ref _keptCount);
     }
+
+    // Rows that a work left are kept where one writer knows every change to them, or where the database is shared and a group
+    // that takes them checks them with its commit (KnownRows).
+    private bool KeepsLeft => _signIns is not null || _source.IsShared;
 
     /// <summary>The most reads that run at once beside the writers, each holding its thread while the database answers.</summary>
     public static int MostReadsAtOnce => ReadsAtOnce + SignInsAtOnce;

@@ -1,4 +1,5 @@
 using System.Diagnostics;
+using System.Reflection.Emit;
 using System.Runtime.CompilerServices;
 using Npgsql;
 
@@ -147,8 +148,50 @@ public sealed class WarmUpTests
         }
     }
 
+    // A compiler that never falls quiet, as a machine's other work or a long warm-up can keep it, holds a server's start no
+    // longer than the settling's patience, and a stop asked meanwhile ends the wait at once.
+    [Theory]
+    [InlineData(false), InlineData(true)]
+    public async Task Settling_beside_a_compiler_that_keeps_compiling_ends_by_its_patience_or_a_stop(bool isStopped)
+    {
+        using var stop = new CancellationTokenSource();
+        using var compiling = new CancellationTokenSource();
+        var compiler = Task.Run(() => KeepCompiling(compiling.Token));
+        try
+        {
+            if (isStopped) stop.CancelAfter(TimeSpan.FromMilliseconds(300));
+            var settling = Stopwatch.StartNew();
+            await WarmUp.Settle(stop.Token).WaitAsync(TimeSpan.FromSeconds(30));
+
+            if (isStopped) Assert.InRange(settling.Elapsed, TimeSpan.FromMilliseconds(250), TimeSpan.FromSeconds(2));
+            else Assert.InRange(settling.Elapsed, TimeSpan.FromSeconds(2.9), TimeSpan.FromSeconds(10));
+        }
+        finally
+        {
+            await compiling.CancelAsync();
+            await compiler;
+        }
+    }
+
     [MethodImpl(MethodImplOptions.NoInlining)]
     private static WeakReference LeftBehind() => new(new byte[100_000]);
+
+    // A new method compiled and run every few milliseconds, each its own, so that the runtime's count of compiled methods
+    // never stands still for long.
+    private static void KeepCompiling(CancellationToken stop)
+    {
+        for (var n = 0; !stop.IsCancellationRequested; n++)
+        {
+            var method = new DynamicMethod($"busy{n}", typeof(int), [typeof(int)]);
+            var il = method.GetILGenerator();
+            il.Emit(OpCodes.Ldarg_0);
+            il.Emit(OpCodes.Ldc_I4, n);
+            il.Emit(OpCodes.Add);
+            il.Emit(OpCodes.Ret);
+            _ = ((Func<int, int>)method.CreateDelegate(typeof(Func<int, int>)))(n);
+            Thread.Sleep(5);
+        }
+    }
 
     private static async Task<List<string>> Schemas(NpgsqlConnection connection)
     {

@@ -197,24 +197,11 @@ public sealed class LabelTests : IDisposable
 
         // The words under a panel, across its edge, or beside it; the panel a hair short of opaque hides nothing, and no pixel
         // tells it apart from an opaque one.
-        (DrawSystem.Current.Gpu, DrawSystem.Current.CountsCover) = (card.Gpu, true);
-        (_label.OutlineWidth, _label.OutlineColor, _label.ShadowColor, _label.ShadowBlur) = (outline, Color.Red, Color.Green, blur);
         (_label.Text, _label.RectTransform.AnchoredPosition) = ("lanterns of the old town", new Vector2(right, up));
-        var panel = new SceneObject("panel", _label.Canvas!.Transform).Add<Image>();
-        (panel.Color, panel.RectTransform.Size) = (new Color(0.3f, 0.5f, 0.2f), new Vector2(340, 140));
-        var counted = 0.0;
-        DrawSystem.Current.Covering = (drawn, pixels) => counted += drawn == _label ? pixels : 0;
+        var draw = UnderPanel(card, outline, blur);
 
-        (double Counted, SKBitmap Picture) Drawn(float alpha)
-        {
-            (panel.Alpha, counted) = (alpha, 0);
-            _host.Step();
-            var picture = DrawSystem.Current.TakePicture();
-            return (counted, picture);
-        }
-
-        var (hidden, cut) = Drawn(1);
-        var (shown, whole) = Drawn(0.9999f);
+        var (hidden, cut) = draw(1);
+        var (shown, whole) = draw(0.9999f);
         using (cut)
         using (whole)
         {
@@ -223,6 +210,73 @@ public sealed class LabelTests : IDisposable
             Assert.True(shown > 0);
             Assert.Equal(isHidden ? 0 : shown, hidden);
         }
+    }
+
+    // Words slid out from under a panel's edge an eighth of a pixel at a time, blurred, outlined or drawn small: at every place
+    // the picture is the one with the panel a hair short of opaque, so no draw left out would have shown a pixel.
+    [Theory]
+    [InlineData(1, 0, 10, 1, 0)]
+    [InlineData(0.3f, 3, 4, 1, 0)]
+    [InlineData(0.1f, 0, 0, 0, -1)]
+    public void A_text_left_out_under_a_panel_shows_from_its_first_pixel_past_the_edge(
+        float scale, float outline, float blur, float acrossX, float acrossY)
+    {
+        using var card = Card.TryMake();
+        if (card is null)
+            return;
+
+        (_label.Text, _label.Transform.LocalScale) = ("lanterns of the old town", new Vector3(scale, scale, 1));
+        var draw = UnderPanel(card, outline, blur);
+        var across = new Vector2(acrossX, acrossY);
+        float Shown(float shift)
+        {
+            _label.RectTransform.AnchoredPosition = shift * across;
+            var (counted, picture) = draw(1);
+            picture.Dispose();
+            return (float)counted;
+        }
+
+        // The first whole step out at which any of the words' draws is made.
+        var edge = 0f;
+        while (Shown(edge) == 0 && edge < 400)
+            edge += 2;
+
+        var (wasHidden, firstUnlike) = (false, (float?)null);
+        for (var shift = edge - 4; shift <= edge + 2; shift += 0.125f)
+        {
+            wasHidden |= Shown(shift) == 0;
+            var (_, cut) = draw(1);
+            var (_, whole) = draw(0.9999f);
+            using (cut)
+            using (whole)
+            {
+                if (!whole.GetPixelSpan().SequenceEqual(cut.GetPixelSpan()))
+                    firstUnlike ??= shift;
+            }
+        }
+
+        DrawSystem.Current.Gpu = null;
+        Assert.Null(firstUnlike);
+        Assert.True(wasHidden && edge < 400);
+    }
+
+    // The label outlined and shadowed on the card under a panel drawn after it, and a draw of both with the panel at an alpha,
+    // with what the label's draws were counted over.
+    private Func<float, (double Counted, SKBitmap Picture)> UnderPanel(Card card, float outline, float blur)
+    {
+        (DrawSystem.Current.Gpu, DrawSystem.Current.CountsCover) = (card.Gpu, true);
+        (_label.OutlineWidth, _label.OutlineColor, _label.ShadowColor, _label.ShadowBlur) = (outline, Color.Red, Color.Green, blur);
+        var panel = new SceneObject("panel", _label.Canvas!.Transform).Add<Image>();
+        (panel.Color, panel.RectTransform.Size) = (new Color(0.3f, 0.5f, 0.2f), new Vector2(340, 140));
+        var counted = 0.0;
+        DrawSystem.Current.Covering = (drawn, pixels) => counted += drawn == _label ? pixels : 0;
+        return alpha =>
+        {
+            (panel.Alpha, counted) = (alpha, 0);
+            _host.Step();
+            var picture = DrawSystem.Current.TakePicture();
+            return (counted, picture);
+        };
     }
 
     private delegate void MakeQueries(int count, out uint query);

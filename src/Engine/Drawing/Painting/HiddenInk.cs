@@ -9,6 +9,9 @@ namespace Vorn.Engine;
 /// </summary>
 internal static class HiddenInk
 {
+    // How far past a glyph's outline its smoothed edge may lay ink, in pixels.
+    private const float Smoothing = 1;
+
     /// <param name="inked">The box of each glyph's ink, laid out as the glyphs are.</param>
     /// <param name="reach">How far the draw reaches past each glyph's ink.</param>
     public static bool IsHidden(ReadOnlySpan<SKRectI> inFront, SKRect[] inked, float reach, in Matrix3x2 toPixels)
@@ -20,9 +23,11 @@ internal static class HiddenInk
         for (var i = 1; i < inked.Length; i++)
             ink = SKRect.Union(ink, inked[i]);
 
-        // A pixel more than the reach, for the smoothing of the glyphs' edges.
-        var box = Rect.FromCorners(new(ink.Left, ink.Top), new(ink.Right, ink.Bottom)).Inflated(reach + 1);
-        var drawn = SKRectI.Ceiling(PictureGeometry.PixelBounds(box, toPixels), outwards: true);
+        // A pixel more than the reach, for the smoothing of the glyphs' edges, however small or large the text is drawn.
+        var box = Rect.FromCorners(new(ink.Left, ink.Top), new(ink.Right, ink.Bottom)).Inflated(reach);
+        var pixels = PictureGeometry.PixelBounds(box, toPixels);
+        pixels.Inflate(Smoothing, Smoothing);
+        var drawn = SKRectI.Ceiling(pixels, outwards: true);
         foreach (var stretch in inFront)
         {
             if (stretch.Contains(drawn))

@@ -251,7 +251,11 @@ internal sealed class Heartbeat : IReadsFirst
 
         var left = new SignInRows
         {
-            Session = read.Session, DeviceLogin = read.DeviceLogin, IsSaveSettled = read.IsSaveSettled, Player = read.Player, Allowances = written,
+            Session = read.Session,
+            DeviceLogin = read.DeviceLogin,
+            IsSaveSettled = read.IsSaveSettled,
+            Player = read.Player,
+            Allowances = written,
         };
         left.Secrets.AddRange(read.Secrets);
         return left;

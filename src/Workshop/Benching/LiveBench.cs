@@ -6,6 +6,7 @@ using Vorn.Hub;
 using Vorn.Mail;
 using Vorn.Nursery;
 using Vorn.Offers;
+using Vorn.SceneLoading;
 using Vorn.Tutorial;
 
 namespace Vorn.Workshop;
@@ -184,7 +185,7 @@ internal sealed partial class LiveBench(BenchWindow window, BenchSettings settin
 
     /// <summary>
     /// Starts the game, whose town opens that window as it arrives: the frames before the window began to show are the town's
-    /// arrival, the rest until it has appeared and the input is free its opening.
+    /// arrival, the rest its opening, until <see cref="IsUp"/> holds.
     /// </summary>
     private EntryFigures EnterUntilShown(string windowId)
     {
@@ -193,12 +194,21 @@ internal sealed partial class LiveBench(BenchWindow window, BenchSettings settin
         LaunchUntil(() =>
         {
             from ??= GameModel.Initialized && Game.Windows.IsOpened(windowId) ? log.Count - 1 : null;
-            return from is not null && !GameController.Lock.Locked
-                && Scenes.FindAll<UiWindowBaseBehaviour>().Exists(shown => shown.Id == windowId && shown.IsShowed);
+            return from is not null && IsUp(windowId);
         }, log);
         Entered(LiveArrival, log.Slice(0, from!.Value).Entry());
         return log.Slice(from.Value, log.Count - from.Value).Entry();
     }
+
+    /// <summary>
+    /// Whether a window that the town opened as it arrived has appeared, the input is free and nothing of the town's loading
+    /// screen is left above it. The screen lifts only once the town's pictures are on the card, which on a busy machine may
+    /// come after the window has appeared beneath it: taken while the screen still fades out, the window's picture and its
+    /// overdraw would hold the screen's as well.
+    /// </summary>
+    internal static bool IsUp(string windowId) =>
+        !GameController.Lock.Locked && !SceneLoader.IsScreenShown
+        && Scenes.FindAll<UiWindowBaseBehaviour>().Exists(shown => shown.Id == windowId && shown.IsShowed);
 
     /// <summary>Pets at several levels, a hamper, food and eggs, one of them in the first nest.</summary>
     private void FillNursery()

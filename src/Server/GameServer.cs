@@ -320,6 +320,9 @@ public sealed class GameServer : IDisposable
     /// <inheritdoc cref="SharedDatabase.Refusals"/>
     internal long Refusals => _database.Refusals;
 
+    /// <inheritdoc cref="SharedDatabase.Rereads"/>
+    internal long Rereads => _database.Rereads;
+
     /// <inheritdoc cref="SharedDatabase.ReadAsync{T}"/>
     internal Task<T> ReadAsync<T>(Func<Database, T> work) => _database.ReadAsync(work);
 

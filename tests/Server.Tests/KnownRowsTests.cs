@@ -10,6 +10,8 @@ public sealed class KnownRowsTests : IDisposable
     // Another server spent the player's last heartbeat: the row says that none is left until the clock moves on.
     private const string HeartbeatsSpent = "UPDATE users SET allowances = regexp_replace(allowances, 'Heartbeats [^ ;]+', 'Heartbeats 0') WHERE id = $1";
 
+    private static readonly TimeSpan Patience = TimeSpan.FromMinutes(2);
+
     private readonly TestServer _host = new();
 
     public void Dispose() => _host.Dispose();
@@ -17,25 +19,66 @@ public sealed class KnownRowsTests : IDisposable
     // With two saves in the batch, the first is answered before the commit: the rows' checks go with its statements, ahead of
     // its savepoint, and fail the group there rather than the save alone.
     [PostgreSqlTheory]
-    [InlineData("UPDATE users SET active_device = 'elsewhere' WHERE id = $1", 409, "at 130", 1)]
-    [InlineData("UPDATE users SET active_device = 'elsewhere' WHERE id = $1", 409, "at 130", 2)]
-    [InlineData("UPDATE users SET allowances = '' WHERE id = $1", 200, "at 140", 1)]
-    [InlineData(HeartbeatsSpent, 200, "at 130", 1)]
-    [InlineData(HeartbeatsSpent, 200, "at 130", 2)]
-    [InlineData("UPDATE world SET orders = orders + 1 WHERE $1 > 0", 200, "at 140", 1)]
-    [InlineData("UPDATE world SET orders = orders + 1 WHERE $1 > 0", 200, "at 141", 2)]
-    public void A_row_changed_elsewhere_since_the_last_heartbeat_is_read_again(string change, int status, string stored, int saves)
+    [InlineData("UPDATE users SET active_device = 'elsewhere' WHERE id = $1", 409, "at 130", 1, 1)]
+    [InlineData("UPDATE users SET active_device = 'elsewhere' WHERE id = $1", 409, "at 130", 2, 1)]
+    [InlineData("UPDATE users SET allowances = '' WHERE id = $1", 200, "at 140", 1, 1)]
+    [InlineData(HeartbeatsSpent, 200, "at 130", 1, 1)]
+    [InlineData(HeartbeatsSpent, 200, "at 130", 2, 1)]
+    [InlineData("UPDATE world SET orders = orders + 1 WHERE $1 > 0", 200, "at 140", 1, 1)]
+    [InlineData("UPDATE world SET orders = orders + 1 WHERE $1 > 0", 200, "at 141", 2, 1)]
+    public void A_row_changed_elsewhere_since_the_last_heartbeat_is_read_again(string change, int status, string stored, int saves, int rereads)
     {
         var device = _host.Launch("ada");
         for (var time = 100; time < 140; time += 10) Assert.True(device.Put(time, ("items", $"at {time}")));
 
+        var before = _host.Server.Rereads;
         using (var other = _host.Database.Open()) other.Transact(db => db.Execute(change, device.UserId));
         var puts = Enumerable.Range(0, saves).Select(i => device.PutCall(140 + i, ("items", $"at {140 + i}")));
         var response = device.Send(string.Join(",", puts));
 
         Assert.True(status == response.Status, response.Text);
-        Assert.Equal(stored, _host.Server.ReadSave(device.UserId)["items"]);
+        Assert.Equal((stored, rereads), (_host.Server.ReadSave(device.UserId)["items"], _host.Server.Rereads - before));
         // Nothing is left behind that would refuse the next heartbeat, nor take the changed rows as they were.
         Assert.Equal(status, device.Send(device.PutCall(150, ("items", "at 150"))).Status);
+        Assert.Equal(rereads, _host.Server.Rereads - before);
+    }
+
+    // A known row refused in the batch of a work's own statement never reached that work's savepoint: the group is done
+    // again whole, reading its rows, with nothing sent to undo the work to a savepoint that the database never had, and what
+    // the work wrote is written once.
+    [PostgreSqlFact]
+    public async Task A_known_row_refused_in_a_works_own_batch_has_the_group_done_again_whole()
+    {
+        using var database = new TestDatabase();
+        using (var made = database.Open()) made.Execute("INSERT INTO world (id, seed, made_at, clock) VALUES (1, 7, 100, 100)");
+        using var source = new PostgreSqlSource(database.Connection!);
+        using var writer = new DatabaseWriter(source.OpenAnotherWriter, null);
+        // Read in a group that writes, the world's row is known to the connection's next group, which checks it.
+        await writer.TransactAsync(static db => db.ReadWorldState()).WaitAsync(Patience);
+        using (var other = database.Open()) other.Execute("UPDATE world SET tournament_phase_at = 5");
+
+        var trips = new List<int>();
+        var written = await writer.TransactAsync(db =>
+        {
+            trips.Add(db.RoundTrips);
+            db.Execute("INSERT INTO server_keys (name, value) VALUES ('written', $1)", $"run {trips.Count}");
+            return db.Value<string>("SELECT string_agg(value, ' ') FROM server_keys WHERE name = 'written'");
+        }, firstRead: new Known()).WaitAsync(Patience);
+
+        Assert.Equal(("run 2", 1L, 0L), (written, writer.Rereads, writer.Refusals));
+        // Between its runs, the refused batch and the group's read of the world's row, and nothing else.
+        Assert.Equal([2], trips.Skip(1).Select((at, i) => at - trips[i]));
+    }
+
+    // A work that takes its first rows as known, and has none to read.
+    private sealed class Known : IReadsFirst
+    {
+        public IReadOnlyList<Query> Queries(Database db) => [];
+
+        public void Read(long seen)
+        {
+        }
+
+        public bool IsKnown(ChangeStamps stamps) => true;
     }
 }

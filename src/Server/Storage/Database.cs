@@ -317,7 +317,9 @@ internal sealed partial class Database : IDisposable
     /// anything undoes only itself, as in <see cref="InSavepoint"/>; one that fails before it sent anything leaves no trace.
     /// Either gives what failed it. A statement held by a work before it that fails in its batch, ahead of its savepoint, or
     /// one held for the commit that fails the commit, cannot be undone alone: it is thrown, and the writer does the group
-    /// again, each work in a savepoint of its own.
+    /// again, each work in a savepoint of its own. So is the refusal of a row that the group took as known (<see cref="IsStale"/>),
+    /// whose check goes ahead of every work's statements, in the group's first batch, which never reached the savepoint of
+    /// the work that sent it: the writer does the group again whole, reading its rows.
     /// </summary>
     /// <remarks>
     /// Each work that sends takes the other of two savepoints' names from the work before that sent, whose release may go in
@@ -334,7 +336,7 @@ internal sealed partial class Database : IDisposable
             if (RoundTrips != sent) Later($"RELEASE SAVEPOINT {_workSavepoint}");
             return null;
         }
-        catch (Exception e) when (!IsConflict(e) && !IsOutOfStep(e))
+        catch (Exception e) when (!IsConflict(e) && !IsOutOfStep(e) && !IsStale(e))
         {
             Kept.Undo(kept);
             if (RoundTrips == sent)

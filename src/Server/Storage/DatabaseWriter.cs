@@ -58,6 +58,7 @@ internal sealed class DatabaseWriter : IDisposable
     private Database? _database;
     private bool _isStopping;
     private long _refusals;
+    private long _rereads;
 
     /// <param name="open">Opens the database on the writer's own thread, when the first request comes.</param>
     /// <param name="checkpointer">What folds the database's log back into its file, for a database that has one.</param>
@@ -67,6 +68,9 @@ internal sealed class DatabaseWriter : IDisposable
 
     /// <summary>How many times the database refused a group or a request for another transaction beside it, each then begun again.</summary>
     public long Refusals => Interlocked.Read(ref _refusals);
+
+    /// <summary>How many groups that took their rows as known met one changed since, each then done again reading them.</summary>
+    public long Rereads => Interlocked.Read(ref _rereads);
 
     /// <summary>How many works wait for a group of their own, not yet taken by the writer.</summary>
     public int Waiting
@@ -323,6 +327,7 @@ internal sealed class DatabaseWriter : IDisposable
             {
                 // A row that the group took as known had changed: it is done again, reading its rows first.
                 db.Abandon();
+                Interlocked.Increment(ref _rereads);
                 isKnownTrusted = false;
                 group = [.. group, .. unbegun];
                 unbegun = [];

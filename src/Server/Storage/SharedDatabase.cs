@@ -173,6 +173,9 @@ internal sealed class SharedDatabase : IDisposable
     /// <summary>How many times the database refused a writer's transaction for another beside it, over every writer.</summary>
     public long Refusals => _writers.Sum(writer => writer.Refusals);
 
+    /// <summary>How many groups that took their rows as known were done again for one changed since, over every writer.</summary>
+    public long Rereads => _writers.Sum(writer => writer.Rereads);
+
     /// <summary>How many works wait for a group, over every writer.</summary>
     public int Waiting => _writers.Sum(writer => writer.Waiting);
 

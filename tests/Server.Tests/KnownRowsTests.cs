@@ -17,15 +17,19 @@ public sealed class KnownRowsTests : IDisposable
     public void Dispose() => _host.Dispose();
 
     // With two saves in the batch, the first is answered before the commit: the rows' checks go with its statements, ahead of
-    // its savepoint, and fail the group there rather than the save alone.
+    // its savepoint, and fail the group there rather than the save alone. The world's clock and its testers' orders, which
+    // its step alone writes and reads, refuse nothing; its tournament's phase, which a heartbeat reads, does.
     [PostgreSqlTheory]
     [InlineData("UPDATE users SET active_device = 'elsewhere' WHERE id = $1", 409, "at 130", 1, 1)]
     [InlineData("UPDATE users SET active_device = 'elsewhere' WHERE id = $1", 409, "at 130", 2, 1)]
     [InlineData("UPDATE users SET allowances = '' WHERE id = $1", 200, "at 140", 1, 1)]
     [InlineData(HeartbeatsSpent, 200, "at 130", 1, 1)]
     [InlineData(HeartbeatsSpent, 200, "at 130", 2, 1)]
-    [InlineData("UPDATE world SET orders = orders + 1 WHERE $1 > 0", 200, "at 140", 1, 1)]
-    [InlineData("UPDATE world SET orders = orders + 1 WHERE $1 > 0", 200, "at 141", 2, 1)]
+    [InlineData("UPDATE world SET tournament_phase_at = tournament_phase_at + $1", 200, "at 140", 1, 1)]
+    [InlineData("UPDATE world SET tournament_phase_at = tournament_phase_at + $1", 200, "at 141", 2, 1)]
+    [InlineData("UPDATE world SET clock = clock + 1 WHERE $1 > 0", 200, "at 140", 1, 0)]
+    [InlineData("UPDATE world SET clock = clock + 1 WHERE $1 > 0", 200, "at 141", 2, 0)]
+    [InlineData("UPDATE world SET orders = orders + 1 WHERE $1 > 0", 200, "at 141", 2, 0)]
     public void A_row_changed_elsewhere_since_the_last_heartbeat_is_read_again(string change, int status, string stored, int saves, int rereads)
     {
         var device = _host.Launch("ada");

@@ -11,15 +11,22 @@ namespace Vorn.Server;
 internal static class KnownRows
 {
     /// <summary>Takes the world's row as known for this transaction, checked with its first batch.</summary>
+    /// <remarks>
+    /// A group's works read the world's row only for whether the world is made and for the tournament's phase, which the check
+    /// holds them to. Its clock and the testers' orders it counts are written by the world's step alone, once a second by
+    /// whichever of the server's writers holds the world's lock, in a transaction of its own that reads the row anew, and no
+    /// group's work reads them: checked, the step of one writer refused the next group of each of the others, every second,
+    /// for a column that none of its saves had read.
+    /// </remarks>
     public static void HoldWorld(Database db, WorldState world)
     {
         db.Kept.World = world;
         db.Later("""
             SELECT FROM (
                 SELECT 1 / count(*) AS known FROM world
-                WHERE seed = $1 AND made_at = $2 AND clock = $3 AND orders = $4 AND tournament_phase = $5 AND tournament_phase_at = $6) AS checked
+                WHERE seed = $1 AND made_at = $2 AND tournament_phase = $3 AND tournament_phase_at = $4) AS checked
             WHERE known = 1
-            """, world.Seed, world.MadeAt, world.Clock, world.Orders, (int)world.TournamentPhase, world.TournamentPhaseAt);
+            """, world.Seed, world.MadeAt, (int)world.TournamentPhase, world.TournamentPhaseAt);
     }
 
     /// <summary>

@@ -6,6 +6,36 @@ namespace Vorn.Workshop.Tests;
 
 public sealed class LoadProcessorsTests
 {
+    // Two readings of the system's figures 1.003 s apart, taken while three servers played 10 games at the game's pace on
+    // processors 12 to 14 beside the machine's other work, less the lines of twelve other processors and most of the rest.
+    // The scheduler's trace of every switch on those three found them busy on 2.67 of 3 over that second. Their busy columns
+    // add up to 2.55, and all their columns together to 0.13 of a second short of the clock.
+    private const string Before = """
+        cpu  17689849 10585143 4077366 17059113 205874 0 255438 2556 0 0
+        cpu0 973377 768072 373401 1172923 14865 0 35865 180 0 0
+        cpu12 1374393 634077 200317 1105405 5193 0 5960 164 0 0
+        cpu13 1380622 624821 199368 1109818 4985 0 5303 169 0 0
+        cpu14 1320140 653267 260124 982641 31496 0 70605 181 0 0
+        ctxt 4208338597
+        """;
+
+    private const string After = """
+        cpu  17690291 10585931 4077456 17059259 205882 0 255449 2556 0 0
+        cpu0 973377 768164 373404 1172929 14865 0 35865 180 0 0
+        cpu12 1374457 634099 200319 1105412 5193 0 5960 164 0 0
+        cpu13 1380675 624846 199372 1109831 4985 0 5303 169 0 0
+        cpu14 1320201 653288 260126 982653 31496 0 70607 181 0 0
+        ctxt 4208463984
+        """;
+
+    [Fact]
+    public void The_machine_is_as_busy_as_the_scheduler_found_it_where_work_comes_and_goes_between_ticks()
+    {
+        var busy = LoadProcessors.MachineBusy(Before.Split('\n'), After.Split('\n'), seconds: 1.003, [12, 13, 14]);
+
+        Assert.InRange(busy, 2.63, 2.71);
+    }
+
     [Fact]
     public void A_server_that_ended_in_the_step_is_counted_with_what_it_spent_and_the_line_is_still_told()
     {

@@ -1,3 +1,4 @@
+using System.Diagnostics;
 using System.Globalization;
 
 namespace Vorn.Workshop;
@@ -21,7 +22,7 @@ internal sealed class LoadProcessors
     private readonly Dictionary<string, int[]> _roots;
     private readonly Dictionary<int, long> _before;
     private readonly int[] _processors = Ours();
-    private readonly long _busyBefore;
+    private readonly (long At, string[] Lines) _statBefore;
     private readonly TimeSpan _ownBefore;
     private readonly Dictionary<int, long> _readyBefore;
 
@@ -29,8 +30,8 @@ internal sealed class LoadProcessors
     {
         _roots = roots;
         _before = Ticks();
-        _busyBefore = MachineBusy(_processors);
-        _ownBefore = System.Diagnostics.Process.GetCurrentProcess().TotalProcessorTime;
+        _statBefore = Stat();
+        _ownBefore = Process.GetCurrentProcess().TotalProcessorTime;
         var children = ChildrenOf(_before.Keys);
         _readyBefore = Ready(_roots.Values.SelectMany(part => Descendants(part, children)).Append(Environment.ProcessId));
     }
@@ -54,16 +55,17 @@ internal sealed class LoadProcessors
         var parts = _roots.Where(part => part.Value.Length > 0)
             .Select(part => (Name: part.Key, Roots: part.Value, Pids: Descendants(part.Value, children).Where(after.ContainsKey).ToList()))
             .Select(part => (part.Name, Seconds: Spent(part.Pids), Ready: ReadySince(part.Pids), Within: Within(part.Name, part.Roots, part.Pids)))
-            .Append((Name: "load", Seconds: (System.Diagnostics.Process.GetCurrentProcess().TotalProcessorTime - _ownBefore).TotalSeconds,
+            .Append((Name: "load", Seconds: (Process.GetCurrentProcess().TotalProcessorTime - _ownBefore).TotalSeconds,
                 Ready: ReadySince([Environment.ProcessId]), Within: "")).ToList();
         var all = parts.Sum(part => part.Seconds);
-        var busy = (MachineBusy(_processors) - _busyBefore) / TicksASecond;
+        var statAfter = Stat();
+        var busy = MachineBusy(_statBefore.Lines, statAfter.Lines, Stopwatch.GetElapsedTime(_statBefore.At, statAfter.At).TotalSeconds, _processors);
         string Share(double used, string within = "") => string.Create(CultureInfo.InvariantCulture,
             $"{used / seconds:0.0} ({Ms(used):0.00} ms a save{within})");
         string Waited(double? ready) => ready is { } waited ? string.Create(CultureInfo.InvariantCulture, $" {waited / seconds:0.0} ready to run") : "";
         return string.Create(CultureInfo.InvariantCulture, $"Processors over the play at {games} games: ")
             + string.Join(", ", parts.Select(part => $"{part.Name} {Share(part.Seconds, part.Within)}{Waited(part.Ready)}"))
-            + string.Create(CultureInfo.InvariantCulture, $"; in all {Share(all)}; the machine busy on {busy / seconds:0.0} of {(_processors.Length > 0 ? _processors.Length : Environment.ProcessorCount)}");
+            + string.Create(CultureInfo.InvariantCulture, $"; in all {Share(all)}; the machine busy on {busy:0.0} of {(_processors.Length > 0 ? _processors.Length : Environment.ProcessorCount)}");
 
         double Spent(IEnumerable<int> pids) => pids.Sum(pid => after[pid] - _before.GetValueOrDefault(pid)) / TicksASecond;
         double Ms(double used) => saves > 0 ? used * 1000 / saves : 0;
@@ -189,22 +191,49 @@ internal sealed class LoadProcessors
         }
     }
 
-    // The time on the processors that the run may use that was neither idle nor waiting for a disk (a guest's time is counted
-    // in its user's), over all of them where the run may use any; the machine's other processors run other people's work.
-    private static long MachineBusy(int[] processors)
+    // The system's figures of every processor, with the moment they were read.
+    private static (long At, string[] Lines) Stat()
+    {
+        var at = Stopwatch.GetTimestamp();
+        return (at, File.ReadAllLines("/proc/stat"));
+    }
+
+    /// <summary>
+    /// On how many of the processors that the run may use, all of them where it may use any, the machine was busy between two
+    /// readings of the system's figures these seconds apart: the time that they were neither idle nor waiting for a disk.
+    /// </summary>
+    /// <remarks>
+    /// The time that a processor ran something is counted a tick at a time, for whatever runs at the tick, and a processor
+    /// with nothing to run stops its ticks, while its idle time is kept from the clock. Work that comes and goes between ticks,
+    /// as the servers' does at the game's pace, may then be charged to no column, and the columns' sum falls short of the
+    /// clock by as much as the busy columns do: busy is the clock less the idle time, never the busy columns' sum.
+    /// </remarks>
+    internal static double MachineBusy(IEnumerable<string> before, IEnumerable<string> after, double seconds, int[] processors)
+    {
+        var (idleBefore, _) = Idle(before, processors);
+        var (idleAfter, counted) = Idle(after, processors);
+        if (seconds <= 0 || counted == 0) return 0;
+
+        return Math.Clamp(counted - (idleAfter - idleBefore) / TicksASecond / seconds, 0, counted);
+    }
+
+    // The ticks that the processors stood idle or waited for a disk, and how many processors were counted: each by its own
+    // line, which the system gives for every processor that it runs.
+    private static (long Ticks, int Processors) Idle(IEnumerable<string> stat, int[] processors)
     {
         var names = processors.Select(processor => $"cpu{processor}").ToHashSet(StringComparer.Ordinal);
-        var busy = 0L;
-        foreach (var line in File.ReadLines("/proc/stat"))
+        var (idle, counted) = (0L, 0);
+        foreach (var line in stat)
         {
             var fields = line.Split(' ', StringSplitOptions.RemoveEmptyEntries);
-            if (fields.Length < 9 || !(names.Count == 0 ? fields[0] == "cpu" : names.Contains(fields[0]))) continue;
+            if (fields.Length < 6 || fields[0].Length <= 3 || !fields[0].StartsWith("cpu", StringComparison.Ordinal)
+                || !(names.Count == 0 || names.Contains(fields[0]))) continue;
 
-            var times = fields[1..9].Select(field => long.Parse(field, CultureInfo.InvariantCulture)).ToArray();
-            busy += times.Sum() - times[3] - times[4];
+            idle += long.Parse(fields[4], CultureInfo.InvariantCulture) + long.Parse(fields[5], CultureInfo.InvariantCulture);
+            counted++;
         }
 
-        return busy;
+        return (idle, counted);
     }
 
     // The processors that this process, and so the processes it starts, may run on; empty where it may run on all of them,
@@ -214,7 +243,7 @@ internal sealed class LoadProcessors
         if (!OperatingSystem.IsLinux() && !OperatingSystem.IsWindows()) return [];
         try
         {
-            var mask = (ulong)(long)System.Diagnostics.Process.GetCurrentProcess().ProcessorAffinity;
+            var mask = (ulong)(long)Process.GetCurrentProcess().ProcessorAffinity;
             var ours = Enumerable.Range(0, 64).Where(processor => (mask >> processor & 1) != 0).ToArray();
             var all = File.ReadLines("/proc/stat").Count(line => line.StartsWith("cpu", StringComparison.Ordinal) && char.IsAsciiDigit(line[3]));
             return mask == ulong.MaxValue || ours.Length >= all ? [] : ours;

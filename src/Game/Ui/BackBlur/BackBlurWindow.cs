@@ -1,3 +1,4 @@
+using System.Collections;
 using Pelmar.Utilities;
 using Vorn.Characters;
 
@@ -19,6 +20,7 @@ public sealed class BackBlurWindow : UiWindowBehaviour<BackBlurWS>
     private CharactersDialogBack _backCreated = null!;
     private RenderTexture? _backTexture;
     private string? _loadedBackId;
+    private Routine? _readying;
 
     public override string Id => PredefinedUiWindowIds.BackBlur;
 
@@ -69,6 +71,7 @@ public sealed class BackBlurWindow : UiWindowBehaviour<BackBlurWS>
 
     public override void Hide()
     {
+        StopReadying();
         if (_settings.IsNeedForceClearAfterHide)
             _loadedBackId = null;
 
@@ -101,17 +104,64 @@ public sealed class BackBlurWindow : UiWindowBehaviour<BackBlurWS>
         if (!_settings.IsNeedForceReloadBack && _loadedBackId is not null && _loadedBackId == _settings.BackLocationId)
             return;
 
+        StopReadying();
         _loadedBackId = _settings.BackLocationId;
+        ShowBackdrop();
+
+        // The still is filmed by a painter that may not leave a picture out, so filmed at once it would unpack in this step
+        // every picture of it that another core has not yet unpacked, and finish sending those still on their way to the card:
+        // behind the town's loading screen as it arrives, its large layers. Nothing of it shows while a loading screen stands
+        // whole in front, and the screen lifts only once the world's pictures are on the card, so there it is filmed once its
+        // pictures are ready, readied on other cores meanwhile, or as the screen begins to lift.
+        if (!DrawSystem.Current.IsWorldHidden || IsReadyToFilm() || (_readying = StartRoutine(FilmOnceReady())) is null)
+            FilmStill();
+    }
+
+    private IEnumerator FilmOnceReady()
+    {
+        do
+            yield return null;
+        while (DrawSystem.Current.IsWorldHidden && !IsReadyToFilm());
+
+        _readying = null;
+        FilmStill();
+    }
+
+    // Asks for what the still would show now, drawing nothing: true once none of it is left to be unpacked or sent.
+    private bool IsReadyToFilm() => FilmTexture(WorldCamera).ReadyFilm(WorldCamera);
+
+    private void FilmStill()
+    {
+        Film(WorldCamera);
+        HideBackdrop();
+    }
+
+    // A still not yet filmed when the window goes is filmed anew as it comes again.
+    private void StopReadying()
+    {
+        if (_readying is null)
+            return;
+
+        _readying.Stop();
+        _readying = null;
+        HideBackdrop();
+        _loadedBackId = null;
+    }
+
+    private void ShowBackdrop()
+    {
         _backCreated.SceneObject.SetActive(_settings.UseCharacterDialogBackground);
         if (_settings.UseCharacterDialogBackground)
             _backCreated.Initialize(_loadedBackId);
+    }
 
-        Film(WorldCamera);
+    private void HideBackdrop()
+    {
         _backCreated.Clear();
         _backCreated.SceneObject.SetActive(false);
     }
 
-    private void Film(Camera camera)
+    private RenderTexture FilmTexture(Camera camera)
     {
         var width = MathF.Max(camera.PixelWidth / Reduction, _blurTextureWidthMin);
         var size = (Width: (int)MathF.Ceiling(width), Height: (int)MathF.Ceiling(width * camera.PixelHeight / camera.PixelWidth));
@@ -121,11 +171,17 @@ public sealed class BackBlurWindow : UiWindowBehaviour<BackBlurWS>
             _backTexture = RenderTexture.Rent(size.Width, size.Height);
         }
 
-        var halfDone = RenderTexture.Rent(size.Width, size.Height);
-        TextureUtils.RenderCameraToRT(camera, _backTexture);
-        TextureUtils.RenderMaterialToRT(_backTexture, halfDone, _blurMaterial, pass: 0);
-        TextureUtils.RenderMaterialToRT(halfDone, _backTexture, _blurMaterial, pass: 1);
+        return _backTexture;
+    }
+
+    private void Film(Camera camera)
+    {
+        var still = FilmTexture(camera);
+        var halfDone = RenderTexture.Rent(still.Width, still.Height);
+        TextureUtils.RenderCameraToRT(camera, still);
+        TextureUtils.RenderMaterialToRT(still, halfDone, _blurMaterial, pass: 0);
+        TextureUtils.RenderMaterialToRT(halfDone, still, _blurMaterial, pass: 1);
         halfDone.Release();
-        _imageBlur.Texture = _backTexture;
+        _imageBlur.Texture = still;
     }
 }

@@ -31,9 +31,39 @@ public sealed class LoadProcessorsTests
     [Fact]
     public void The_machine_is_as_busy_as_the_scheduler_found_it_where_work_comes_and_goes_between_ticks()
     {
-        var busy = LoadProcessors.MachineBusy(Before.Split('\n'), After.Split('\n'), seconds: 1.003, [12, 13, 14]);
+        var (busy, processors) = LoadProcessors.MachineBusy(Before.Split('\n'), After.Split('\n'), seconds: 1.003, [12, 13, 14]);
 
         Assert.InRange(busy, 2.63, 2.71);
+        Assert.Equal(3, processors);
+    }
+
+    // Two readings of two processors' idle and iowait ticks, a processor missing where its reading is null, and what the
+    // machine was busy on of how many processors: each weighed only against its own line, and a wait for a disk as idle.
+    [Theory]
+    [InlineData("the run's two", "100 0, 100 0", "150 0, 130 0", 1.0, new[] { 0, 1 }, 1.2, 2)]
+    [InlineData("over the readings' own seconds", "100 0, 100 0", "200 0, 200 0", 2.0, new[] { 0, 1 }, 1.0, 2)]
+    [InlineData("waiting for a disk", "100 0, 100 0", "100 100, 150 50", 1.0, new[] { 0, 1 }, 0.0, 2)]
+    [InlineData("a wait for a disk told as idle once over", "100 40, 100 0", "180 0, 150 0", 1.0, new[] { 0, 1 }, 1.1, 2)]
+    [InlineData("taken offline between them", "100 0, 100 0", "150 0, null", 1.0, new[] { 0, 1 }, 0.5, 1)]
+    [InlineData("brought online between them", "100 0, null", "150 0, 90000 0", 1.0, new[] { 0, 1 }, 0.5, 1)]
+    [InlineData("brought back with its idle time begun anew", "100 0, 90000 0", "150 0, 10 0", 1.0, new[] { 0, 1 }, 0.5, 1)]
+    [InlineData("the run's one of two", "100 0, 100 0", "150 0, 200 0", 1.0, new[] { 1 }, 0.0, 1)]
+    [InlineData("every one where the run may use any", "100 0, 100 0", "150 0, 200 0", 1.0, new int[0], 0.5, 2)]
+    public void The_machine_is_busy_on_each_processor_for_the_seconds_it_did_not_idle(
+        string what, string before, string after, double seconds, int[] ours, double busy, int processors)
+    {
+        // The system's own lines: the sum of all processors first, which is never read, and fields past iowait.
+        static string[] Stat(string idles) =>
+        [
+            "cpu  9 9 9 999999 9 0 0 0 0 0",
+            .. idles.Split(", ").Select((idle, processor) => idle == "null" ? "" : $"cpu{processor} 5 0 5 {idle} 0 3 0 0 0"),
+            "intr 12345 0 0",
+            "ctxt 4208338597",
+        ];
+
+        var told = LoadProcessors.MachineBusy(Stat(before), Stat(after), seconds, ours);
+
+        Assert.True(Math.Abs(told.Busy - busy) < 1e-9 && told.Processors == processors, $"{what}: {told}");
     }
 
     [Fact]

@@ -59,13 +59,13 @@ internal sealed class LoadProcessors
                 Ready: ReadySince([Environment.ProcessId]), Within: "")).ToList();
         var all = parts.Sum(part => part.Seconds);
         var statAfter = Stat();
-        var busy = MachineBusy(_statBefore.Lines, statAfter.Lines, Stopwatch.GetElapsedTime(_statBefore.At, statAfter.At).TotalSeconds, _processors);
+        var (busy, counted) = MachineBusy(_statBefore.Lines, statAfter.Lines, Stopwatch.GetElapsedTime(_statBefore.At, statAfter.At).TotalSeconds, _processors);
         string Share(double used, string within = "") => string.Create(CultureInfo.InvariantCulture,
             $"{used / seconds:0.0} ({Ms(used):0.00} ms a save{within})");
         string Waited(double? ready) => ready is { } waited ? string.Create(CultureInfo.InvariantCulture, $" {waited / seconds:0.0} ready to run") : "";
         return string.Create(CultureInfo.InvariantCulture, $"Processors over the play at {games} games: ")
             + string.Join(", ", parts.Select(part => $"{part.Name} {Share(part.Seconds, part.Within)}{Waited(part.Ready)}"))
-            + string.Create(CultureInfo.InvariantCulture, $"; in all {Share(all)}; the machine busy on {busy:0.0} of {(_processors.Length > 0 ? _processors.Length : Environment.ProcessorCount)}");
+            + string.Create(CultureInfo.InvariantCulture, $"; in all {Share(all)}; the machine busy on {busy:0.0} of {counted}");
 
         double Spent(IEnumerable<int> pids) => pids.Sum(pid => after[pid] - _before.GetValueOrDefault(pid)) / TicksASecond;
         double Ms(double used) => saves > 0 ? used * 1000 / saves : 0;
@@ -200,40 +200,55 @@ internal sealed class LoadProcessors
 
     /// <summary>
     /// On how many of the processors that the run may use, all of them where it may use any, the machine was busy between two
-    /// readings of the system's figures these seconds apart: the time that they were neither idle nor waiting for a disk.
+    /// readings of the system's figures these seconds apart: the time that they were neither idle nor waiting for a disk. With
+    /// it, how many processors that is: those that the system ran at both readings.
     /// </summary>
     /// <remarks>
     /// The time that a processor ran something is counted a tick at a time, for whatever runs at the tick, and a processor
     /// with nothing to run stops its ticks, while its idle time is kept from the clock. Work that comes and goes between ticks,
     /// as the servers' does at the game's pace, may then be charged to no column, and the columns' sum falls short of the
     /// clock by as much as the busy columns do: busy is the clock less the idle time, never the busy columns' sum.
+    /// Each processor is weighed against its own line in the other reading. The system gives no line for a processor taken
+    /// offline, and may count the idle time of one brought back from nothing, so a processor missing from either reading, or
+    /// whose idle time went back, is left out rather than taken as idle or busy for all the time it has ever idled. A wait
+    /// for a disk that is still going on is told as such but may end up in the idle time, so one column alone may go back:
+    /// the two are taken together.
     /// </remarks>
-    internal static double MachineBusy(IEnumerable<string> before, IEnumerable<string> after, double seconds, int[] processors)
+    internal static (double Busy, int Processors) MachineBusy(IEnumerable<string> before, IEnumerable<string> after, double seconds, int[] processors)
     {
-        var (idleBefore, _) = Idle(before, processors);
-        var (idleAfter, counted) = Idle(after, processors);
-        if (seconds <= 0 || counted == 0) return 0;
+        if (seconds <= 0)
+            return (0, 0);
 
-        return Math.Clamp(counted - (idleAfter - idleBefore) / TicksASecond / seconds, 0, counted);
+        var idleBefore = Idle(before, processors);
+        var (busy, counted) = (0.0, 0);
+        foreach (var (processor, idle) in Idle(after, processors))
+        {
+            if (!idleBefore.TryGetValue(processor, out var was) || idle < was)
+                continue;
+
+            busy += Math.Clamp(1 - (idle - was) / TicksASecond / seconds, 0, 1);
+            counted++;
+        }
+
+        return (busy, counted);
     }
 
-    // The ticks that the processors stood idle or waited for a disk, and how many processors were counted: each by its own
-    // line, which the system gives for every processor that it runs.
-    private static (long Ticks, int Processors) Idle(IEnumerable<string> stat, int[] processors)
+    // The ticks that each processor stood idle or waited for a disk, by its name, from the line that the system gives for
+    // every processor that it runs.
+    private static Dictionary<string, long> Idle(IEnumerable<string> stat, int[] processors)
     {
         var names = processors.Select(processor => $"cpu{processor}").ToHashSet(StringComparer.Ordinal);
-        var (idle, counted) = (0L, 0);
+        var idle = new Dictionary<string, long>(StringComparer.Ordinal);
         foreach (var line in stat)
         {
             var fields = line.Split(' ', StringSplitOptions.RemoveEmptyEntries);
             if (fields.Length < 6 || fields[0].Length <= 3 || !fields[0].StartsWith("cpu", StringComparison.Ordinal)
                 || !(names.Count == 0 || names.Contains(fields[0]))) continue;
 
-            idle += long.Parse(fields[4], CultureInfo.InvariantCulture) + long.Parse(fields[5], CultureInfo.InvariantCulture);
-            counted++;
+            idle[fields[0]] = long.Parse(fields[4], CultureInfo.InvariantCulture) + long.Parse(fields[5], CultureInfo.InvariantCulture);
         }
 
-        return (idle, counted);
+        return idle;
     }
 
     // The processors that this process, and so the processes it starts, may run on; empty where it may run on all of them,

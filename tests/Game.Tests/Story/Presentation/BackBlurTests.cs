@@ -1,4 +1,5 @@
 using SkiaSharp;
+using Vorn.Characters;
 using Vorn.Engine.Tests;
 using Vorn.Headless;
 using Vorn.SceneLoading;
@@ -15,19 +16,11 @@ public sealed class BackBlurTests
     [Fact]
     public void Behind_a_standing_loading_screen_the_blur_films_its_still_once_its_pictures_have_come_from_other_cores()
     {
-        using var card = Card.TryMake();
-        if (card is null)
+        using var town = ScreenedTown.TryMake();
+        if (town is null)
             return;
 
-        using var game = TestGame.Start(Profile.AfterTutorial);
-        DrawSystem.Current.Gpu = card.Gpu;
-        DrawSystem.Current.IsShown = true;
-        using var window = SKSurface.Create(card.Gpu, budgeted: false, new SKImageInfo(Display.Width, Display.Height));
-        game.DrawUntil(window, static () => DrawSystem.Current.IsShowingAll, "the town");
-        var lifts = false;
-        SceneLoader.LoadingObjectFlow(new LoadingObjectFlowSettings { IsChainDoneFirst = true, IsAllowedHidingGetter = () => lifts }, "",
-            SceneLoader.LoadingScreenType.Default);
-        game.DrawUntil(window, static () => DrawSystem.Current.IsWorldHidden, "the standing screen");
+        var (game, window) = (town.Game, town.Window);
 
         var picture = RedLayerOverTheView();
         game.Windows.Show(PredefinedUiWindowIds.BackBlur, new BackBlurWS { UseCharacterDialogBackground = false });
@@ -35,17 +28,87 @@ public sealed class BackBlurTests
         Assert.Null(picture.UnpackedSize);
 
         game.DrawUntil(window, () => picture.UnpackedSize is not null && !picture.IsUnderWay, "the red layer");
-        lifts = true;
-        game.DrawUntil(window, static () => !SceneLoader.IsScreenShown, "the screen's lifting");
+        game.DrawUntil(window, static () => Still is RenderTexture, "the still behind the standing screen");
+        town.Lift();
 
         Assert.Equal(1, picture.Decodes);
-        using var still = Blur!.GetInChildren<TextureImage>()!.Texture!.ReadPixels();
+        using var still = Still!.ReadPixels();
         Assert.Equal(SKColors.Red, still.GetPixel(still.Width / 2, still.Height / 2));
         Assert.Empty(game.Host.TakeErrors());
-        DrawSystem.Current.Gpu = null;
+    }
+
+    // Closed before the pictures of its still have come, as a dialog passed at once may close it, the blur leaves nothing of
+    // its backdrop in the world, nor the location's pictures held for it, and its still is filmed when it opens again.
+    [Fact]
+    public void A_blur_closed_behind_a_standing_loading_screen_before_its_still_was_filmed_films_it_when_it_opens_again()
+    {
+        using var town = ScreenedTown.TryMake();
+        if (town is null)
+            return;
+
+        var (game, window) = (town.Game, town.Window);
+
+        RedLayerOverTheView();
+        var behindTheDialog = new BackBlurWS { BackLocationId = "antiqueshop" };
+        game.Windows.Show(PredefinedUiWindowIds.BackBlur, behindTheDialog);
+        game.Player.WaitUntil(() => Blur is { IsShowing: true } or { IsShowed: true });
+        game.Windows.Hide(PredefinedUiWindowIds.BackBlur);
+        game.DrawUntil(window, () => !game.Windows.IsOpened(PredefinedUiWindowIds.BackBlur), "the blur's closing");
+
+        Assert.DoesNotContain(Scenes.FindAll<CharactersDialogBack>(), static back => back.SceneObject.ActiveInHierarchy);
+        Assert.False(DB.HOs["antiqueshop"]!.LockedUnloading);
+        town.Lift();
+        game.Windows.Show(PredefinedUiWindowIds.BackBlur, behindTheDialog);
+        game.DrawUntil(window, static () => Blur is { IsShowed: true }, "the blur");
+
+        Assert.IsType<RenderTexture>(Still);
+        Assert.Empty(game.Host.TakeErrors());
+    }
+
+    // The town drawn whole on the card, then a loading screen over it that stands until it is told to lift.
+    private sealed class ScreenedTown : IDisposable
+    {
+        private readonly Card _card;
+        private bool _lifts;
+
+        private ScreenedTown(Card card)
+        {
+            _card = card;
+            Game = TestGame.Start(Profile.AfterTutorial);
+            DrawSystem.Current.Gpu = card.Gpu;
+            DrawSystem.Current.IsShown = true;
+            Window = SKSurface.Create(card.Gpu, budgeted: false, new SKImageInfo(Display.Width, Display.Height));
+            Game.DrawUntil(Window, static () => DrawSystem.Current.IsShowingAll, "the town");
+            SceneLoader.LoadingObjectFlow(new LoadingObjectFlowSettings { IsChainDoneFirst = true, IsAllowedHidingGetter = () => _lifts }, "",
+                SceneLoader.LoadingScreenType.Default);
+            Game.DrawUntil(Window, static () => DrawSystem.Current.IsWorldHidden, "the standing screen");
+        }
+
+        public TestGame Game { get; }
+
+        public SKSurface Window { get; }
+
+        // None where the system has no card to draw with.
+        public static ScreenedTown? TryMake() => Card.TryMake() is { } card ? new ScreenedTown(card) : null;
+
+        public void Lift()
+        {
+            _lifts = true;
+            Game.DrawUntil(Window, static () => !SceneLoader.IsScreenShown, "the screen's lifting");
+        }
+
+        public void Dispose()
+        {
+            DrawSystem.Current.Gpu = null;
+            Window.Dispose();
+            Game.Dispose();
+            _card.Dispose();
+        }
     }
 
     private static BackBlurWindow? Blur => Scenes.Find<BackBlurWindow>();
+
+    private static Texture? Still => Blur!.GetInChildren<TextureImage>()!.Texture;
 
     // A picture larger than those that unpack in a moment, laid over the whole of the town's view.
     private static ImageTexture RedLayerOverTheView()

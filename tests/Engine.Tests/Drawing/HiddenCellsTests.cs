@@ -303,7 +303,12 @@ public sealed class HiddenCellsTests : IDisposable
         (DrawSystem.Current.Gpu, DrawSystem.Current.CountsCover) = (card.Gpu, true);
         _easel.Camera.Background = Color.White;
         Placed(Pixels(256, 256, static (x, y) => Glow(x, y, 128, 128, 128)), 2.56f, new Vector2(50), 0);
-        var board = Placed(Pixels(640, 480, Board), pixelsPerUnit, new Vector2(50 + shift, 50 - shift), 1);
+        var board = Placed(Pixels(640, 480, static (x, y) =>
+        {
+            var (dx, dy) = (Math.Max(0, Math.Abs(x - 319.5f) - 290), Math.Max(0, Math.Abs(y - 239.5f) - 210));
+            var inside = 30 - MathF.Sqrt(dx * dx + dy * dy);
+            return inside <= 0 ? SKColors.Empty : new SKColor((byte)(x / 3), 90, (byte)(y / 2));
+        }), pixelsPerUnit, new Vector2(50 + shift, 50 - shift), 1);
         for (var box = 0; box < 35; box++)
             Placed(Pixels(40, 40, (x, y) => new SKColor((byte)(box * 7), (byte)(x * 6), (byte)(y * 6))), 4, new Vector2(14 + box % 7 * 12, 26 + box / 7 * 12), 2);
 
@@ -321,45 +326,6 @@ public sealed class HiddenCellsTests : IDisposable
         // Cut apart by row, its stretches were too many for the glow to be drawn around, and it hid 0.14 to 0.17 screens of it.
         var hidden = wholeCover - cutCover;
         Assert.True(hidden > 0.25, $"Drew {cutCover} screens against {wholeCover}.");
-        DrawSystem.Current.Gpu = null;
-    }
-
-    [Theory]
-    [InlineData(6, 0)]
-    [InlineData(5.7f, 0.37f)]
-    public void A_board_under_a_crowd_of_boxes_is_drawn_round_every_one_of_them_and_looks_the_same(float pixelsPerUnit, float shift)
-    {
-        using var card = Card.TryMake();
-        if (card is null)
-            return;
-
-        // Six pixels a unit. A backdrop, and over it a board with rounded corners, drawn by its pieces in one call, under a grid of
-        // 144 small opaque boxes apart from each other, as a season's board lies under its gifts and their prizes. Drawn again
-        // with the boxes copied into render textures, which hide nothing, the board is drawn whole under them.
-        Display.Resize(600, 600);
-        (DrawSystem.Current.Gpu, DrawSystem.Current.CountsCover) = (card.Gpu, true);
-        _easel.Camera.Background = Color.White;
-        Placed(Pixels(256, 256, static (x, y) => new SKColor((byte)x, (byte)y, 120)), 2.56f, new Vector2(50), 0);
-        var board = Placed(Pixels(640, 480, Board), pixelsPerUnit, new Vector2(50 + shift, 50 - shift), 1);
-        var boxes = Enumerable.Range(0, 144).Select(box =>
-            Placed(Pixels(24, 24, (x, y) => new SKColor((byte)box, (byte)(x * 10), (byte)(y * 10))), 5, new Vector2(9 + box % 16 * 5.5f, 22 + box / 16 * 7), 2)).ToList();
-
-        using var cut = Picture(out _);
-        var boardCut = Drawn(board);
-        foreach (var box in boxes)
-        {
-            var copy = new RenderTexture(24, 24);
-            copy.Draw(box.Sprite!.Texture);
-            box.Sprite = new Sprite(copy, box.Sprite.Layout);
-        }
-
-        using var whole = Picture(out _);
-        var boardWhole = Drawn(board);
-        AssertSame(whole, cut);
-
-        // Each box hides all but the smoothing's room of its 29 by 29 pixels; cut round the 32 largest alone, the board was left
-        // out under 0.06 screens of them.
-        Assert.True(boardWhole - boardCut > 0.2, $"The board drew {boardCut} screens against {boardWhole}.");
         DrawSystem.Current.Gpu = null;
     }
 
@@ -607,13 +573,6 @@ public sealed class HiddenCellsTests : IDisposable
     }
 
     private static int Row(int y) => Side - 1 - y;
-
-    // A board 640 pixels by 480 with corners rounded by 30, opaque within them.
-    private static SKColor Board(int x, int y)
-    {
-        var (dx, dy) = (Math.Max(0, Math.Abs(x - 319.5f) - 290), Math.Max(0, Math.Abs(y - 239.5f) - 210));
-        return 30 - MathF.Sqrt(dx * dx + dy * dy) <= 0 ? SKColors.Empty : new SKColor((byte)(x / 3), 90, (byte)(y / 2));
-    }
 
     private static SKColor Glow(int x, int y, int cx, int cy, float radius)
     {

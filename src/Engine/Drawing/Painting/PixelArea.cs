@@ -30,12 +30,6 @@ internal sealed class PixelArea
     // more rectangles, and past a few dozen they leave too many for a draw.
     private const int MostTaken = 32;
 
-    // A mesh is one call however many pieces it has, so one under a crowd of opaque pictures, as a season's board under its gift
-    // boxes, is cut round more of them. Each cut moves where the pieces' corners interpolate the picture by a hair, which can
-    // turn a pixel by a step, so a mesh under fewer keeps to the largest.
-    private const int MostTakenByMesh = 256;
-    private const int Crowd = 4 * MostTaken;
-
     // A gap narrower than this is drawn with its sides: the pixels it would save do not pay for another draw.
     private static readonly int[] Gaps = [16, 64, 256];
 
@@ -167,12 +161,12 @@ internal sealed class PixelArea
         var gaps = asMesh ? MeshGaps : Gaps;
         if (_added.Count <= (asMesh ? MostAdded : MostSpans) && (_added.Count > 1 || _taken.Count > 0))
         {
+            if (_spans.Length < _added.Count + MostTaken + 1)
+                _spans = new (int, int)[Math.Max(_added.Count + MostTaken + 1, _spans.Length * 2)];
+
             _added.Sort(static (a, b) => a.Top.CompareTo(b.Top));
             JoinTaken();
-            var all = Math.Min(_taken.Count, asMesh && _taken.Count > Crowd ? MostTakenByMesh : MostTaken);
-            if (_spans.Length < _added.Count + all + 1)
-                _spans = new (int, int)[Math.Max(_added.Count + all + 1, _spans.Length * 2)];
-
+            var all = Math.Min(_taken.Count, MostTaken);
             IsMesh = asMesh;
             if (Sweep(all, gaps[0]) || Sweep(all, gaps[1]))
                 return;

@@ -13,6 +13,8 @@ public sealed class HeldStatementsTests : IDisposable
     private const string NewPlayer = "INSERT INTO users (joined_at) VALUES (1)";
     private const string Players = "SELECT count(*) FROM users";
 
+    private static readonly TimeSpan Patience = TimeSpan.FromMinutes(2);
+
     private readonly TestServer _host = new(isOnDisk: true);
 
     public void Dispose() => _host.Dispose();
@@ -111,6 +113,56 @@ public sealed class HeldStatementsTests : IDisposable
         db.Abandon();
         Assert.Equal(2, db.Transact(db => db.Value<long>(Players)));
         Assert.Equal(0, db.Transact(db => db.Value<long>("SELECT count(*) FROM sessions")));
+    }
+
+    // The first work holds a statement that fails in the second's batch, ahead of the second's savepoint: the group is done
+    // again at once, each work in a savepoint of its own, with nothing sent to undo the second to a savepoint that the
+    // database never had. The first is answered with its own failure, the others as they would be, each row written once.
+    [PostgreSqlFact]
+    public async Task A_statement_held_by_an_earlier_work_that_fails_in_a_later_ones_batch_has_the_group_done_again_at_once()
+    {
+        using var database = new TestDatabase();
+        database.Open().Dispose();
+        using var source = new PostgreSqlSource(database.Connection!);
+        using var writer = new DatabaseWriter(source.OpenAnotherWriter, null);
+        using var gate = new ManualResetEventSlim();
+        // The works wait together behind this one, and go in one group once it is let go.
+        var ahead = writer.TransactAsync(db => gate.Wait(Patience));
+        while (writer.Waiting > 0) await Task.Delay(10);
+
+        var runs = new List<(string Work, int At)>();
+        var orphan = writer.TransactAsync(db =>
+        {
+            runs.Add(("orphan", db.RoundTrips));
+            db.Later("INSERT INTO sessions (device, user_id) VALUES ('ada', 999999)");
+            return 0;
+        });
+        var written = writer.TransactAsync(db =>
+        {
+            runs.Add(("written", db.RoundTrips));
+            db.Execute("INSERT INTO server_keys (name, value) VALUES ('written', $1)", $"run {runs.Count / 2}");
+            return db.Value<string>("SELECT string_agg(value, ' ') FROM server_keys WHERE name = 'written'");
+        });
+        var after = writer.TransactAsync(static db =>
+        {
+            db.Later("INSERT INTO server_keys (name, value) VALUES ('after', 'kept')");
+            return 0;
+        });
+        gate.Set();
+        await ahead.WaitAsync(Patience);
+
+        await Assert.ThrowsAsync<PostgresException>(() => orphan.WaitAsync(Patience));
+        Assert.Equal(("run 2", 0), (await written.WaitAsync(Patience), await after.WaitAsync(Patience)));
+        Assert.Equal(("written=run 2 after=kept", 0L), (Keys(database), writer.Refusals));
+        // Between its first run and the group's second, which begins with the first work, its refused batch and nothing else.
+        Assert.Equal(["orphan", "written", "orphan", "written"], runs.Select(static run => run.Work));
+        Assert.Equal(1, runs[2].At - runs[1].At);
+    }
+
+    private static string Keys(TestDatabase database)
+    {
+        using var db = database.Open();
+        return db.Transact(static db => db.Value<string>("SELECT string_agg(name || '=' || value, ' ' ORDER BY name DESC) FROM server_keys WHERE name IN ('written', 'after')"))!;
     }
 
     [Fact]

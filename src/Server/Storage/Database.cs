@@ -24,6 +24,8 @@ internal sealed partial class Database : IDisposable
     private GatheredPushes? _gathering;
     private bool _isToScrub;
     private int _savepointAt = -1;
+    private int _savepointGoing = -1;
+    private DbBatchCommand? _savepointSent;
     private string _workSavepoint = Savepoint;
     private int _statementsLeft = -1;
     private bool _isToForget;
@@ -323,7 +325,8 @@ internal sealed partial class Database : IDisposable
     /// </summary>
     /// <remarks>
     /// Each work that sends takes the other of two savepoints' names from the work before that sent, whose release may go in
-    /// the same batch: undoing to its own then fails only where its savepoint was never reached.
+    /// the same batch. Where its batch failed ahead of its savepoint, which the database then never reached, it is not undone
+    /// to it: the failure is thrown at once, with no round trip spent on an undoing that the database would refuse.
     /// </remarks>
     public Exception? InGroup(Action<Database> work)
     {
@@ -346,16 +349,20 @@ internal sealed partial class Database : IDisposable
             }
 
             _held.Clear();
-            if (!TryExecute($"ROLLBACK TO SAVEPOINT {_workSavepoint}")) throw;
+            if (IsSavepointMissed() || !TryExecute($"ROLLBACK TO SAVEPOINT {_workSavepoint}")) throw;
             ForgetIfOutOfStep();
             Later($"RELEASE SAVEPOINT {_workSavepoint}");
             return e;
         }
         finally
         {
-            _savepointAt = -1;
+            (_savepointAt, _savepointGoing, _savepointSent) = (-1, -1, null);
         }
     }
+
+    // Whether the batch that carried the work's savepoint failed ahead of it, at a statement that the works before it held:
+    // the database never reached the savepoint, and nothing of the work is there to undo alone.
+    private bool IsSavepointMissed() => _savepointSent is { } savepoint && !_source.IsDone(savepoint);
 
     /// <summary>Commits the transaction; on a database server what was held goes with the commit, in the same round trip.</summary>
     public void Commit()
@@ -515,7 +522,7 @@ internal sealed partial class Database : IDisposable
         RoundTrips++;
         if (_held.Count == 0) return Prepare(sql, values).ExecuteNonQuery();
 
-        using var batch = TakeHeld(sql, values);
+        using var batch = TakeHeld([(sql, values.ToArray())]);
         _source.RunBatch(batch);
         return batch.BatchCommands[^1].RecordsAffected;
     }
@@ -552,7 +559,7 @@ internal sealed partial class Database : IDisposable
         WriteGathered();
         SavepointFirst();
         RoundTrips++;
-        using var batch = _held.Count == 0 ? null : TakeHeld(sql, values);
+        using var batch = _held.Count == 0 ? null : TakeHeld([(sql, values.ToArray())]);
         using var reader = batch is null ? Prepare(sql, values).ExecuteReader() : _source.ReadBatch(batch);
         // The held statements answer with no rows and no columns, where the database gives them a result at all.
         while (reader.FieldCount == 0 && reader.NextResult())
@@ -581,8 +588,7 @@ internal sealed partial class Database : IDisposable
         foreach (var _ in queries) Spend(writes: false);
         SavepointFirst();
         RoundTrips++;
-        using var batch = _statements.Batch(_held, queries.Select(static query => (query.Sql, query.Values)), _transaction);
-        _held.Clear();
+        using var batch = TakeHeld(queries.Select(static query => (query.Sql, query.Values)));
         using var reader = _source.ReadBatch(batch);
         for (var i = 0; i < queries.Count; i++)
         {
@@ -627,11 +633,12 @@ internal sealed partial class Database : IDisposable
 
     private DbCommand Prepare(string sql, ReadOnlySpan<object?> values) => _statements.Prepare(sql, values, _transaction);
 
-    // What was held, followed by the statement, as one batch; nothing is held after.
-    private DbBatch TakeHeld(string sql, ReadOnlySpan<object?> values)
+    // What was held, followed by the statements, as one batch, noted where it carries the work's savepoint; nothing is held after.
+    private DbBatch TakeHeld(IEnumerable<(string Sql, object?[] Values)> statements)
     {
-        var batch = _statements.Batch(_held, [(sql, values.ToArray())], _transaction);
+        var batch = _statements.Batch(_held, statements, _transaction);
         _held.Clear();
+        if (_savepointGoing >= 0) (_savepointSent, _savepointGoing) = (batch.BatchCommands[_savepointGoing], -1);
         return batch;
     }
 
@@ -655,7 +662,7 @@ internal sealed partial class Database : IDisposable
 
         _workSavepoint = _workSavepoint == Savepoint ? NextSavepoint : Savepoint;
         _held.Insert(_savepointAt, ($"SAVEPOINT {_workSavepoint}", []));
-        _savepointAt = -1;
+        (_savepointGoing, _savepointAt) = (_savepointAt, -1);
     }
 
     private void RollBack()
@@ -676,8 +683,7 @@ internal sealed partial class Database : IDisposable
         WriteGathered();
         SavepointFirst();
         RoundTrips++;
-        using var batch = _statements.Batch(_held, [], _transaction);
-        _held.Clear();
+        using var batch = TakeHeld([]);
         _source.RunBatch(batch);
     }
 

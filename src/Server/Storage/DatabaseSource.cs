@@ -98,6 +98,12 @@ internal abstract class DatabaseSource : IDisposable
     public virtual bool IsStale(Exception e) => false;
 
     /// <summary>
+    /// Whether the database carried out a statement of a batch that failed, or one of a batch that passed: a batch stops at its
+    /// first failure, and leaves those after it undone.
+    /// </summary>
+    public virtual bool IsDone(DbBatchCommand command) => true;
+
+    /// <summary>
     /// Whether the failure is a statement that the connection took as kept on the database server, which keeps no such
     /// statement: what the connection keeps has fallen out of step with the server's (<see cref="ForgetStatements"/>).
     /// </summary>

@@ -236,6 +236,9 @@ internal sealed partial class PostgreSqlSource : DatabaseSource
 
     public override bool IsStale(Exception e) => e is PostgresException { SqlState: DivisionByZero };
 
+    /// <remarks>The client notes what kind of statement each of a batch was as the database reports it done.</remarks>
+    public override bool IsDone(DbBatchCommand command) => command is NpgsqlBatchCommand { StatementType: not Npgsql.StatementType.Unknown };
+
     public override bool IsConflict(Exception e) => e is PostgresException { SqlState: SerializationFailure or DeadlockDetected } or RowHeldElsewhere or TurnTaken or ToHoldFirst;
 
     /// <remarks>

@@ -62,16 +62,23 @@ public sealed class KnownRowsTests : IDisposable
         using (var other = database.Open()) other.Execute("UPDATE world SET tournament_phase_at = 5");
 
         var trips = new List<int>();
+        Database? writing = null;
         var written = await writer.TransactAsync(db =>
         {
+            writing = db;
             trips.Add(db.RoundTrips);
             db.Execute("INSERT INTO server_keys (name, value) VALUES ('written', $1)", $"run {trips.Count}");
-            return db.Value<string>("SELECT string_agg(value, ' ') FROM server_keys WHERE name = 'written'");
+            var runs = db.Value<string>("SELECT string_agg(value, ' ') FROM server_keys WHERE name = 'written'");
+            db.Later("INSERT INTO server_keys (name, value) VALUES ('held', $1)", $"run {trips.Count}");
+            return runs;
         }, firstRead: new Known()).WaitAsync(Patience);
 
         Assert.Equal(("run 2", 1L, 0L), (written, writer.Rereads, writer.Refusals));
         // Between its runs, the refused batch and the group's read of the world's row, and nothing else.
         Assert.Equal([2], trips.Skip(1).Select((at, i) => at - trips[i]));
+        // Done again as a group that holds its works' writes for its commit, on a transaction begun anew: its savepoint with
+        // its first statement, its read, and its held write with the commit.
+        Assert.Equal(3, writing!.RoundTrips - trips[1]);
     }
 
     // A work that takes its first rows as known, and has none to read.

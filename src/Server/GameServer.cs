@@ -134,11 +134,12 @@ public sealed class GameServer : IDisposable
     /// <summary>
     /// Has one of the world's players ask the player to be friends, and the owner of one of its open guilds that takes the
     /// player invite them, by mail, as the world does now and then; gives the two senders' ids, 0 for one that could not send.
+    /// The world is brought to its time before, as for a player's request, by the step that alone moves its clock: stepped in
+    /// the mail's own transaction, it would meet another server's step, and be refused with the group it went in.
     /// </summary>
-    public (int Asker, int Inviter) SendWorldMail(int userId) => Transact(db =>
+    public (int Asker, int Inviter) SendWorldMail(int userId) => TransactAsync(db =>
     {
         var now = Now;
-        WorldClock.CatchUp(db, WorldData.Shared, Settings.WorldSeed, now, Settings.GuildEvents);
         var asker = db.SimulatedPlayerAt("", 0)?.Id ?? 0;
         if (asker != 0)
             db.AddMail(new MailRow(0, userId, MailKind.FriendRequest, "##mail_friend_request##", "", asker, now, now + FriendRequests.MailLifetime));
@@ -151,7 +152,7 @@ public sealed class GameServer : IDisposable
         db.AddMail(new MailRow(0, userId, MailKind.InviteToGuild, MailComponent.GuildText(record), "", chosen.OwnerId, now,
             now + MailComponent.InvitationLifetime));
         return (asker, chosen.OwnerId);
-    });
+    }, isPlay: true).GetAwaiter().GetResult();
 
     /// <summary>
     /// Keeps a chat line as it stands, past the chat route's checks: what a faulty peer or an older server may have left in a

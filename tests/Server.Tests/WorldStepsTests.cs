@@ -239,6 +239,38 @@ public sealed class WorldStepsTests : IDisposable
         }
     }
 
+    // The testers' mail of the world, asked while another server steps the world, neither waits for that step nor is refused
+    // for it: the step alone moves the world's clock, and the mail is sent once.
+    [PostgreSqlFact]
+    public async Task The_worlds_mail_asked_beside_another_servers_step_refuses_nothing()
+    {
+        var device = _host.Launch("lamplighter");
+        Assert.True(device.Put(1, ("items", "{}")));
+        var (mails, refusals) = (_host.Server.ReadMailTexts(device.UserId).Count, _host.Server.Refusals);
+        _host.Moved = 600;
+        using var other = _host.Database.Open();
+        using var watch = _host.Database.Open();
+        Assert.True(other.TryHold(SharedLock.World));
+        other.Begin();
+        other.SetWorldClock(TestServer.Start + 300);
+
+        var sent = Task.Run(() => _host.Server.SendWorldMail(device.UserId));
+        // Until the mail is sent, or waits for the step's transaction.
+        using var stop = new CancellationTokenSource(TimeSpan.FromMinutes(2));
+        while (!sent.IsCompleted && !stop.IsCancellationRequested && watch.Transact(static db => db.Value<long>(
+            "SELECT count(*) FROM pg_stat_activity WHERE application_name = current_setting('application_name') AND wait_event_type = 'Lock'")) == 0)
+            await Task.Delay(20);
+        other.Commit();
+        other.LetGo(SharedLock.World);
+        var (asker, inviter) = await sent.WaitAsync(TimeSpan.FromMinutes(2));
+
+        Assert.NotEqual(0, asker);
+        Assert.Equal((mails + 1 + Math.Sign(inviter), 0L), (_host.Server.ReadMailTexts(device.UserId).Count, _host.Server.Refusals - refusals));
+        // The next player's request steps the world on from where the step left it.
+        Assert.True(device.Put(2, ("items", "{}")));
+        Assert.Equal(TestServer.Start + 600, Clock());
+    }
+
     private long Clock() => _host.Server.Transact(db => db.ReadWorldState()!.Clock);
 
     private long Orders() => _host.Server.Transact(db => db.ReadWorldState()!.Orders);

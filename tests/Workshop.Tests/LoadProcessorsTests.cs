@@ -70,7 +70,7 @@ public sealed class LoadProcessorsTests
     public void A_server_that_ended_in_the_step_is_counted_with_what_it_spent_and_the_line_is_still_told()
     {
         using var server = Process.Start(new ProcessStartInfo("sleep", "0.2") { UseShellExecute = false })!;
-        var processors = LoadProcessors.Start([server.Id], database: null, proxy: null);
+        var processors = LoadProcessors.Start([server.Id], database: null, proxy: null, serversOwn: [0]);
         if (processors is null) return;
 
         server.WaitForExit();
@@ -78,6 +78,7 @@ public sealed class LoadProcessorsTests
 
         Assert.StartsWith("Processors over the play at 10 games: the servers ", line);
         Assert.Contains("; in all ", line);
+        Assert.Matches(new Regex(@"; the machine busy on [\d.]+ of \d+, the servers' own processors on [\d.]+ of 1$"), line);
     }
 
     [Fact]

@@ -20,7 +20,7 @@ public sealed class LoadServersTests
         var late = $"Host=127.0.0.1;Port={((IPEndPoint)silent.LocalEndpoint).Port};Username=vorn;Database=postgres;Application Name={marker}";
         var started = new List<(LoadServer Server, int Process)>();
 
-        var failure = Assert.Throws<InvalidOperationException>(() => LoadCommand.StartServers(3, () =>
+        var failure = Assert.Throws<InvalidOperationException>(() => LoadCommand.StartServers(3, _ =>
         {
             if (started.Count == 2) return new LoadServer(null, late, null, TimeSpan.FromSeconds(3));
             var server = new LoadServer(null, null, null);

@@ -56,14 +56,28 @@ internal static class LoadCommand
         {
             if (result.GetValueOrDefault<int>() < 1) result.AddError("--servers takes a number from 1.");
         });
+        var processors = new Option<string[]>("--server-processors")
+        {
+            Description = "The processors of each server, one set a server in the order they start, such as 12 13 14 or 3-4 5-6; "
+                + "each server then sizes itself for its own set.",
+            HelpName = "SET",
+            AllowMultipleArgumentsPerToken = true,
+        };
         var attack = LoadAttack.Option();
         var command = new Command("load", "Load a server with simulated games and measure it.")
         {
-            clients, seconds, heartbeats, period, guildEvery, program, server, postgreSql, servers, attack,
+            clients, seconds, heartbeats, period, guildEvery, program, server, postgreSql, servers, processors, attack,
         };
         command.Validators.Add(result =>
         {
             if (result.GetValue(servers) > 1 && result.GetValue(postgreSql) is null) result.AddError("Only a --postgresql database is shared by several --servers.");
+            if (result.GetValue(processors) is not { Length: > 0 } sets) return;
+            // A command's checks see an option left out as no value, not as its default.
+            var count = result.GetResult(servers) is null ? 1 : result.GetValue(servers);
+            if (result.GetValue(server) is not null) result.AddError("--server-processors are for the servers that the run starts, not for a --server.");
+            else if (!OperatingSystem.IsLinux()) result.AddError("--server-processors are given only on Linux.");
+            else if (sets.Length != count) result.AddError($"--server-processors takes one set for each of the --servers, {count}.");
+            foreach (var set in sets.Where(set => ProcessorSets.Parse(set) is null)) result.AddError($"--server-processors: {set} is no set of processors, such as 12 or 12-14 or 3,5-6.");
         });
         command.SetAction(line =>
         {
@@ -73,16 +87,20 @@ internal static class LoadCommand
             LoadAttack.IsOn = line.GetValue(attack);
             return Run(line.GetRequiredValue(clients), TimeSpan.FromSeconds(line.GetValue(seconds)),
             new LoadPace(line.GetValue(heartbeats), TimeSpan.FromMilliseconds(line.GetValue(period)), line.GetValue(guildEvery)), line.GetValue(program),
-            line.GetValue(server), line.GetValue(postgreSql), line.GetValue(servers)).GetAwaiter().GetResult();
+            line.GetValue(server), line.GetValue(postgreSql), line.GetValue(servers),
+            line.GetValue(processors) is { Length: > 0 } sets ? [.. sets.Select(set => ProcessorSets.Parse(set)!)] : null).GetAwaiter().GetResult();
         });
         return command;
     }
 
-    private static async Task<int> Run(int[] steps, TimeSpan length, LoadPace pace, string? program, string? address, string? postgreSql, int count)
+    private static async Task<int> Run(int[] steps, TimeSpan length, LoadPace pace, string? program, string? address, string? postgreSql, int count,
+        int[][]? sets)
     {
         using var database = address is null && postgreSql is not null ? new LoadDatabase(postgreSql) : null;
-        var share = ShareOfProcessors(count);
-        var servers = address is null ? StartServers(count, () => new LoadServer(program, database?.Connection, share, writers: WritersOfEach(count))) : [];
+        // A server on processors of its own sizes itself for them, as it would alone on a machine of that size.
+        var share = sets is null ? ShareOfProcessors(count) : null;
+        var writers = sets is null ? WritersOfEach(count) : null;
+        var servers = address is null ? StartServers(count, i => new LoadServer(program, database?.Connection, share, writers: writers, on: sets?[i])) : [];
         using var proxy = servers.Count > 1 ? LoadProxy.Start(servers.Select(server => server.Address)) : null;
         var https = address is null ? Clients(servers, proxy) : [Client(address)];
         var scratch = Directory.CreateTempSubdirectory("vorn-floor").FullName;
@@ -92,7 +110,9 @@ internal static class LoadCommand
             Console.WriteLine($"{Environment.ProcessorCount} processors; load {MachineLoad()} before; {length.TotalSeconds} s a step, "
                 + (pace.Period > TimeSpan.Zero ? $"a heartbeat every {pace.Period.TotalMilliseconds} ms a game" : "heartbeats back to back")
                 + (pace.GuildEvery > 0 ? $", one in {pace.GuildEvery} with a guild call" : ", no guild calls")
-                + (postgreSql is null ? "" : $"; {servers.Count} servers on PostgreSQL") + (share is { } each ? $", each sized for {each} processors" : "") + (servers.Count > 1 && proxy is null ? ", each game on one in turn" : ""));
+                + (postgreSql is null ? "" : $"; {servers.Count} servers on PostgreSQL") + (share is { } each ? $", each sized for {each} processors" : "")
+                + (sets is null ? "" : $", {(sets.Length > 1 ? "each " : "")}on processors {string.Join(" / ", sets.Select(set => string.Join(',', set)))}")
+                + (servers.Count > 1 && proxy is null ? ", each game on one in turn" : ""));
             if (proxy is not null) Console.WriteLine($"Every game plays through nginx at {proxy.Address}, in front of the {servers.Count} servers.");
             return await Measure(steps, length, pace, servers, proxy, database, https, floor);
         }
@@ -153,12 +173,12 @@ internal static class LoadCommand
     /// Starts the servers one after another, each once the one before is ready; those started already are ended when one does
     /// not start.
     /// </summary>
-    internal static List<LoadServer> StartServers(int count, Func<LoadServer> start)
+    internal static List<LoadServer> StartServers(int count, Func<int, LoadServer> start)
     {
         List<LoadServer> servers = [];
         try
         {
-            while (servers.Count < count) servers.Add(start());
+            while (servers.Count < count) servers.Add(start(servers.Count));
             return servers;
         }
         catch
@@ -228,7 +248,8 @@ internal static class LoadCommand
         figures.StartPlay();
         var worked = ProcessorTime(servers);
         var written = WriterTime(servers);
-        var processors = servers.Count == 0 ? null : LoadProcessors.Start(servers.Select(server => server.ProcessId).OfType<int>(), rows?.Postmaster, proxy?.ProcessId);
+        var processors = servers.Count == 0 ? null : LoadProcessors.Start(servers.Select(server => server.ProcessId).OfType<int>(), rows?.Postmaster, proxy?.ProcessId,
+            [.. servers.SelectMany(server => server.On).Distinct()]);
         using var stop = new CancellationTokenSource(length);
         var attack = LoadAttack.IsOn ? LoadAttack.Run(https[0], stop.Token) : Task.CompletedTask;
         await Task.WhenAll(players.Select(player =>

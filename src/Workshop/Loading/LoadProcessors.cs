@@ -22,13 +22,15 @@ internal sealed class LoadProcessors
     private readonly Dictionary<string, int[]> _roots;
     private readonly Dictionary<int, long> _before;
     private readonly int[] _processors = Ours();
+    private readonly int[] _servers;
     private readonly (long At, string[] Lines) _statBefore;
     private readonly TimeSpan _ownBefore;
     private readonly Dictionary<int, long> _readyBefore;
 
-    private LoadProcessors(Dictionary<string, int[]> roots)
+    private LoadProcessors(Dictionary<string, int[]> roots, int[] servers)
     {
         _roots = roots;
+        _servers = servers;
         _before = Ticks();
         _statBefore = Stat();
         _ownBefore = Process.GetCurrentProcess().TotalProcessorTime;
@@ -36,15 +38,18 @@ internal sealed class LoadProcessors
         _readyBefore = Ready(_roots.Values.SelectMany(part => Descendants(part, children)).Append(Environment.ProcessId));
     }
 
-    /// <summary>Begins counting; each part is named by the processes at its roots, each counted with all its children.</summary>
-    public static LoadProcessors? Start(IEnumerable<int> servers, int? database, int? proxy) =>
+    /// <summary>
+    /// Begins counting; each part is named by the processes at its roots, each counted with all its children. Where the
+    /// servers run on processors of their own, apart from the run's, those are told apart from the run's.
+    /// </summary>
+    public static LoadProcessors? Start(IEnumerable<int> servers, int? database, int? proxy, int[]? serversOwn = null) =>
         File.Exists("/proc/stat")
             ? new LoadProcessors(new Dictionary<string, int[]>
             {
                 [Servers] = [.. servers],
                 [Database] = database is { } postmaster ? [postmaster] : [],
                 ["nginx"] = proxy is { } master ? [master] : [],
-            })
+            }, serversOwn ?? [])
             : null;
 
     /// <summary>One line of what each part spent over the seconds since the start, as processors and as milliseconds a save.</summary>
@@ -59,13 +64,16 @@ internal sealed class LoadProcessors
                 Ready: ReadySince([Environment.ProcessId]), Within: "")).ToList();
         var all = parts.Sum(part => part.Seconds);
         var statAfter = Stat();
-        var (busy, counted) = MachineBusy(_statBefore.Lines, statAfter.Lines, Stopwatch.GetElapsedTime(_statBefore.At, statAfter.At).TotalSeconds, _processors);
+        var between = Stopwatch.GetElapsedTime(_statBefore.At, statAfter.At).TotalSeconds;
+        var (busy, counted) = MachineBusy(_statBefore.Lines, statAfter.Lines, between, _processors);
+        var (serversBusy, serversCounted) = _servers.Length > 0 ? MachineBusy(_statBefore.Lines, statAfter.Lines, between, _servers) : (0, 0);
         string Share(double used, string within = "") => string.Create(CultureInfo.InvariantCulture,
             $"{used / seconds:0.0} ({Ms(used):0.00} ms a save{within})");
         string Waited(double? ready) => ready is { } waited ? string.Create(CultureInfo.InvariantCulture, $" {waited / seconds:0.0} ready to run") : "";
         return string.Create(CultureInfo.InvariantCulture, $"Processors over the play at {games} games: ")
             + string.Join(", ", parts.Select(part => $"{part.Name} {Share(part.Seconds, part.Within)}{Waited(part.Ready)}"))
-            + string.Create(CultureInfo.InvariantCulture, $"; in all {Share(all)}; the machine busy on {busy:0.0} of {counted}");
+            + string.Create(CultureInfo.InvariantCulture, $"; in all {Share(all)}; the machine busy on {busy:0.0} of {counted}")
+            + (serversCounted > 0 ? string.Create(CultureInfo.InvariantCulture, $", the servers' own processors on {serversBusy:0.0} of {serversCounted}") : "");
 
         double Spent(IEnumerable<int> pids) => pids.Sum(pid => after[pid] - _before.GetValueOrDefault(pid)) / TicksASecond;
         double Ms(double used) => saves > 0 ? used * 1000 / saves : 0;

@@ -33,6 +33,7 @@ internal sealed class LoadServer : IDisposable
     private readonly string _settings;
     private readonly int? _processors;
     private readonly int? _writers;
+    private readonly int[]? _on;
     private readonly TimeSpan _patience;
 
     /// <param name="program">The server's assembly; the one built beside the tools unless given.</param>
@@ -40,11 +41,13 @@ internal sealed class LoadServer : IDisposable
     /// <param name="processors">The processors that the server sizes its pool, readers and writers for; the machine's unless given.</param>
     /// <param name="patience">How long each start may take before the server is ended and given up on.</param>
     /// <param name="writers">How many writers a server on PostgreSQL has; as many as its processors unless given.</param>
-    public LoadServer(string? program, string? postgreSql, int? processors, TimeSpan? patience = null, int? writers = null)
+    /// <param name="on">The processors that the server runs on, at every start; those of the run unless given.</param>
+    public LoadServer(string? program, string? postgreSql, int? processors, TimeSpan? patience = null, int? writers = null, int[]? on = null)
     {
         _postgreSql = postgreSql;
         _processors = processors;
         _writers = writers;
+        _on = on;
         _patience = patience ?? LongestStart;
         _program = program ?? Path.Combine(AppContext.BaseDirectory, "Vorn.Server.dll");
         if (!File.Exists(_program)) throw new FileNotFoundException($"There is no {_program}: build src/Workshop first, or name the server.");
@@ -77,6 +80,9 @@ internal sealed class LoadServer : IDisposable
 
     /// <summary>The base address, with no slash at its end; a new one after every start.</summary>
     public string Address { get; private set; } = "";
+
+    /// <summary>The processors that the server runs on, where it was given its own.</summary>
+    public IReadOnlyList<int> On => _on ?? [];
 
     /// <summary>The process's id while it runs.</summary>
     public int? ProcessId => _process?.Id;
@@ -140,7 +146,8 @@ internal sealed class LoadServer : IDisposable
         };
         if (_processors is { } processors) start.Environment[ProcessorCount] = processors.ToString(CultureInfo.InvariantCulture);
         if (_writers is { } writers) start.Environment[WriterCount] = writers.ToString(CultureInfo.InvariantCulture);
-        _process = Process.Start(start) ?? throw new InvalidOperationException($"Cannot start {_program}.");
+        _process = (_on is null ? Process.Start(start) : ProcessorSets.StartOn(_on, () => Process.Start(start)))
+            ?? throw new InvalidOperationException($"Cannot start {_program}.");
         _leftovers = RuntimeLeftovers.Of(_process);
         _process.ErrorDataReceived += (_, line) =>
         {

@@ -1,0 +1,64 @@
+namespace Vorn.Workshop.Tests;
+
+public sealed class ProcessorSetsTests
+{
+    [Theory]
+    [InlineData("12", new[] { 12 })]
+    [InlineData("12-14", new[] { 12, 13, 14 })]
+    [InlineData("3,5-6", new[] { 3, 5, 6 })]
+    [InlineData("6-7,0,7", new[] { 0, 6, 7 })]
+    [InlineData("1023", new[] { 1023 })]
+    [InlineData("", null)]
+    [InlineData("1024", null)]
+    [InlineData("14-12", null)]
+    [InlineData("-1", null)]
+    [InlineData("1-", null)]
+    [InlineData("1,,2", null)]
+    [InlineData(" 3", null)]
+    [InlineData("+3", null)]
+    [InlineData("twelve", null)]
+    public void A_set_names_its_processors_in_order_or_is_no_set(string text, int[]? expected) =>
+        Assert.Equal(expected, ProcessorSets.Parse(text));
+
+    [Theory]
+    [InlineData("--servers 3 --postgresql x --server-processors 12 13 14", null)]
+    [InlineData("--server-processors 4-5", null)]
+    [InlineData("--servers 3 --postgresql x --server-processors 12 13", "one set for each of the --servers, 3")]
+    [InlineData("--servers 2 --postgresql x --server-processors 12 thirteen", "thirteen is no set of processors")]
+    [InlineData("--server http://127.0.0.1:1 --server-processors 12", "not for a --server")]
+    public void The_servers_processors_are_one_set_for_each_server_that_the_run_starts(string line, string? error)
+    {
+        if (!OperatingSystem.IsLinux()) return;
+
+        var errors = LoadCommand.Create().Parse(line.Split(' ')).Errors.Select(one => one.Message).ToList();
+
+        if (error is null) Assert.Empty(errors);
+        else Assert.Contains(errors, one => one.Contains(error, StringComparison.Ordinal));
+    }
+
+    // Every thread of the server, those that its runtime started before it listened and those after, runs on its set alone,
+    // again once it has been killed and started anew; the thread that started it keeps the run's own processors.
+    [Fact]
+    public void A_server_given_processors_runs_every_thread_on_them_at_every_start()
+    {
+        if (!OperatingSystem.IsLinux()) return;
+        var ours = Allowed("/proc/thread-self/status");
+        var set = new[] { ours.Max() };
+
+        using var server = new LoadServer(null, null, null, on: set);
+        Assert.All(Threads(server.ProcessId!.Value), thread => Assert.Equal(set, thread));
+        server.Kill();
+        server.Start();
+
+        var threads = Threads(server.ProcessId!.Value);
+        Assert.True(threads.Count > 4, $"The server runs {threads.Count} threads.");
+        Assert.All(threads, thread => Assert.Equal(set, thread));
+        Assert.Equal(ours, Allowed("/proc/thread-self/status"));
+    }
+
+    private static List<int[]> Threads(int process) => [.. Directory.EnumerateDirectories($"/proc/{process}/task")
+        .Select(task => Allowed(Path.Combine(task, "status")))];
+
+    private static int[] Allowed(string status) => ProcessorSets.Parse(File.ReadLines(status)
+        .First(line => line.StartsWith("Cpus_allowed_list:", StringComparison.Ordinal)).Split(':')[1].Trim())!;
+}

@@ -124,7 +124,8 @@ public sealed class HeldStatementsTests : IDisposable
         using var database = new TestDatabase();
         database.Open().Dispose();
         using var source = new PostgreSqlSource(database.Connection!);
-        using var writer = new DatabaseWriter(source.OpenAnotherWriter, null);
+        // The three works must go in one group, each run of it, however long a busy machine keeps the writer from running.
+        using var writer = new DatabaseWriter(source.OpenAnotherWriter, null) { GroupTime = Patience };
         using var gate = new ManualResetEventSlim();
         // The works wait together behind this one, and go in one group once it is let go.
         var ahead = writer.TransactAsync(db => gate.Wait(Patience));
@@ -134,6 +135,8 @@ public sealed class HeldStatementsTests : IDisposable
         var orphan = writer.TransactAsync(db =>
         {
             runs.Add(("orphan", db.RoundTrips));
+            // As long as a busy machine may keep the writer's thread waiting between two works, past the group's usual cut.
+            Thread.Sleep(DatabaseWriter.MaxGroupTime * 2);
             db.Later("INSERT INTO sessions (device, user_id) VALUES ('ada', 999999)");
             return 0;
         });

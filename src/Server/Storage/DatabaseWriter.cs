@@ -84,6 +84,9 @@ internal sealed class DatabaseWriter : IDisposable
     /// <summary>Which rows the groups written so far changed, by device and player.</summary>
     public ChangeStamps Stamps { get; } = new();
 
+    /// <summary>How long a group runs before it stops taking on its waiting works: <see cref="MaxGroupTime"/>, unless set.</summary>
+    public TimeSpan GroupTime { get; init; } = MaxGroupTime;
+
     /// <summary>Runs work in the next group and gives its result once the group is on the disk; work that throws changes nothing.</summary>
     public T Transact<T>(Func<Database, T> work, int weight = 0) => TransactAsync(work, weight).GetAwaiter().GetResult();
 
@@ -249,7 +252,7 @@ internal sealed class DatabaseWriter : IDisposable
                 var readAhead = FirstReads;
                 for (var i = 0; i < group.Count; i++)
                 {
-                    if (i > 0 && Stopwatch.GetElapsedTime(begun) >= MaxGroupTime)
+                    if (i > 0 && Stopwatch.GetElapsedTime(begun) >= GroupTime)
                     {
                         (group, unbegun) = (group[..i], group[i..]);
                         break;

@@ -28,8 +28,12 @@ public sealed class DrawSystem() : StageSystem(FramePhase.End)
             Uploads?.Clear();
             Uploads = value is null ? null : CardUploads.TryCreate(value);
             Binned = value is null ? null : BinnedWork.TryCreate(value);
+            Levels = value is null ? null : CardLevels.TryCreate(value);
         }
     }
+
+    /// <summary>Textures on the card with room for their smaller levels, made by hand for the library to draw into.</summary>
+    internal CardLevels? Levels { get; private set; }
 
     /// <summary>The large pictures on their way to the card in bands.</summary>
     internal CardUploads? Uploads { get; private set; }

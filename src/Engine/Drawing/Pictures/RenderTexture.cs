@@ -9,6 +9,7 @@ namespace Vorn.Engine;
 public sealed class RenderTexture(int width, int height) : Texture(Math.Max(width, 1), Math.Max(height, 1))
 {
     private SKSurface? _surface;
+    private CardLevels.LentSurface? _lent;
     private SKPictureRecorder? _recorder;
     private SKImage? _content;
     private PictureExtent? _filmed;
@@ -28,14 +29,30 @@ public sealed class RenderTexture(int width, int height) : Texture(Math.Max(widt
         }
     }
 
+    /// <summary>
+    /// Whether, on a card, it has room for its smaller levels, so that a picture of it read through them, as an effect reads
+    /// the picture it bends, is read from it in place rather than from a copy made for each picture.
+    /// </summary>
+    public bool HasLevels { get; private init; }
+
     /// <summary>A clear texture on loan; give it back with <see cref="Release"/>.</summary>
     public static RenderTexture Rent(int width, int height) =>
         DrawSystem.Current.Textures.TakeSpare(width, height) ?? new RenderTexture(width, height);
 
+    /// <summary>A clear texture of its owner's alone, with room for its smaller levels on a card that allows it.</summary>
+    public static RenderTexture WithLevels(int width, int height) => new(width, height) { HasLevels = true };
+
+    /// <summary>Gives a rented texture back; one with levels is nobody else's, and is let go.</summary>
     public void Release()
     {
         if (IsDestroyed)
             return;
+
+        if (HasLevels)
+        {
+            DestroyNow();
+            return;
+        }
 
         Discard();
         DrawSystem.Current.Textures.KeepSpare(this);
@@ -181,9 +198,12 @@ public sealed class RenderTexture(int width, int height) : Texture(Math.Max(widt
     protected override void OnDestroyed()
     {
         Discard();
-        _surface?.Dispose();
+        if (_lent is not null)
+            _lent.Dispose();
+        else
+            _surface?.Dispose();
         _recorder?.Dispose();
-        (_surface, _recorder) = (null, null);
+        (_surface, _lent, _recorder) = (null, null, null);
     }
 
     private void CatchUp()
@@ -207,8 +227,11 @@ public sealed class RenderTexture(int width, int height) : Texture(Math.Max(widt
     {
         Discard();
         var system = DrawSystem.Current;
-        if (system.Gpu is { } gpu)
-            _surface ??= SKSurface.Create(gpu, budgeted: true, new SKImageInfo(Width, Height, SKColorType.Rgba8888));
+        if (system.Gpu is { } gpu && _surface is null)
+        {
+            _lent = HasLevels ? system.Levels?.Make(gpu, Width, Height) : null;
+            _surface = _lent?.Surface ?? SKSurface.Create(gpu, budgeted: true, new SKImageInfo(Width, Height, SKColorType.Rgba8888));
+        }
 
         var canvas = _surface?.Canvas ?? (_recorder ??= new SKPictureRecorder()).BeginRecording(SKRect.Create(Width, Height));
         canvas.Clear(background.ToSkia());

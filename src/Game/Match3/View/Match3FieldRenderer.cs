@@ -25,6 +25,9 @@ public sealed class Match3FieldRenderer : Singleton<Match3FieldRenderer>
     private List<Match3FieldFX>? _activeEffects;
     private Camera? _mainBlitCamera;
     private RenderTexture? _mainBlitTexture;
+
+    // The texture that the effects' passes draw into, and the picture shown goes back to; the renderer's own, as the picture is.
+    private RenderTexture? _spareTexture;
     private Routine? _routine;
     private Wait? _endOfFrame;
 
@@ -109,8 +112,9 @@ public sealed class Match3FieldRenderer : Singleton<Match3FieldRenderer>
             return;
 
         _imageFieldRenderer.Texture = null;
-        _mainBlitTexture.Release();
-        _mainBlitTexture = null;
+        _mainBlitTexture?.Release();
+        _spareTexture?.Release();
+        (_mainBlitTexture, _spareTexture) = (null, null);
     }
 
     public void AddEffect(Match3FieldFX fx)
@@ -168,10 +172,10 @@ public sealed class Match3FieldRenderer : Singleton<Match3FieldRenderer>
         camera.RenderTo(board, Color.Clear);
         if (_activeEffects is { Count: > 0 } effects)
         {
-            var spare = RenderTexture.Rent(board.Width, board.Height);
+            var spare = _spareTexture ?? NewTexture();
             foreach (var fx in effects.ToArray())
                 spare = ApplyEffect(fx, camera, ref board, spare);
-            spare.Release();
+            _spareTexture = spare;
         }
 
         _imageFieldRenderer.Texture = _mainBlitTexture = board;
@@ -192,7 +196,8 @@ public sealed class Match3FieldRenderer : Singleton<Match3FieldRenderer>
         if (_mainBlitTexture is null || _mainBlitTexture.Width != width || _mainBlitTexture.Height != height)
         {
             _mainBlitTexture?.Release();
-            _mainBlitTexture = NewTexture();
+            _spareTexture?.Release();
+            (_mainBlitTexture, _spareTexture) = (NewTexture(), null);
         }
 
         return _mainBlitTexture;
@@ -235,9 +240,11 @@ public sealed class Match3FieldRenderer : Singleton<Match3FieldRenderer>
         return (Math.Max(1, camera.PixelWidth / factor), Math.Max(1, camera.PixelHeight / factor));
     }
 
+    // The effects read the board's picture through its smaller levels, so it is filmed into a texture that has room for them,
+    // and so is what a pass draws, since the next frame films into that.
     private RenderTexture NewTexture()
     {
         var (width, height) = TextureSize(_mainBlitCamera!);
-        return RenderTexture.Rent(width, height);
+        return RenderTexture.WithLevels(width, height);
     }
 }

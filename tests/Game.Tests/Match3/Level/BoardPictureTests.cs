@@ -40,12 +40,12 @@ public class BoardPictureTests
     }
 
     [Theory]
-    [InlineData(new int[0], true)]               // nothing bends the board: its texture is filmed again, and no spare is taken
+    [InlineData(new int[0], true)]               // nothing bends the board: its texture is filmed again, and no spare is made
     [InlineData(new[] { 1 }, false)]             // one pass draws the picture into the spare, which is shown
     [InlineData(new[] { 1, 1 }, true)]           // the second effect reads the first's picture and draws it back
     [InlineData(new[] { 2 }, true)]              // so does an effect's second pass
     [InlineData(new[] { 2, 1 }, false)]
-    public void Each_pass_reads_what_the_last_one_drew_and_the_shown_picture_is_never_the_released_one(int[] passes, bool endsWhereItStarted)
+    public void Each_pass_reads_what_the_last_one_drew_and_the_board_keeps_both_its_textures_to_itself(int[] passes, bool endsWhereItStarted)
     {
         using var game = TestGame.Start(Profile.AfterTutorial);
         Launch(game, "r g b / g b r / b r g", "moves: 5\ngoals: { Red: 9 }");
@@ -59,10 +59,15 @@ public class BoardPictureTests
         var shown = renderer.BoardTexture!;
         Assert.Equal(endsWhereItStarted, shown == before);
         Assert.Same(shown, game.Player.Find("board/picture").Get<TextureImage>()!.Texture);
+        Assert.True(before.HasLevels && shown.HasLevels);
         var rented = RenderTexture.Rent(shown.Width, shown.Height);
         Assert.NotSame(shown, rented);
-        Assert.Equal(passes.Length > 0 && !endsWhereItStarted, rented == before);
+        Assert.NotSame(before, rented);
         rented.Release();
+
+        // The next frame's passes draw into the texture that the last frame's drew from, not a new one.
+        game.Host.Step();
+        Assert.True(renderer.BoardTexture == shown || renderer.BoardTexture == before);
 
         effects.ForEach(effect => effect.DestroyEffect());
         game.Host.Step();

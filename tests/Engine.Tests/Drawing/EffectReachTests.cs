@@ -45,7 +45,7 @@ public sealed class EffectReachTests : IDisposable
         Assert.Null(EffectReach.Of(new Material { Effect = Effect.Blur }, 200, 100));
     }
 
-    private static Material Wave(float x, float y, float scale, float intensity)
+    internal static Material Wave(float x, float y, float scale, float intensity)
     {
         var wave = new Material { Effect = Effect.Shockwave };
         wave.Values.Set("_FxPosition", new Vector4(x, y, 0, 0));

@@ -25,7 +25,7 @@ public sealed class LevelsTests : IDisposable
 
         DrawSystem.Current.Gpu = card.Gpu;
         DrawSystem.Current.CardFunctions = card.Functions;
-        var wave = Wave(x, y, scale, intensity);
+        var wave = EffectReachTests.Wave(x, y, scale, intensity);
         var changed = EffectReach.Of(wave, Width, Height)!.Value;
         var noise = Enumerable.Range(0, Frames).Select(Noise).ToArray();
         var (plain, plainSpare) = (new RenderTexture(Width, Height), new RenderTexture(Width, Height));
@@ -73,15 +73,6 @@ public sealed class LevelsTests : IDisposable
         card.Gpu.GetResourceCacheUsage(out var after, out _);
         made.Add(after - before);
         return board.ReadPixels();
-    }
-
-    private static Material Wave(float x, float y, float scale, float intensity)
-    {
-        var wave = new Material { Effect = Effect.Shockwave };
-        wave.Values.Set("_FxPosition", new Vector4(x, y, 0, 0));
-        wave.Values.Set("_FxScale", new Vector4(scale, scale, 1, 0));
-        wave.Values.Set("_FxIntensity", intensity);
-        return wave;
     }
 
     // Sharp noise, so that every level of the picture differs from the next and a texel read from the wrong one shows.

@@ -28,15 +28,23 @@ public sealed class LevelsTests : IDisposable
         var wave = EffectReachTests.Wave(x, y, scale, intensity);
         var changed = EffectReach.Of(wave, Width, Height)!.Value;
         var noise = Enumerable.Range(0, Frames).Select(Noise).ToArray();
+        var filming = _easel.Camera.SceneObject.Clone(null, new Vector3(50, 50, -10)).Require<Camera>();
+        filming.Enabled = false;
+        var subject = new SceneObject("noise").Add<SpriteRenderer>();
+        subject.Transform.Position = new Vector3(50, 50, 0);
+        subject.Transform.LocalScale = new Vector3(100f / Height, 100f / Height, 1);
         var (plain, plainSpare) = (new RenderTexture(Width, Height), new RenderTexture(Width, Height));
         var (levelled, levelledSpare) = (RenderTexture.WithLevels(Width, Height), RenderTexture.WithLevels(Width, Height));
         var (plainMade, levelledMade) = (new List<int>(), new List<int>());
         for (var frame = 0; frame < Frames; frame++)
         {
-            // As the board does each frame: a new picture, a pass of the wave over it, and the two textures turned about.
-            using var expected = Frame(card, noise[frame], wave, changed, ref plain, ref plainSpare, plainMade);
-            using var actual = Frame(card, noise[frame], wave, changed, ref levelled, ref levelledSpare, levelledMade);
-            using var unbent = noise[frame].ReadPixels();
+            // As the board does each frame: a new picture filmed, a pass of the wave over it, and the two textures turned about.
+            _easel.Host.Step();
+            subject.Sprite = new Sprite(noise[frame], new SpriteLayout(new Vector2(Width, Height)) { PixelsPerUnit = 1 });
+            using var expected = Frame(card, filming, wave, changed, ref plain, ref plainSpare, plainMade);
+            using var actual = Frame(card, filming, wave, changed, ref levelled, ref levelledSpare, levelledMade);
+            filming.RenderTo(plainSpare, Color.Clear);
+            using var unbent = plainSpare.ReadPixels();
             Assert.False(expected.Bytes.SequenceEqual(unbent.Bytes), "The wave moves nothing: the case shows nothing.");
             Assert.True(actual.Bytes.SequenceEqual(expected.Bytes), $"The wave over the picture with levels draws otherwise in frame {frame}.");
         }
@@ -62,11 +70,11 @@ public sealed class LevelsTests : IDisposable
         Assert.NotSame(levelled, RenderTexture.Rent(Width, Height));
     }
 
-    private static SKBitmap Frame(Card card, ImageTexture picture, Material wave, Rect changed, ref RenderTexture board, ref RenderTexture spare, List<int> made)
+    private static SKBitmap Frame(Card card, Camera filming, Material wave, Rect changed, ref RenderTexture board, ref RenderTexture spare, List<int> made)
     {
         card.Gpu.Flush(submit: true, synchronous: true);
         card.Gpu.GetResourceCacheUsage(out var before, out _);
-        board.Paint(painter => painter.DrawTexture(picture, Painter.WholeTexture, new Rect(0, 0, Width, Height), Color.White));
+        filming.RenderTo(board, Color.Clear);
         spare.Draw(board, wave, 0, changed);
         (board, spare) = (spare, board);
         card.Gpu.Flush(submit: true, synchronous: true);

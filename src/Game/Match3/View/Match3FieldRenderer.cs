@@ -102,13 +102,13 @@ public sealed class Match3FieldRenderer : Singleton<Match3FieldRenderer>
         _routine = StartRoutine(Render());
     }
 
-    // The texture is rented as the renderer is set up, before it begins, and goes back even where it never did, as when the
-    // board is left behind its loading screen.
+    // The textures are made as the renderer is set up, before it begins, and go even where it never did, as when the board is
+    // left behind its loading screen: each lies on the card until it is let go.
     public void StopRenderer()
     {
         _routine?.Stop();
         _routine = null;
-        if (_mainBlitTexture is null)
+        if (_mainBlitTexture is null && _spareTexture is null)
             return;
 
         _imageFieldRenderer.Texture = null;

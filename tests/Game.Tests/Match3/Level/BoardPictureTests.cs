@@ -115,9 +115,9 @@ public class BoardPictureTests
         Assert.EndsWith(isHard ? "goals_back_hard" : "goals_back", game.Player.Find("hud/panel/goalsBack").Get<Image>()!.Sprite!.Name);
     }
 
-    // The board may go before its renderer has begun, behind the loading screen: the picture rented for it goes back.
+    // The board may go before its renderer has begun, behind the loading screen: the picture made for it goes with it.
     [Fact]
-    public void A_board_left_before_its_renderer_began_gives_its_picture_back()
+    public void A_board_left_before_its_renderer_began_lets_its_picture_go()
     {
         using var game = TestGame.Start(Profile.AfterTutorial);
         var match3 = (Match3Controller)GameController.Match3;
@@ -130,8 +130,8 @@ public class BoardPictureTests
 
         renderer.SceneObject.DestroyNow();
 
+        Assert.True(picture.IsDestroyed);
         Assert.Null(renderer.BoardTexture);
-        Assert.Same(picture, RenderTexture.Rent(picture.Width, picture.Height));
     }
 
     private static Match3FieldFX NewEffect(Match3FieldRenderer renderer, int passes)

@@ -45,8 +45,9 @@ public sealed class Match3FieldRenderer : Singleton<Match3FieldRenderer>
         var rig = CameraController.Instance;
         _mainBlitCamera = rig.NonUICamera;
         _mainBlitCamera.Size = rig.CameraCurrent.Size;
-        _mainBlitTexture = NewTexture();
+        (_mainBlitTexture, _spareTexture) = (NewTexture(), NewTexture());
         _imageFieldRenderer.Texture = _mainBlitTexture;
+        ReadySpare();
         _imageFieldRenderer.Enabled = true;
         ReadyEffects();
     }
@@ -93,6 +94,14 @@ public sealed class Match3FieldRenderer : Singleton<Match3FieldRenderer>
         var board = Aim(camera);
         _imageFieldRenderer.Texture = board;
         return board.ReadyFilm(camera);
+    }
+
+    // The spare is made on the card as it is first drawn into, which on a software driver holds up the frame: cleared once
+    // as the board is set up, behind its loading screen, the first blast finds it made.
+    private void ReadySpare()
+    {
+        if (DrawSystem.Current is { IsShown: true, Gpu: not null })
+            _spareTexture?.Clear(Color.Clear);
     }
 
     public void StartRenderer()

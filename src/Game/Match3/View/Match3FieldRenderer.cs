@@ -36,6 +36,9 @@ public sealed class Match3FieldRenderer : Singleton<Match3FieldRenderer>
     /// <summary>The picture shown now: the board with every effect of the last frame applied.</summary>
     public RenderTexture? BoardTexture => _mainBlitTexture;
 
+    /// <summary>The texture that the next effect's pass draws into; none on a device whose board nothing bends.</summary>
+    public RenderTexture? SpareTexture => _spareTexture;
+
     public IReadOnlyList<Match3FieldFX> ActiveEffects => _activeEffects ??= [];
 
     public void Initialize()
@@ -45,7 +48,7 @@ public sealed class Match3FieldRenderer : Singleton<Match3FieldRenderer>
         var rig = CameraController.Instance;
         _mainBlitCamera = rig.NonUICamera;
         _mainBlitCamera.Size = rig.CameraCurrent.Size;
-        (_mainBlitTexture, _spareTexture) = (NewTexture(), NewTexture());
+        (_mainBlitTexture, _spareTexture) = (NewTexture(), IsBent ? NewTexture() : null);
         _imageFieldRenderer.Texture = _mainBlitTexture;
         ReadySpare();
         _imageFieldRenderer.Enabled = true;
@@ -126,9 +129,12 @@ public sealed class Match3FieldRenderer : Singleton<Match3FieldRenderer>
         (_mainBlitTexture, _spareTexture) = (null, null);
     }
 
+    // A device short of memory shows the board as it is filmed: no effect bends it, so no spare is made for one.
+    private static bool IsBent => !Core.IsLowLevelDevice;
+
     public void AddEffect(Match3FieldFX fx)
     {
-        if (Core.IsLowLevelDevice)
+        if (!IsBent)
             return;
         _activeEffects ??= [];
         if (!_activeEffects.Contains(fx))

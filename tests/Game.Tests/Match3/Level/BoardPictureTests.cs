@@ -40,7 +40,7 @@ public class BoardPictureTests
     }
 
     [Theory]
-    [InlineData(new int[0], true)]               // nothing bends the board: its texture is filmed again, and no spare is made
+    [InlineData(new int[0], true)]               // nothing bends the board: its texture is filmed again, and the spare stays as made
     [InlineData(new[] { 1 }, false)]             // one pass draws the picture into the spare, which is shown
     [InlineData(new[] { 1, 1 }, true)]           // the second effect reads the first's picture and draws it back
     [InlineData(new[] { 2 }, true)]              // so does an effect's second pass
@@ -52,12 +52,14 @@ public class BoardPictureTests
         var renderer = Match3FieldRenderer.Instance;
         var effects = passes.Select(count => NewEffect(renderer, count)).ToList();
         game.Host.Step();
-        var before = renderer.BoardTexture!;
+        var (before, spare) = (renderer.BoardTexture!, renderer.SpareTexture!);
 
         game.Host.Step();
 
+        // The passes draw into the spare made with the picture, and none is made in the frame.
         var shown = renderer.BoardTexture!;
-        Assert.Equal(endsWhereItStarted, shown == before);
+        Assert.Same(endsWhereItStarted ? before : spare, shown);
+        Assert.Same(endsWhereItStarted ? spare : before, renderer.SpareTexture);
         Assert.Same(shown, game.Player.Find("board/picture").Get<TextureImage>()!.Texture);
         Assert.True(before.HasLevels && shown.HasLevels);
         var rented = RenderTexture.Rent(shown.Width, shown.Height);
@@ -115,9 +117,38 @@ public class BoardPictureTests
         Assert.EndsWith(isHard ? "goals_back_hard" : "goals_back", game.Player.Find("hud/panel/goalsBack").Get<Image>()!.Sprite!.Name);
     }
 
-    // The board may go before its renderer has begun, behind the loading screen: the picture made for it goes with it.
+    // A window of another size films the board at that size: the two textures of the old one go, and the spare comes again
+    // when a pass first draws into it.
     [Fact]
-    public void A_board_left_before_its_renderer_began_lets_its_picture_go()
+    public void A_window_of_another_size_lets_the_boards_two_textures_go_and_films_it_at_the_new_size()
+    {
+        using var game = TestGame.Start(Profile.AfterTutorial);
+        Launch(game, "r g b / g b r / b r g", "moves: 5\ngoals: { Red: 9 }");
+        var renderer = Match3FieldRenderer.Instance;
+        game.Host.Step();
+        var (picture, spare) = (renderer.BoardTexture!, renderer.SpareTexture!);
+        var (width, height) = (Display.Width, Display.Height);
+
+        Display.Resize(width / 2, height / 2);
+        game.Host.Step();
+
+        var resized = renderer.BoardTexture!;
+        Assert.True(picture.IsDestroyed && spare.IsDestroyed);
+        Assert.True(resized.Width < picture.Width && resized.Height < picture.Height);
+        Assert.Null(renderer.SpareTexture);
+
+        var effect = NewEffect(renderer, 1);
+        game.Host.Step();
+        var made = renderer.SpareTexture!;
+        Assert.Equal((resized.Width, resized.Height), (made.Width, made.Height));
+        Assert.True(made.HasLevels);
+        effect.DestroyEffect();
+    }
+
+    // The board may go before its renderer has begun, behind the loading screen: the picture and the spare made for it with
+    // the renderer go with it.
+    [Fact]
+    public void A_board_left_before_its_renderer_began_lets_its_picture_and_its_spare_go()
     {
         using var game = TestGame.Start(Profile.AfterTutorial);
         var match3 = (Match3Controller)GameController.Match3;
@@ -125,13 +156,18 @@ public class BoardPictureTests
         match3.GoToMatch3(isAsync: true, LevelShelf.FromText("r g b / g b r / b r g", "moves: 5\ngoals: { Red: 9 }"));
         game.Player.WaitUntil(() => Match3FieldRenderer.Instance.OrNull() is { BoardTexture: not null });
         var renderer = Match3FieldRenderer.Instance;
-        var picture = renderer.BoardTexture!;
+        var (picture, spare) = (renderer.BoardTexture!, renderer.SpareTexture!);
         Assert.False(renderer.IsRunning);
+        Assert.NotSame(picture, spare);
+        Assert.True(spare.HasLevels);
+        Assert.Equal((picture.Width, picture.Height), (spare.Width, spare.Height));
 
         renderer.SceneObject.DestroyNow();
 
         Assert.True(picture.IsDestroyed);
+        Assert.True(spare.IsDestroyed);
         Assert.Null(renderer.BoardTexture);
+        Assert.Null(renderer.SpareTexture);
     }
 
     private static Match3FieldFX NewEffect(Match3FieldRenderer renderer, int passes)

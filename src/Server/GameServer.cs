@@ -134,8 +134,10 @@ public sealed class GameServer : IDisposable
     /// <summary>
     /// Has one of the world's players ask the player to be friends, and the owner of one of its open guilds that takes the
     /// player invite them, by mail, as the world does now and then; gives the two senders' ids, 0 for one that could not send.
-    /// The world is brought to its time before, as for a player's request, by the step that alone moves its clock: stepped in
-    /// the mail's own transaction, it would meet another server's step, and be refused with the group it went in.
+    /// The world is brought towards its time before, by the step that alone moves its clock, and the mail sees it as a player's
+    /// request does: a step behind at most, where another server holds the world or a long pause left more due than a step
+    /// lives through, while the mail and the guild's figures are for the server's time. Stepped in the mail's own transaction,
+    /// the world would meet another server's step, and be refused with the group it went in.
     /// </summary>
     public (int Asker, int Inviter) SendWorldMail(int userId) => TransactAsync(db =>
     {

@@ -37,7 +37,8 @@ public sealed class ProcessorSetsTests
     }
 
     // Every thread of the server, those that its runtime started before it listened and those after, runs on its set alone,
-    // again once it has been killed and started anew; the thread that started it keeps the run's own processors.
+    // again once it has been killed and started anew; every thread of the run keeps the run's own processors, those that the
+    // runtime makes the first time it starts a process among them.
     [Fact]
     public void A_server_given_processors_runs_every_thread_on_them_at_every_start()
     {
@@ -53,11 +54,26 @@ public sealed class ProcessorSetsTests
         var threads = Threads(server.ProcessId!.Value);
         Assert.True(threads.Count > 4, $"The server runs {threads.Count} threads.");
         Assert.All(threads, thread => Assert.Equal(set, thread));
-        Assert.Equal(ours, Allowed("/proc/thread-self/status"));
+        Assert.All(Threads(Environment.ProcessId), thread => Assert.Equal(ours, thread));
     }
 
-    private static List<int[]> Threads(int process) => [.. Directory.EnumerateDirectories($"/proc/{process}/task")
-        .Select(task => Allowed(Path.Combine(task, "status")))];
+    // Each thread's processors, but those of a thread that ended while they were read.
+    private static List<int[]> Threads(int process)
+    {
+        List<int[]> threads = [];
+        foreach (var task in Directory.EnumerateDirectories($"/proc/{process}/task"))
+        {
+            try
+            {
+                threads.Add(Allowed(Path.Combine(task, "status")));
+            }
+            catch (IOException)
+            {
+            }
+        }
+
+        return threads;
+    }
 
     private static int[] Allowed(string status) => ProcessorSets.Parse(File.ReadLines(status)
         .First(line => line.StartsWith("Cpus_allowed_list:", StringComparison.Ordinal)).Split(':')[1].Trim())!;

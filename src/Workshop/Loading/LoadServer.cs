@@ -146,8 +146,8 @@ internal sealed class LoadServer : IDisposable
         };
         if (_processors is { } processors) start.Environment[ProcessorCount] = processors.ToString(CultureInfo.InvariantCulture);
         if (_writers is { } writers) start.Environment[WriterCount] = writers.ToString(CultureInfo.InvariantCulture);
-        _process = (_on is null ? Process.Start(start) : ProcessorSets.StartOn(_on, () => Process.Start(start)))
-            ?? throw new InvalidOperationException($"Cannot start {_program}.");
+        if (_on is not null) ProcessorSets.KeepTo(_on, start);
+        _process = Process.Start(start) ?? throw new InvalidOperationException($"Cannot start {_program}.");
         _leftovers = RuntimeLeftovers.Of(_process);
         _process.ErrorDataReceived += (_, line) =>
         {

@@ -1,6 +1,5 @@
-using System.ComponentModel;
+using System.Diagnostics;
 using System.Globalization;
-using System.Runtime.InteropServices;
 
 namespace Vorn.Workshop;
 
@@ -12,7 +11,9 @@ internal static class ProcessorSets
 {
     // As many processors as the C library's own set holds.
     private const int Most = 1024;
-    private const int BitsAWord = 64;
+
+    // The system's own tool, which takes the set and then becomes the program that it is given, with the same process id.
+    private const string Pin = "taskset";
 
     /// <summary>The processors that the text names, in order and each once; null where it names none or is not a set.</summary>
     public static int[]? Parse(string text)
@@ -34,40 +35,34 @@ internal static class ProcessorSets
     }
 
     /// <summary>
-    /// Starts a process that runs, with every thread it will ever have, only on these processors. The set is the starting
-    /// thread's own for the moment of the start: a child's first thread takes its set from the thread that started it, and
-    /// each later thread from the thread that made it. A set given to the process once it runs would reach its first thread
-    /// alone, after its runtime had sized itself for the processors it started on.
+    /// The processors that the system runs now, from its own list; null where it gives none. A set given to a process is cut
+    /// to these without a word, so one that names others would run on fewer processors than it says.
     /// </summary>
-    public static T StartOn<T>(int[] processors, Func<T> start)
+    public static int[]? Online(string list = "/sys/devices/system/cpu/online")
     {
-        if (!OperatingSystem.IsLinux()) throw new PlatformNotSupportedException("Processors of their own are given only on Linux.");
-
-        var ours = new ulong[Most / BitsAWord];
-        if (sched_getaffinity(0, (nuint)(ours.Length * sizeof(ulong)), ours) != 0) throw new Win32Exception(Marshal.GetLastPInvokeError());
-
-        var theirs = new ulong[Most / BitsAWord];
-        foreach (var processor in processors) theirs[processor / BitsAWord] |= 1UL << (processor % BitsAWord);
-        if (sched_setaffinity(0, (nuint)(theirs.Length * sizeof(ulong)), theirs) != 0)
-        {
-            throw new InvalidOperationException(
-                $"Cannot run on processors {string.Join(',', processors)}: {new Win32Exception(Marshal.GetLastPInvokeError()).Message}.");
-        }
-
         try
         {
-            return start();
+            return Parse(File.ReadAllText(list).Trim());
         }
-        finally
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
-            if (sched_setaffinity(0, (nuint)(ours.Length * sizeof(ulong)), ours) != 0) throw new Win32Exception(Marshal.GetLastPInvokeError());
+            return null;
         }
     }
 
-    // With 0 for the process, the calling thread's set alone.
-    [DllImport("libc", EntryPoint = "sched_getaffinity", SetLastError = true)]
-    private static extern int sched_getaffinity(int thread, nuint size, [Out] ulong[] mask);
+    /// <summary>
+    /// Has the process start on these processors, with every thread it will ever have: the system's tool takes the set and
+    /// then becomes the program, so that its runtime sizes itself for the set from its first thread on, and the set is the
+    /// new process's alone. Set on a thread of this process for the moment of the start instead, it would also be taken by
+    /// every thread that the runtime makes on that thread meanwhile, as its signals' thread the first time a process starts,
+    /// and those would keep it for good; given to the process once it runs, it would reach its first thread alone.
+    /// </summary>
+    public static void KeepTo(int[] processors, ProcessStartInfo start)
+    {
+        if (!OperatingSystem.IsLinux()) throw new PlatformNotSupportedException("Processors of their own are given only on Linux.");
 
-    [DllImport("libc", EntryPoint = "sched_setaffinity", SetLastError = true)]
-    private static extern int sched_setaffinity(int thread, nuint size, [In] ulong[] mask);
+        string[] pin = ["--cpu-list", string.Join(',', processors), start.FileName];
+        for (var i = 0; i < pin.Length; i++) start.ArgumentList.Insert(i, pin[i]);
+        start.FileName = Pin;
+    }
 }

@@ -21,11 +21,13 @@ public sealed class ProcessorSetsTests
         Assert.Equal(expected, ProcessorSets.Parse(text));
 
     [Theory]
-    [InlineData("--servers 3 --postgresql x --server-processors 12 13 14", null)]
-    [InlineData("--server-processors 4-5", null)]
-    [InlineData("--servers 3 --postgresql x --server-processors 12 13", "one set for each of the --servers, 3")]
-    [InlineData("--servers 2 --postgresql x --server-processors 12 thirteen", "thirteen is no set of processors")]
-    [InlineData("--server http://127.0.0.1:1 --server-processors 12", "not for a --server")]
+    [InlineData("--servers 3 --postgresql x --server-processors 0 1 0-1", null)]
+    [InlineData("--server-processors 0-1", null)]
+    [InlineData("--server-processors 0 1", "one set for each of the --servers, 1")]
+    [InlineData("--servers 3 --postgresql x --server-processors 0 1", "one set for each of the --servers, 3")]
+    [InlineData("--servers 2 --postgresql x --server-processors 1 thirteen", "thirteen is no set of processors")]
+    [InlineData("--server http://127.0.0.1:1 --server-processors 1", "not for a --server")]
+    [InlineData("--servers 2 --postgresql x --server-processors 0 1020-1023", "names 1020,1021,1022,1023, which this machine has not got or has offline")]
     public void The_servers_processors_are_one_set_for_each_server_that_the_run_starts(string line, string? error)
     {
         if (!OperatingSystem.IsLinux()) return;

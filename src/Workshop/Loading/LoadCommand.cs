@@ -78,6 +78,12 @@ internal static class LoadCommand
             else if (!OperatingSystem.IsLinux()) result.AddError("--server-processors are given only on Linux.");
             else if (sets.Length != count) result.AddError($"--server-processors takes one set for each of the --servers, {count}.");
             foreach (var set in sets.Where(set => ProcessorSets.Parse(set) is null)) result.AddError($"--server-processors: {set} is no set of processors, such as 12 or 12-14 or 3,5-6.");
+            if (ProcessorSets.Online() is not { } online || ProcessorSets.Parse(online) is not { } running) return;
+            foreach (var set in sets)
+            {
+                if (ProcessorSets.Parse(set)?.Except(running).ToArray() is { Length: > 0 } missing)
+                    result.AddError($"--server-processors: {set} names {string.Join(',', missing)}, which this machine has not got or has offline; it runs {online}.");
+            }
         });
         command.SetAction(line =>
         {

@@ -35,14 +35,14 @@ internal static class ProcessorSets
     }
 
     /// <summary>
-    /// The processors that the system runs now, from its own list; null where it gives none. A set given to a process is cut
-    /// to these without a word, so one that names others would run on fewer processors than it says.
+    /// The system's own list of the processors that it runs now, such as <c>0-14</c>; null where it gives none. A set given
+    /// to a process is cut to these without a word, so one that names others would run on fewer processors than it says.
     /// </summary>
-    public static int[]? Online(string list = "/sys/devices/system/cpu/online")
+    public static string? Online()
     {
         try
         {
-            return Parse(File.ReadAllText(list).Trim());
+            return File.ReadAllText("/sys/devices/system/cpu/online").Trim();
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {

@@ -38,6 +38,49 @@ public sealed class ProcessorSetsTests
         else Assert.Contains(errors, one => one.Contains(error, StringComparison.Ordinal));
     }
 
+    // The tool is taken from PATH's folders named in full, the first that holds it as a program, and never from a folder
+    // named from where the run stands; a server given processors starts through it, named in full.
+    [Fact]
+    public void The_system_tool_that_pins_a_server_comes_from_the_folders_of_its_path_alone()
+    {
+        if (!OperatingSystem.IsLinux()) return;
+
+        var root = Directory.CreateTempSubdirectory("vorn-pin").FullName;
+        try
+        {
+            string Folder(string name, UnixFileMode? tool)
+            {
+                var folder = Directory.CreateDirectory(Path.Combine(root, name)).FullName;
+                if (tool is { } mode)
+                {
+                    File.WriteAllText(Path.Combine(folder, "taskset"), "#!/bin/sh\n");
+                    File.SetUnixFileMode(Path.Combine(folder, "taskset"), mode);
+                }
+
+                return folder;
+            }
+
+            var none = Folder("none", null);
+            var unrunnable = Folder("unrunnable", UnixFileMode.UserRead | UnixFileMode.UserWrite);
+            var runnable = Folder("runnable", UnixFileMode.UserRead | UnixFileMode.UserWrite | UnixFileMode.UserExecute);
+            var later = Folder("later", UnixFileMode.UserRead | UnixFileMode.UserExecute);
+            var here = Path.GetRelativePath(Environment.CurrentDirectory, runnable);
+
+            Assert.Equal(Path.Combine(runnable, "taskset"), ProcessorSets.Pin(string.Join(':', here, none, unrunnable, runnable, later)));
+            Assert.Null(ProcessorSets.Pin(string.Join(':', here, none, unrunnable)));
+            Assert.Null(ProcessorSets.Pin(""));
+        }
+        finally
+        {
+            Directory.Delete(root, recursive: true);
+        }
+
+        var start = new System.Diagnostics.ProcessStartInfo("dotnet") { ArgumentList = { "Vorn.Server.dll" } };
+        ProcessorSets.KeepTo([0], start);
+        Assert.Equal(ProcessorSets.Pin(), start.FileName);
+        Assert.True(Path.IsPathRooted(start.FileName), start.FileName);
+    }
+
     // Every thread of the server, those that its runtime started before it listened and those after, runs on its set alone,
     // again once it has been killed and started anew; every thread of the run keeps the run's own processors, those that the
     // runtime makes the first time it starts a process among them.

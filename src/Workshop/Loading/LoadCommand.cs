@@ -77,6 +77,7 @@ internal static class LoadCommand
             if (result.GetValue(server) is not null) result.AddError("--server-processors are for the servers that the run starts, not for a --server.");
             else if (!OperatingSystem.IsLinux()) result.AddError("--server-processors are given only on Linux.");
             else if (sets.Length != count) result.AddError($"--server-processors takes one set for each of the --servers, {count}.");
+            if (OperatingSystem.IsLinux() && result.GetValue(server) is null && ProcessorSets.Pin() is null) result.AddError(ProcessorSets.NoPin);
             foreach (var set in sets.Where(set => ProcessorSets.Parse(set) is null)) result.AddError($"--server-processors: {set} is no set of processors, such as 12 or 12-14 or 3,5-6.");
             if (ProcessorSets.Online() is not { } online || ProcessorSets.Parse(online) is not { } running) return;
             foreach (var set in sets)

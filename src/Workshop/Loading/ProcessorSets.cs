@@ -13,7 +13,10 @@ internal static class ProcessorSets
     private const int Most = 1024;
 
     // The system's own tool, which takes the set and then becomes the program that it is given, with the same process id.
-    private const string Pin = "taskset";
+    private const string PinName = "taskset";
+
+    /// <summary>What a run given processors for its servers says where the system's tool is not to be found.</summary>
+    public const string NoPin = "--server-processors need the system's taskset, from util-linux, and no folder of PATH holds it.";
 
     /// <summary>The processors that the text names, in order and each once; null where it names none or is not a set.</summary>
     public static int[]? Parse(string text)
@@ -51,6 +54,24 @@ internal static class ProcessorSets
     }
 
     /// <summary>
+    /// The system's taskset, from the folders that PATH names, in order, and only those named in full: a program of that name
+    /// in the folder the run was started from, or beside the run's own, is never taken for it. Null where none holds it.
+    /// </summary>
+    public static string? Pin(string? folders = null)
+    {
+        if (!OperatingSystem.IsLinux()) return null;
+
+        const UnixFileMode Runnable = UnixFileMode.UserExecute | UnixFileMode.GroupExecute | UnixFileMode.OtherExecute;
+        foreach (var folder in (folders ?? Environment.GetEnvironmentVariable("PATH") ?? "").Split(Path.PathSeparator))
+        {
+            var file = Path.Combine(folder, PinName);
+            if (Path.IsPathRooted(folder) && File.Exists(file) && (File.GetUnixFileMode(file) & Runnable) != 0) return file;
+        }
+
+        return null;
+    }
+
+    /// <summary>
     /// Has the process start on these processors, with every thread it will ever have: the system's tool takes the set and
     /// then becomes the program, so that its runtime sizes itself for the set from its first thread on, and the set is the
     /// new process's alone. Set on a thread of this process for the moment of the start instead, it would also be taken by
@@ -61,8 +82,9 @@ internal static class ProcessorSets
     {
         if (!OperatingSystem.IsLinux()) throw new PlatformNotSupportedException("Processors of their own are given only on Linux.");
 
-        string[] pin = ["--cpu-list", string.Join(',', processors), start.FileName];
-        for (var i = 0; i < pin.Length; i++) start.ArgumentList.Insert(i, pin[i]);
-        start.FileName = Pin;
+        var pin = Pin() ?? throw new InvalidOperationException(NoPin);
+        string[] before = ["--cpu-list", string.Join(',', processors), start.FileName];
+        for (var i = 0; i < before.Length; i++) start.ArgumentList.Insert(i, before[i]);
+        start.FileName = pin;
     }
 }

@@ -226,8 +226,9 @@ public sealed class HiddenCellsTests : IDisposable
             return;
 
         // The world under a see-through dim, and a list clipped to its rectangle whose rows, plain and framed, are opaque; the
-        // first and the last run past its edges. Beside it an opaque picture fitted to its shape in a wider rectangle. Drawn
-        // again a hair short of opaque, which no pixel shows, they hide nothing.
+        // first and the last run past its edges, and a framed one lies wholly beyond it, as a row scrolled away does. Beside it
+        // an opaque picture fitted to its shape in a wider rectangle. Drawn again a hair short of opaque, which no pixel shows,
+        // they hide nothing.
         Display.Resize(400, 400);
         (DrawSystem.Current.Gpu, DrawSystem.Current.CountsCover) = (card.Gpu, true);
         _easel.Camera.Background = Color.White;
@@ -236,11 +237,13 @@ public sealed class HiddenCellsTests : IDisposable
             + "  list: { size: [300, 230], at: " + at + ", RectMask: { softness: [" + softness + ", " + softness + "] }, children: {\n"
             + "    first: { size: [280, 60], at: [0, 90], Image: { color: \"#c08040\" } },\n"
             + "    second: { size: [280, 60], at: [0, 20], Image: { color: \"#40c080\" } },\n"
-            + "    framed: { size: [300, 120], at: [0, -100], Image: { patternScale: 0.6 } } } }\n"
+            + "    framed: { size: [300, 120], at: [0, -100], Image: { patternScale: 0.6 } },\n"
+            + "    away: { size: [300, 120], at: [0, 190], Image: { patternScale: 0.6 } } } }\n"
             + "  icon: { size: [200, 90], at: [90, 150], Image: { keepAspect: true } }";
         var canvas = Template.Parse(yaml, "list").Clone().Require<Canvas>();
         canvas.Camera = _easel.Camera;
-        Scenes.FindNamed("framed")!.Require<Image>().Sprite = Scenes.FindNamed("icon")!.Require<Image>().Sprite = Frame(Middle.Solid);
+        Scenes.FindNamed("framed")!.Require<Image>().Sprite = Scenes.FindNamed("away")!.Require<Image>().Sprite =
+            Scenes.FindNamed("icon")!.Require<Image>().Sprite = Frame(Middle.Solid);
         _easel.Host.Step();
 
         using var cut = Picture(out var cutCover);
@@ -251,6 +254,45 @@ public sealed class HiddenCellsTests : IDisposable
         // A soft edge is drawn through a layer whose pixels are not known here, so then only the picture beside the list hides.
         Assert.True(softness > 0 ? cutCover is > 0 && cutCover < wholeCover - 0.02 && cutCover > wholeCover - 0.2 : cutCover < wholeCover - 0.2,
             $"Drew {cutCover} screens against {wholeCover}.");
+        DrawSystem.Current.Gpu = null;
+    }
+
+    [Theory]
+    [InlineData(60, 0.06)]
+    [InlineData(0, 0)]
+    [InlineData(-3, 0)]
+    public void A_framed_row_reaching_into_a_lists_clip_hides_what_lies_under_it_only_within_the_clip(float into, double least)
+    {
+        using var card = Card.TryMake();
+        if (card is null)
+            return;
+
+        // A pixel a unit. A see-through dim over the view, and a list clipped to its rectangle with one framed row, opaque
+        // within its rounded corners, whose top reaches so far into the clip from below it, up to its edge or short of it.
+        Display.Resize(400, 400);
+        (DrawSystem.Current.Gpu, DrawSystem.Current.CountsCover) = (card.Gpu, true);
+        _easel.Camera.Background = Color.White;
+        var yaml = "Canvas: { space: camera }\nchildren:\n  dim: { anchor: fill, Image: { color: \"#10204080\" } }\n"
+            + "  list: { size: [300, 200], RectMask: {}, children: {\n"
+            + "    row: { size: [300, 120], at: [0, " + (into - 160).ToString(CultureInfo.InvariantCulture) + "], Image: { patternScale: 0.6 } } } }";
+        var canvas = Template.Parse(yaml, "list").Clone().Require<Canvas>();
+        canvas.Camera = _easel.Camera;
+        var row = Scenes.FindNamed("row")!;
+        row.Require<Image>().Sprite = Frame(Middle.Solid);
+        var dim = Scenes.FindNamed("dim")!.Require<Image>();
+        _easel.Host.Step();
+
+        using var cut = Picture(out _);
+        var cutDim = Drawn(dim);
+        row.Add<CanvasGroup>().Alpha = 0.9999f;
+        using var whole = Picture(out _);
+        var wholeDim = Drawn(dim);
+        AssertSame(whole, cut);
+
+        // Sixty rows of the frame within the clip are 0.11 screens, less its rounded corners and its clear edge; a row that the
+        // clip leaves nothing of shows nowhere, and hides nothing.
+        var hidden = wholeDim - cutDim;
+        Assert.True(least > 0 ? hidden > least && hidden < 60 * 300 / (400.0 * 400) : hidden == 0, $"The row hid {hidden} screens of the dim.");
         DrawSystem.Current.Gpu = null;
     }
 

@@ -106,6 +106,9 @@ internal sealed class OpaqueCover
             return;
 
         rect = WithMargin(sprite, rect);
+        if (IsOutsideWithin(rect, toPixels))
+            return;
+
         var room = Room(texture, image, Painter.WholeTexture, rect, toPixels);
         if (texture.IsHeldOpaque)
         {
@@ -157,7 +160,9 @@ internal sealed class OpaqueCover
 
         Span<Vector2> from = stackalloc Vector2[4];
         Span<Vector2> to = stackalloc Vector2[4];
-        PictureGeometry.Slices(sprite, rect, unitsPerPixel, nudge, from, to);
+        if (IsOutsideWithin(PictureGeometry.Slices(sprite, rect, unitsPerPixel, nudge, from, to), toPixels))
+            return;
+
         var extent = texture.IsHeldOpaque ? null : texture.ExtentOf(image);
         if (!texture.IsHeldOpaque && extent is not { Columns: > 0 })
             return;
@@ -381,6 +386,20 @@ internal sealed class OpaqueCover
             inside = SKRectI.Intersect(inside, within);
         if (inside.Width >= least && inside.Height >= least)
             _stretches.Add(inside);
+    }
+
+    // Whether the masks round a graphic drawn over a local rectangle leave none of its pixels, as they leave none of a row
+    // scrolled out of its list: every stretch that it hides is cut to them, so its solid parts need not be worked out. The
+    // pixel of room round it is for the rounding of its edges to whole pixels.
+    private bool IsOutsideWithin(Rect rect, in Matrix3x2 toPixels)
+    {
+        if (_within is not { } within)
+            return false;
+
+        var bounds = PictureGeometry.PixelBounds(rect, toPixels);
+        bounds.Inflate(1, 1);
+        var inside = SKRectI.Intersect(Inside(bounds), within);
+        return inside.Width < 1 || inside.Height < 1;
     }
 
     private static SKRectI Inside(SKRect pixels) => new((int)MathF.Ceiling(pixels.Left), (int)MathF.Ceiling(pixels.Top),

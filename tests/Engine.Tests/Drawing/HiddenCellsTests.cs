@@ -296,6 +296,84 @@ public sealed class HiddenCellsTests : IDisposable
         DrawSystem.Current.Gpu = null;
     }
 
+    [Fact]
+    public void A_list_scrolled_and_changed_frame_by_frame_hides_what_it_would_drawn_anew_and_looks_the_same()
+    {
+        using var card = Card.TryMake();
+        if (card is null)
+            return;
+
+        // A pixel a unit. The world under a see-through dim, and a list clipped to its rectangle whose framed rows each hold a
+        // badge clear round its solid middle, as the members' rows do; the frames are one picture sliced along borders of five
+        // widths. The list is scrolled by a fraction of a pixel, then by more than a row, its clip moved, its frames drawn from
+        // their mipmaps, and a badge given another picture. At each step a twin made with pictures of its own is laid out alike
+        // and drawn in its place: the list hides what the twin hides, and looks the same.
+        Display.Resize(400, 400);
+        (DrawSystem.Current.Gpu, DrawSystem.Current.CountsCover) = (card.Gpu, true);
+        _easel.Camera.Background = Color.White;
+        Layer(static (x, y) => new SKColor((byte)x, (byte)y, 120), 0.6f, 0, 0, -1);
+        var steps = new (float Scroll, float Clip, float PatternScale, bool Ring)[]
+        {
+            (0, 0, 0.6f, false), (0.37f, 0, 0.6f, false), (131.6f, 0, 0.6f, false), (131.6f, -43.2f, 0.6f, false),
+            (131.6f, -43.2f, 0.52f, false), (131.6f, -43.2f, 0.3f, false), (131.6f, -43.2f, 0.3f, true),
+        };
+
+        var kept = Listed();
+        foreach (var (scroll, clip, patternScale, ring) in steps)
+        {
+            Lay(kept, scroll, clip, patternScale, ring);
+            using var shown = Picture(out var shownCover);
+            kept.SetActive(false);
+            var twin = Listed();
+            Lay(twin, scroll, clip, patternScale, ring);
+            using var anew = Picture(out var anewCover);
+            twin.SetActive(false);
+            twin.Destroy();
+            kept.SetActive(true);
+
+            AssertSame(anew, shown);
+            Assert.True(anewCover == shownCover, $"Scrolled by {scroll}, the list drew {shownCover} screens against {anewCover}.");
+        }
+
+        DrawSystem.Current.Gpu = null;
+
+        SceneObject Listed()
+        {
+            var yaml = "Canvas: { space: camera }\nchildren:\n  dim: { anchor: fill, Image: { color: \"#10204080\" } }\n"
+                + "  list: { size: [300, 230], RectMask: {}, children: { content: { size: [300, 230], children: {\n"
+                + string.Join(",\n", Enumerable.Range(0, 7).Select(static row => "    row" + row + ": { size: [300, 100], at: [0, "
+                    + (80 - row * 110) + "], Image: {}, children: { badge: { size: [48, 48], at: [-110, 0], Image: {} } } }"))
+                + " } } } }";
+            var canvas = Template.Parse(yaml, "list").Clone().Require<Canvas>();
+            canvas.Camera = _easel.Camera;
+            var frame = Frame(Middle.Solid).Texture;
+            var badge = Badge(ring: false);
+            for (var row = 0; row < 7; row++)
+            {
+                var shown = canvas.Transform.Find("list/content/row" + row)!;
+                var border = 80 - row % 5 * 8;
+                shown.SceneObject.Require<Image>().Sprite = new Sprite(frame, new SpriteLayout(new Vector2(320))
+                    { PixelsPerUnit = 1, Border = new Insets(border, border, border, border) });
+                shown.Find("badge")!.SceneObject.Require<Image>().Sprite = badge;
+            }
+
+            return canvas.SceneObject;
+        }
+
+        static void Lay(SceneObject listed, float scroll, float clip, float patternScale, bool ring)
+        {
+            var list = listed.Transform.Find("list")!;
+            ((RectTransform)list).AnchoredPosition = new Vector2(0, clip);
+            ((RectTransform)list.Find("content")!).AnchoredPosition = new Vector2(0, scroll - clip);
+            for (var row = 0; row < 7; row++)
+                list.Find("content/row" + row)!.SceneObject.Require<Image>().PatternScale = patternScale;
+
+            var (badge, beside) = (list.Find("content/row3/badge")!.SceneObject.Require<Image>(), list.Find("content/row2/badge")!.SceneObject.Require<Image>());
+            if (ring && badge.Sprite == beside.Sprite)
+                badge.Sprite = Badge(ring: true);
+        }
+    }
+
     [Theory]
     [InlineData(0, true)]
     [InlineData(-70, false)]
@@ -581,6 +659,20 @@ public sealed class HiddenCellsTests : IDisposable
         })];
         using var file = pixels.Encode(SKEncodedImageFormat.Png, quality: 100);
         return SpriteFile.Read(SpriteFile.Write(new SpriteLayout(new Vector2(320)) { PixelsPerUnit = 1, Border = new Insets(80, 80, 80, 80) }, file.Span));
+    }
+
+    // A badge of 128 pixels, as a row's portrait is: a disc with an edge that fades over two pixels, solid within it, or a ring
+    // of the same size, solid along a band round a clear middle.
+    private static Sprite Badge(bool ring)
+    {
+        using var pixels = Pixels(128, 128, (x, y) =>
+        {
+            var off = MathF.Sqrt((x - 63.5f) * (x - 63.5f) + (y - 63.5f) * (y - 63.5f));
+            var inside = Math.Min(60 - off, ring ? off - 28 : 60);
+            return inside <= 0 ? SKColors.Empty : new SKColor((byte)(x * 2), 80, (byte)(y * 2), (byte)Math.Min(255, inside * 127));
+        });
+        using var file = pixels.Encode(SKEncodedImageFormat.Png, quality: 100);
+        return SpriteFile.Read(SpriteFile.Write(new SpriteLayout(new Vector2(128)) { PixelsPerUnit = 1 }, file.Span));
     }
 
     // A card 320 pixels square with a border of 80: clear round a body with rounded corners whose edge lies 36 pixels in, and a

@@ -14,7 +14,6 @@ internal sealed class OpaqueCover
 
     private readonly List<SKRectI> _stretches = [];
     private readonly List<(Graphic Graphic, float Alpha, SKRectI? Within, int HiddenBy)> _graphics = [];
-    private readonly List<Rect> _solid = [];
     private readonly List<Rect> _placed = [];
     private (int Next, int End, int HiddenBy) _canvas;
     private SKRectI? _within;
@@ -119,9 +118,7 @@ internal sealed class OpaqueCover
         if (texture.ExtentOf(image) is not { Columns: > 0 } extent)
             return;
 
-        _solid.Clear();
-        SolidRuns(extent, room, new Rect(Vector2.Zero, Vector2.One));
-        foreach (var part in _solid)
+        foreach (var part in extent.SolidParts.In(room, Painter.WholeTexture))
             Hide(part, rect, toPixels);
     }
 
@@ -144,7 +141,7 @@ internal sealed class OpaqueCover
             Vector2.Transform(new Vector2(visible.Right, visible.Bottom), toLocal));
         var (low, high) = (Vector2.Min(corner, across), Vector2.Max(corner, across));
         var room = Room(texture, image, Painter.WholeTexture, rect, toPixels);
-        return IsSolidOver(extent, new Rect((low - rect.Min) / rect.Size - room, (high - low) / rect.Size + 2 * room));
+        return SolidParts.IsSolidOver(extent, new Rect((low - rect.Min) / rect.Size - room, (high - low) / rect.Size + 2 * room));
     }
 
     /// <summary>
@@ -198,33 +195,29 @@ internal sealed class OpaqueCover
     private void PlaceSolid(Texture texture, SKImage image, PictureExtent? extent, Rect part, Rect place, in Matrix3x2 toPixels)
     {
         var room = Room(texture, image, part, place, toPixels);
-        var reached = new Rect(part.Min - room, part.Size + 2 * room);
-        _solid.Clear();
-        if (extent is null)
+        if (extent is not null)
         {
-            var low = new Vector2(part.X > 0 ? part.X : room.X, part.Y > 0 ? part.Y : room.Y);
-            var high = new Vector2(part.Max.X < 1 ? part.Max.X : 1 - room.X, part.Max.Y < 1 ? part.Max.Y : 1 - room.Y);
-            if (low.X < high.X && low.Y < high.Y)
-                _solid.Add(new Rect(low, high - low));
-        }
-        else if (IsSolidOver(extent, reached))
-        {
-            _solid.Add(part);
-        }
-        else
-        {
-            SolidRuns(extent, room, part);
+            foreach (var solid in extent.SolidParts.In(room, part))
+                Place(solid, part, place);
+            return;
         }
 
+        var low = new Vector2(part.X > 0 ? part.X : room.X, part.Y > 0 ? part.Y : room.Y);
+        var high = new Vector2(part.Max.X < 1 ? part.Max.X : 1 - room.X, part.Max.Y < 1 ? part.Max.Y : 1 - room.Y);
+        if (low.X < high.X && low.Y < high.Y)
+            Place(new Rect(low, high - low), part, place);
+    }
+
+    // A solid part of a patch's part of the picture where it lies in the patch's place, out to the place's edge where it
+    // reaches the part's.
+    private void Place(Rect solid, Rect part, Rect place)
+    {
         var scale = place.Size / part.Size;
-        foreach (var solid in _solid)
-        {
-            var low = Vector2.Max(place.Min, place.Min + (solid.Min - part.Min) * scale);
-            var high = new Vector2(solid.Max.X >= part.Max.X ? place.Max.X : place.X + (solid.Max.X - part.X) * scale.X,
-                solid.Max.Y >= part.Max.Y ? place.Max.Y : place.Y + (solid.Max.Y - part.Y) * scale.Y);
-            if (low.X < high.X && low.Y < high.Y)
-                _placed.Add(new Rect(low, high - low));
-        }
+        var low = Vector2.Max(place.Min, place.Min + (solid.Min - part.Min) * scale);
+        var high = new Vector2(solid.Max.X >= part.Max.X ? place.Max.X : place.X + (solid.Max.X - part.X) * scale.X,
+            solid.Max.Y >= part.Max.Y ? place.Max.Y : place.Y + (solid.Max.Y - part.Y) * scale.Y);
+        if (low.X < high.X && low.Y < high.Y)
+            _placed.Add(new Rect(low, high - low));
     }
 
     private void JoinPlaced()
@@ -250,66 +243,12 @@ internal sealed class OpaqueCover
         }
     }
 
+    // Patches meet on the same lines, which their sizes may round a hair apart.
+    private static bool Near(float a, float b) => SolidParts.Near(a, b);
+
     // The rectangle that the whole picture is drawn over, its margin of clear pixels with it.
     private static Rect WithMargin(Sprite sprite, Rect rect) =>
         sprite.Layout.Margin is var margin && margin == 0 ? rect : PictureGeometry.Grow(rect, margin * rect.Size / sprite.Size);
-
-    // Patches meet on the same lines, which their sizes may round a hair apart.
-    private static bool Near(float a, float b) => MathF.Abs(a - b) <= 1e-5f * MathF.Max(1, MathF.Abs(a));
-
-    // Adds to the solid parts, in fractions of the picture from its lower left, each run of solid cells with the same rows beside
-    // it above and below, less the room on each side where a cell that the room reaches beside it is not solid, within a part
-    // of the picture; runs above each other of the same width as one.
-    private void SolidRuns(PictureExtent extent, Vector2 room, Rect within)
-    {
-        var reach = extent.SolidCellsIn(room);
-        for (var row = 0; row < extent.SolidRows; row++)
-        {
-            for (var column = 0; column < extent.SolidColumns; column++)
-            {
-                if (!extent.IsSolid(column, row) || !Overlaps(extent.SolidCell(column, row), within))
-                    continue;
-
-                var (top, bottom) = (IsBacked(extent, column, row, -1, reach), IsBacked(extent, column, row, 1, reach));
-                var last = column;
-                while (last + 1 < extent.SolidColumns && extent.IsSolid(last + 1, row) && IsBacked(extent, last + 1, row, -1, reach) == top
-                       && IsBacked(extent, last + 1, row, 1, reach) == bottom)
-                {
-                    last++;
-                }
-
-                var (first, end) = (extent.SolidCell(column, row), extent.SolidCell(last, row));
-                var low = Vector2.Max(within.Min,
-                    new Vector2(first.X + (IsSideBacked(extent, column, row, -1, reach) ? 0 : room.X), first.Y + (bottom ? 0 : room.Y)));
-                var high = Vector2.Min(within.Max,
-                    new Vector2(end.Max.X - (IsSideBacked(extent, last, row, 1, reach) ? 0 : room.X), end.Max.Y - (top ? 0 : room.Y)));
-                if (low.X < high.X && low.Y < high.Y)
-                    AddSolid(new Rect(low, high - low));
-                column = last;
-            }
-        }
-    }
-
-    // Rows run from the top, so a run may sit straight under one of the row above, and then they are one: laid down apart, each
-    // would round its own edge inwards to whole pixels and leave a row of pixels between them that hides nothing, and the
-    // stretches so cut apart would be too many for what lies under them to be drawn around. Their edges are worked out along
-    // different sums, which may round a hair apart.
-    private void AddSolid(Rect solid)
-    {
-        for (var i = _solid.Count - 1; i >= 0; i--)
-        {
-            if (_solid[i] is var above && Near(above.X, solid.X) && Near(above.Max.X, solid.Max.X) && Near(above.Y, solid.Max.Y))
-            {
-                _solid[i] = new Rect(solid.Min, new Vector2(solid.Width, above.Max.Y - solid.Y));
-                return;
-            }
-        }
-
-        _solid.Add(solid);
-    }
-
-    private static bool Overlaps(Rect cell, Rect within) =>
-        cell.X < within.Max.X && cell.Max.X > within.X && cell.Y < within.Max.Y && cell.Max.Y > within.Y;
 
     /// <summary>
     /// Drawn from the picture itself, the smoothing reaches no further than a texel from a pixel's centre; where the picture is
@@ -326,57 +265,6 @@ internal sealed class OpaqueCover
         return PictureGeometry.MipmapReach(image.Width, image.Height, across / image.Width, down / image.Height)
             / new Vector2(image.Width, image.Height);
     }
-
-    // Whether every cell that a part of the picture, in fractions from its lower left, touches is solid.
-    private static bool IsSolidOver(PictureExtent extent, Rect part)
-    {
-        if (part.X < 0 || part.Y < 0 || part.Max.X > 1 || part.Max.Y > 1)
-            return false;
-
-        for (var row = 0; row < extent.SolidRows; row++)
-        {
-            for (var column = 0; column < extent.SolidColumns; column++)
-            {
-                var cell = extent.SolidCell(column, row);
-                if (cell.X < part.Max.X && cell.Max.X > part.X && cell.Y < part.Max.Y && cell.Max.Y > part.Y && !extent.IsSolid(column, row))
-                    return false;
-            }
-        }
-
-        return true;
-    }
-
-    // Whether every cell that the room reaches straight above (-1) or below (1) a cell is solid. Where the room carries a pixel
-    // near that side past the cell's own column as well, the run goes on there with its cells backed alike, or ends at a side
-    // whose cells beside it are solid above and below too, or ends the room short of its edge.
-    private static bool IsBacked(PictureExtent extent, int column, int row, int way, (int Columns, int Rows) reach)
-    {
-        for (var step = 1; step <= reach.Rows; step++)
-        {
-            if (!IsSolid(extent, column, row + way * step))
-                return false;
-        }
-
-        return true;
-    }
-
-    // Whether every cell that the room reaches to the left (-1) or right (1) of a cell, and as far up and down, is solid.
-    private static bool IsSideBacked(PictureExtent extent, int column, int row, int way, (int Columns, int Rows) reach)
-    {
-        for (var step = 1; step <= reach.Columns; step++)
-        {
-            for (var down = -reach.Rows; down <= reach.Rows; down++)
-            {
-                if (!IsSolid(extent, column + way * step, row + down))
-                    return false;
-            }
-        }
-
-        return true;
-    }
-
-    private static bool IsSolid(PictureExtent extent, int column, int row) =>
-        column >= 0 && row >= 0 && column < extent.SolidColumns && row < extent.SolidRows && extent.IsSolid(column, row);
 
     // The pixels wholly within part of a picture drawn over a local rectangle, where they are at least so many a side.
     private void Hide(Rect part, Rect rect, in Matrix3x2 toPixels, int least = 1)

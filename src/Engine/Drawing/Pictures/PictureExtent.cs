@@ -51,6 +51,8 @@ internal sealed class PictureExtent
     private readonly int _height;
     private readonly int _words;
 
+    private SolidParts? _solidParts;
+
     private PictureExtent(Rect content) => (Content, _solid, _pieces) = (content, [], []);
 
     private PictureExtent(Rect content, uint[] solid, SKRectI[] pieces, int width, int height)
@@ -92,6 +94,9 @@ internal sealed class PictureExtent
 
     /// <summary>Its height in those pixels.</summary>
     public int Height => _height;
+
+    /// <summary>The solid parts that drawing it in each way hides, kept with its cells and gone with them.</summary>
+    public SolidParts SolidParts => _solidParts ??= new SolidParts(this);
 
     /// <summary>Whether every pixel of a cell of the solid grid is wholly opaque.</summary>
     public bool IsSolid(int column, int row) => (_solid[row * _words + (column >> 5)] & (1u << (column & 31))) != 0;

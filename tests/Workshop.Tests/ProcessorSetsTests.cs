@@ -81,6 +81,41 @@ public sealed class ProcessorSetsTests
         Assert.True(Path.IsPathRooted(start.FileName), start.FileName);
     }
 
+    // Through the tool, the server is the very program that it is without it: found beside the run's own program first, then
+    // in the folder the run stands in, then in PATH's folders, and handed to the tool named in full.
+    [Theory]
+    [InlineData("beside current path", "beside")]
+    [InlineData("current path", "current")]
+    [InlineData("path", "path")]
+    [InlineData("", null)]
+    public void A_pinned_server_runs_the_program_that_a_start_of_its_name_runs(string holders, string? found)
+    {
+        if (!OperatingSystem.IsLinux()) return;
+
+        var root = Directory.CreateTempSubdirectory("vorn-runnable").FullName;
+        try
+        {
+            var folders = new[] { "beside", "current", "path" }.ToDictionary(name => name, name => Directory.CreateDirectory(Path.Combine(root, name)).FullName);
+            foreach (var holder in holders.Split(' ', StringSplitOptions.RemoveEmptyEntries))
+            {
+                File.WriteAllText(Path.Combine(folders[holder], "dotnet"), "#!/bin/sh\n");
+                File.SetUnixFileMode(Path.Combine(folders[holder], "dotnet"), UnixFileMode.UserRead | UnixFileMode.UserExecute);
+            }
+
+            Assert.Equal(found is null ? "dotnet" : Path.Combine(folders[found], "dotnet"),
+                ProcessorSets.Runnable("dotnet", folders["beside"], folders["current"], folders["path"]));
+        }
+        finally
+        {
+            Directory.Delete(root, recursive: true);
+        }
+
+        var start = new System.Diagnostics.ProcessStartInfo("dotnet") { ArgumentList = { "Vorn.Server.dll" } };
+        ProcessorSets.KeepTo([0], start);
+        Assert.Equal(["--cpu-list", "0", ProcessorSets.Runnable("dotnet"), "Vorn.Server.dll"], start.ArgumentList);
+        Assert.True(Path.IsPathRooted(start.ArgumentList[2]), start.ArgumentList[2]);
+    }
+
     // Every thread of the server, those that its runtime started before it listened and those after, runs on its set alone,
     // again once it has been killed and started anew; every thread of the run keeps the run's own processors, those that the
     // runtime makes the first time it starts a process among them.

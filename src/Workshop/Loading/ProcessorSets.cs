@@ -61,11 +61,36 @@ internal static class ProcessorSets
     {
         if (!OperatingSystem.IsLinux()) return null;
 
-        const UnixFileMode Runnable = UnixFileMode.UserExecute | UnixFileMode.GroupExecute | UnixFileMode.OtherExecute;
+        return OnPath(PinName, folders);
+    }
+
+    /// <summary>
+    /// The program that a start of this name runs, found as the runtime finds one for a start of its own: a path named in full
+    /// as it stands, else beside this process's program, then in the folder the run stands in, then in PATH's folders; the
+    /// name itself where none holds it. Given the bare name, taskset would look in PATH's folders alone, and might run another
+    /// program than the run without processors of their own, or none.
+    /// </summary>
+    public static string Runnable(string name, string? beside = null, string? current = null, string? folders = null)
+    {
+        if (Path.IsPathRooted(name) || !OperatingSystem.IsLinux()) return name;
+
+        foreach (var folder in new[] { beside ?? Path.GetDirectoryName(Environment.ProcessPath), current ?? Environment.CurrentDirectory })
+        {
+            if (folder is { Length: > 0 } && Path.Combine(folder, name) is var file && File.Exists(file)) return Path.GetFullPath(file);
+        }
+
+        return OnPath(name, folders) ?? name;
+    }
+
+    // The first of PATH's folders named in full that holds a program of this name which may be run.
+    [System.Runtime.Versioning.SupportedOSPlatform("linux")]
+    private static string? OnPath(string name, string? folders)
+    {
+        const UnixFileMode Runs = UnixFileMode.UserExecute | UnixFileMode.GroupExecute | UnixFileMode.OtherExecute;
         foreach (var folder in (folders ?? Environment.GetEnvironmentVariable("PATH") ?? "").Split(Path.PathSeparator))
         {
-            var file = Path.Combine(folder, PinName);
-            if (Path.IsPathRooted(folder) && File.Exists(file) && (File.GetUnixFileMode(file) & Runnable) != 0) return file;
+            var file = Path.Combine(folder, name);
+            if (Path.IsPathRooted(folder) && File.Exists(file) && (File.GetUnixFileMode(file) & Runs) != 0) return file;
         }
 
         return null;
@@ -83,7 +108,7 @@ internal static class ProcessorSets
         if (!OperatingSystem.IsLinux()) throw new PlatformNotSupportedException("Processors of their own are given only on Linux.");
 
         var pin = Pin() ?? throw new InvalidOperationException(NoPin);
-        string[] before = ["--cpu-list", string.Join(',', processors), start.FileName];
+        string[] before = ["--cpu-list", string.Join(',', processors), Runnable(start.FileName)];
         for (var i = 0; i < before.Length; i++) start.ArgumentList.Insert(i, before[i]);
         start.FileName = pin;
     }

@@ -352,8 +352,8 @@ public sealed class HiddenCellsTests : IDisposable
             {
                 var shown = canvas.Transform.Find("list/content/row" + row)!;
                 var border = 80 - row % 5 * 8;
-                shown.SceneObject.Require<Image>().Sprite = new Sprite(frame, new SpriteLayout(new Vector2(320))
-                    { PixelsPerUnit = 1, Border = new Insets(border, border, border, border) });
+                var layout = new SpriteLayout(new Vector2(320)) { PixelsPerUnit = 1, Border = new Insets(border, border, border, border) };
+                shown.SceneObject.Require<Image>().Sprite = new Sprite(frame, layout);
                 shown.Find("badge")!.SceneObject.Require<Image>().Sprite = badge;
             }
 

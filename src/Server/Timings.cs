@@ -8,7 +8,7 @@ namespace Vorn.Server;
 /// Where a request's time goes, phase by phase, in histograms that cost a few atomic increments a request. With
 /// <c>VORN_TIMINGS</c> set to a number of seconds, the server writes what the last of them held to its error stream at
 /// each such interval, with the garbage collector's pauses, what was allocated, the process's processor time and the
-/// thread pool's backlog beside them.
+/// thread pool's threads, backlog and work items run beside them.
 /// </summary>
 internal static class Timings
 {
@@ -49,15 +49,16 @@ internal static class Timings
             var now = Counters();
             var gc = $"collections {now.Gen0 - last.Gen0}/{now.Gen1 - last.Gen1}/{now.Gen2 - last.Gen2} paused {(now.Pause - last.Pause).TotalMilliseconds:0.0} ms"
                 + $", allocated {(now.Allocated - last.Allocated) / 1e6:0.0} MB, processor {(now.Worked - last.Worked).TotalSeconds:0.000} s";
-            var pool = $"pool threads {ThreadPool.ThreadCount}, queued {ThreadPool.PendingWorkItemCount}";
+            var pool = $"pool threads {ThreadPool.ThreadCount}, queued {ThreadPool.PendingWorkItemCount}, ran {now.WorkItems - last.WorkItems} work items";
             var compiled = $"compiled {now.Compiled - last.Compiled} methods in {(now.Compiling - last.Compiling).TotalMilliseconds:0.0} ms";
             last = now;
             to.WriteLine($"timings over {seconds} s: {gc}; {pool}; {compiled}{Environment.NewLine}{Take()}");
         }, null, TimeSpan.FromSeconds(seconds), TimeSpan.FromSeconds(seconds));
 
-        static (TimeSpan Pause, int Gen0, int Gen1, int Gen2, long Allocated, TimeSpan Worked, long Compiled, TimeSpan Compiling) Counters() =>
+        static (TimeSpan Pause, int Gen0, int Gen1, int Gen2, long Allocated, TimeSpan Worked, long Compiled, TimeSpan Compiling, long WorkItems) Counters() =>
             (GC.GetTotalPauseDuration(), GC.CollectionCount(0), GC.CollectionCount(1), GC.CollectionCount(2), GC.GetTotalAllocatedBytes(),
-                Environment.CpuUsage.TotalTime, System.Runtime.JitInfo.GetCompiledMethodCount(), System.Runtime.JitInfo.GetCompilationTime());
+                Environment.CpuUsage.TotalTime, System.Runtime.JitInfo.GetCompiledMethodCount(), System.Runtime.JitInfo.GetCompilationTime(),
+                ThreadPool.CompletedWorkItemCount);
     }
 
     /// <summary>

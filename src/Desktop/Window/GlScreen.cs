@@ -57,7 +57,11 @@ internal sealed unsafe class GlScreen : IScreen
 
         using var functions = GRGlInterface.Create(FindFunction);
         if (functions is not null && GRContext.CreateGl(functions) is { } gpu)
-            return new GlScreen(window, context, gpu);
+        {
+            var screen = new GlScreen(window, context, gpu);
+            RasteriserThreads.Spread(screen.Description);
+            return screen;
+        }
 
         SDL_GL_DestroyContext(context);
         return null;
